@@ -1,0 +1,170 @@
+using GustGolf.Engine.Audio;
+using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Input;
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Physics;
+using GustGolf.Engine.Platform;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Storage;
+using GustGolf.Engine.Timing;
+
+namespace GustGolf.Engine;
+
+/// <summary>
+/// The engine: every live scene object, the clock, physics, input, audio, settings and device services,
+/// advanced one frame at a time by <see cref="Tick"/>.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<SceneObject> _destroyQueue = new();
+
+    public Runtime(RuntimeServices services)
+    {
+        Log = services.Log;
+        Settings = services.Settings;
+        Device = services.Device;
+        Audio = new AudioSystem(services.Audio, Log);
+        Input = new InputState(services.Input);
+        Random = new RandomSource(services.Seed);
+        Time = new GameClock();
+        Routines = new RoutineScheduler(Time);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld();
+        Current = this;
+    }
+
+    /// <summary>The engine of this process, for the few static helpers that have no object to ask.</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public GameClock Time { get; }
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    public RandomSource Random { get; }
+    public InputState Input { get; }
+    public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; }
+    public Settings Settings { get; }
+    public Log Log { get; }
+    public IDeviceServices Device { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Faults caught in callbacks and routines: logged, and the frame carried on.</summary>
+    public int FaultCount { get; private set; }
+
+    /// <summary>Live scene objects, for diagnostics and the renderer.</summary>
+    public IReadOnlyList<SceneObject> Objects => _objects;
+
+    /// <summary>The camera drawing the game, the first enabled one marked main.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var o in _objects)
+                if (o.GetComponent<Camera>() is { IsMain: true, IsActiveAndEnabled: true } c) return c;
+            return null;
+        }
+    }
+
+    /// <summary>Runs one frame.</summary>
+    public void Tick(float realDelta)
+    {
+        Current = this;
+        Input.BeginFrame();
+        Time.Advance(realDelta);
+        Guard(Scenes.ApplyPendingLoad);
+        Lifecycle.RunStarts();
+        Physics.Advance(Time.DeltaTime);
+        Lifecycle.RunUpdates();
+        Routines.ResumeDue();
+        ApplyDestroys();
+        Settings.EndFrame();
+    }
+
+    public SceneObject CreateObject(string name)
+    {
+        var obj = new SceneObject(this, name);
+        _objects.Add(obj);
+        return obj;
+    }
+
+    /// <summary>Asks for an object (and its children) to go at the end of the frame; it stops taking part at once.</summary>
+    public void Destroy(SceneObject obj)
+    {
+        if (obj.IsDestroyed || _destroyQueue.Contains(obj)) return;
+        _destroyQueue.Add(obj);
+        MarkDestroying(obj);
+    }
+
+    /// <summary>Keeps a root object (and its children) alive across scene loads.</summary>
+    public void SurviveLoads(SceneObject obj)
+    {
+        var root = obj;
+        while (root.Transform.Parent is { } p) root = p.SceneObject;
+        root.SurvivesLoads = true;
+    }
+
+    /// <summary>The first active object with this tag.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first live behaviour of a type anywhere.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && o.GetComponent<T>() is { } t) return t;
+        return null;
+    }
+
+    /// <summary>Runs an action, logging instead of throwing when it fails: one bad behaviour must not stop the game.</summary>
+    internal void Guard(Action action)
+    {
+        try { action(); }
+        catch (Exception e) { ReportFault(e); }
+    }
+
+    internal void ReportFault(Exception e)
+    {
+        FaultCount++;
+        Log.Error($"{e.GetType().Name}: {e.Message} at {FirstFrame(e)}");
+    }
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var o in _objects.ToArray())
+            if (!o.SurvivesLoads && o.Transform.Parent is null && !o.IsDestroyed) DestroyNow(o);
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        Lifecycle.Sweep();
+    }
+
+    private void ApplyDestroys()
+    {
+        if (_destroyQueue.Count == 0) return;
+        foreach (var o in _destroyQueue) DestroyNow(o);
+        _destroyQueue.Clear();
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        Lifecycle.Sweep();
+    }
+
+    private void DestroyNow(SceneObject obj)
+    {
+        obj.IsDestroyed = false;
+        Guard(() => Lifecycle.Destroy(obj));
+        obj.Transform.SetParent(null, keepWorld: false);
+    }
+
+    private static void MarkDestroying(SceneObject obj)
+    {
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Transform.Children) MarkDestroying(c.SceneObject);
+    }
+
+    private static string FirstFrame(Exception e) =>
+        e.StackTrace?.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() ?? "?";
+}

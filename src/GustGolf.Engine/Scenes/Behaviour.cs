@@ -1,0 +1,105 @@
+using System.Reflection;
+using GustGolf.Engine.Timing;
+
+namespace GustGolf.Engine.Scenes;
+
+/// <summary>
+/// A component attached to a scene object. The engine calls its lifecycle methods:
+/// <see cref="Awake"/> once when created on an active object, <see cref="OnEnable"/>/<see cref="OnDisable"/>
+/// as it becomes live or not, <see cref="Start"/> once before its first <see cref="Update"/>,
+/// and <see cref="OnDestroy"/> when its object goes.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+
+    /// <summary>The object this behaviour is attached to.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    /// <summary>The engine this behaviour runs in.</summary>
+    public Runtime Runtime => SceneObject.Runtime;
+
+    public GameClock Time => SceneObject.Runtime.Time;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool IsLive { get; set; }
+    internal long CreationIndex { get; set; }
+    internal int Order { get; set; }
+    internal bool HasUpdate { get; set; }
+
+    /// <summary>Whether this behaviour takes part in the frame. Enabling on an active object calls OnEnable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            SceneObject.Runtime.Lifecycle.RefreshLive(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => IsLive;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    /// <summary>Starts a routine owned by this behaviour; it runs to its first wait at once.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops a routine started earlier; a finished or null handle is ignored.</summary>
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    /// <summary>Stops every routine this behaviour started.</summary>
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    /// <summary>Calls this behaviour's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        var call = DelayedCallTable.Resolve(GetType(), methodName).CreateDelegate<Action>(this);
+        Runtime.Routines.Start(this, DelayThen(delay, call));
+    }
+
+    private static IEnumerator<Wait> DelayThen(float delay, Action call)
+    {
+        yield return Wait.Seconds(delay);
+        call();
+    }
+
+    /// <summary>Destroys a scene object at the end of the frame.</summary>
+    public static void Destroy(SceneObject obj) => obj.Runtime.Destroy(obj);
+}
+
+/// <summary>Looks up methods called by name once per type and name.</summary>
+internal static class DelayedCallTable
+{
+    private static readonly Dictionary<(Type, string), MethodInfo> Cache = new();
+
+    public static MethodInfo Resolve(Type type, string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue((type, name), out var m)) return m;
+            for (var t = type; t is not null; t = t.BaseType)
+            {
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                    Type.EmptyTypes);
+                if (m is not null && m.ReturnType == typeof(void)) break;
+                m = null;
+            }
+            if (m is null) throw new MissingMethodException(type.Name, name);
+            Cache[(type, name)] = m;
+            return m;
+        }
+    }
+}

@@ -1,0 +1,114 @@
+using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
+
+namespace GustGolf.Engine.Tests.Timing;
+
+[Collection("Runtime")]
+public sealed class RoutineTests
+{
+    private sealed class Host : Behaviour
+    {
+        public int Calls;
+        public readonly List<string> Marks = new();
+
+        public IEnumerator<Wait> Waiting(Wait wait, string mark)
+        {
+            Marks.Add(mark + ".begin");
+            yield return wait;
+            Marks.Add(mark + ".end");
+        }
+
+        public void Ping() => Calls++;
+    }
+
+    private static (HeadlessHost, Host) Make()
+    {
+        var host = new HeadlessHost();
+        var b = host.Runtime.CreateObject("h").AddComponent<Host>();
+        host.Step();
+        return (host, b);
+    }
+
+    [Fact]
+    public void Game_time_wait_is_stopped_by_time_scale_zero_but_real_time_wait_is_not()
+    {
+        var (host, b) = Make();
+        host.Runtime.Time.TimeScale = 0f;
+        b.StartRoutine(b.Waiting(Wait.Seconds(0.5f), "game"));
+        b.StartRoutine(b.Waiting(Wait.RealSeconds(0.5f), "real"));
+        host.Step(60);
+        Assert.Equal(["game.begin", "real.begin", "real.end"], b.Marks);
+        host.Runtime.Time.TimeScale = 1f;
+        host.Step(31);
+        Assert.Equal("game.end", b.Marks[^1]);
+    }
+
+    [Fact]
+    public void Game_time_wait_resumes_on_the_first_frame_at_or_past_its_time()
+    {
+        var (host, b) = Make();
+        b.StartRoutine(b.Waiting(Wait.Seconds(0.3f), "w"));
+        host.Step(17, 1f / 60f);
+        Assert.DoesNotContain("w.end", b.Marks);
+        host.Step(1, 1f / 60f);
+        Assert.Contains("w.end", b.Marks);
+    }
+
+    [Fact]
+    public void Next_frame_wait_resumes_in_the_next_frame_only()
+    {
+        var (host, b) = Make();
+        b.StartRoutine(b.Waiting(Wait.NextFrame, "n"));
+        Assert.Equal(["n.begin"], b.Marks);
+        host.Step();
+        Assert.Equal(["n.begin", "n.end"], b.Marks);
+    }
+
+    [Fact]
+    public void Stopped_routine_never_resumes_and_deactivation_stops_routines_but_disabling_does_not()
+    {
+        var (host, b) = Make();
+        var stopped = b.StartRoutine(b.Waiting(Wait.Seconds(0.1f), "stopped"));
+        b.StopRoutine(stopped);
+        b.StartRoutine(b.Waiting(Wait.Seconds(0.1f), "disabled"));
+        b.Enabled = false;
+        host.Step(10);
+        Assert.Equal(["stopped.begin", "disabled.begin", "disabled.end"], b.Marks);
+
+        b.StartRoutine(b.Waiting(Wait.Seconds(0.1f), "inactive"));
+        b.SceneObject.SetActive(false);
+        host.Step(10);
+        Assert.DoesNotContain("inactive.end", b.Marks);
+    }
+
+    [Fact]
+    public void Delayed_call_by_name_runs_once_after_its_delay()
+    {
+        var (host, b) = Make();
+        b.Invoke(nameof(Host.Ping), 0.5f);
+        host.StepSeconds(0.45f);
+        Assert.Equal(0, b.Calls);
+        host.StepSeconds(0.1f);
+        Assert.Equal(1, b.Calls);
+        host.StepSeconds(2f);
+        Assert.Equal(1, b.Calls);
+    }
+
+    [Fact]
+    public void Delayed_call_to_an_unknown_method_fails_when_scheduled()
+    {
+        var (_, b) = Make();
+        Assert.Throws<MissingMethodException>(() => b.Invoke("NoSuchMethod", 1f));
+    }
+
+    [Fact]
+    public void Game_time_step_is_clamped_and_scaled()
+    {
+        var (host, _) = Make();
+        host.Runtime.Time.TimeScale = 0.5f;
+        host.Step(1, 1f);
+        Assert.Equal(0.05f, host.Runtime.Time.DeltaTime, 5);
+        Assert.Equal(1f, host.Runtime.Time.UnscaledDeltaTime, 5);
+    }
+}
