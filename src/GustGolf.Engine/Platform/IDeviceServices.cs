@@ -1,0 +1,19 @@
+namespace GustGolf.Engine.Platform;
+
+/// <summary>What the game asks of the device: its clock, time zone, version, kind, and a way to open links.</summary>
+public interface IDeviceServices
+{
+    /// <summary>The device's local wall-clock time.</summary>
+    DateTime LocalNow { get; }
+
+    /// <summary>The local time zone's offset from UTC at this moment.</summary>
+    TimeSpan UtcOffset { get; }
+
+    /// <summary>The game's version as shown to players, e.g. "1.4.2".</summary>
+    string AppVersion { get; }
+
+    PlatformKind Platform { get; }
+
+    /// <summary>Opens a web or mail link outside the game; refused links and failures are logged, never thrown.</summary>
+    void OpenLink(string url);
+}
