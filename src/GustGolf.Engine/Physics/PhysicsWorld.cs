@@ -1,27 +1,84 @@
-using GustGolf.Engine.Timing;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace GustGolf.Engine.Physics;
 
-/// <summary>The 2D physics world, stepped at a fixed 50 Hz from the frame's game time.</summary>
+/// <summary>
+/// The 2D physics world, stepped at a fixed 50 Hz from the frame's game time. Objects moved by code carry their bodies
+/// along before each step; moving bodies carry their objects after it.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly List<BodyHost> _hosts = new();
+    private readonly Queue<Action> _deferred = new();
     private float _accumulator;
 
-    internal AetherWorld World { get; } = new(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+    public PhysicsWorld()
+    {
+        World = new AetherWorld(new Vec2(0f, -9.81f).ToAether());
+        FixedStep.Prime(World);
+    }
+
+    internal AetherWorld World { get; }
+
+    /// <summary>Acceleration given to every dynamic body, in units per second squared (y up).</summary>
+    public Vec2 Gravity
+    {
+        get => World.Gravity.ToNumerics();
+        set => World.Gravity = value.ToAether();
+    }
 
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
+
+    /// <summary>The first enabled collider on a masked layer that a circle touches, or null.</summary>
+    public Collider? OverlapCircle(Vec2 centre, float radius, int layerMask) =>
+        WorldQueries.OverlapCircle(World, centre, radius, layerMask);
+
+    /// <summary>The nearest enabled collider on a masked layer that the line from start to end crosses.</summary>
+    public RaycastHit Linecast(Vec2 start, Vec2 end, int layerMask) =>
+        WorldQueries.Linecast(World, start, end, layerMask);
 
     /// <summary>Runs as many fixed steps as the accumulated game time holds.</summary>
     internal void Advance(float gameDelta)
     {
         _accumulator += gameDelta;
-        while (_accumulator >= GameClock.FixedDeltaTime - 1e-6f)
+        while (_accumulator >= FixedStep.Seconds - 1e-6f)
         {
-            _accumulator -= GameClock.FixedDeltaTime;
-            World.Step(GameClock.FixedDeltaTime);
-            StepCount++;
+            _accumulator -= FixedStep.Seconds;
+            StepOnce();
         }
+    }
+
+    /// <summary>Runs a change to bodies or fixtures now, or after the step when Aether is mid-step and refuses it.</summary>
+    internal void Defer(Action change)
+    {
+        if (World.IsLocked) _deferred.Enqueue(change);
+        else change();
+    }
+
+    internal void Add(BodyHost host) => Defer(() =>
+    {
+        World.Add(host.Body);
+        _hosts.Add(host);
+    });
+
+    internal void Remove(BodyHost host) => Defer(() =>
+    {
+        if (!_hosts.Remove(host)) return;
+        World.Remove(host.Body);
+    });
+
+    private void StepOnce()
+    {
+        foreach (var host in _hosts)
+        {
+            if (!host.IsActive) continue;
+            host.FollowOwner();
+            host.Rigid?.BeforeStep();
+        }
+        FixedStep.Take(World);
+        StepCount++;
+        foreach (var host in _hosts) host.WriteToOwner();
+        while (_deferred.TryDequeue(out var change)) change();
     }
 }
