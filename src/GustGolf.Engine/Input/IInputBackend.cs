@@ -7,5 +7,8 @@ public interface IInputBackend
     PointerSample Poll();
 }
 
-/// <summary>Whether the primary button or a touch is down, and where the pointer is (logical pixels, y up).</summary>
-public readonly record struct PointerSample(bool Pressed, Vec2 Pointer);
+/// <summary>
+/// Whether the primary button or a touch is down, where the pointer is (logical pixels, y up), and whether the
+/// keyboard's confirm key (Enter) is down.
+/// </summary>
+public readonly record struct PointerSample(bool Pressed, Vec2 Pointer, bool Submit = false);

@@ -11,12 +11,16 @@ public sealed class InputState
 
     private readonly IInputBackend _backend;
     private bool _held;
+    private bool _submitHeld;
 
     public InputState(IInputBackend backend) => _backend = backend;
 
     public bool Fire1Down { get; private set; }
     public bool Fire1Held => _held;
     public bool Fire1Up { get; private set; }
+
+    /// <summary>The confirm key (Enter) went down this frame.</summary>
+    public bool SubmitDown { get; private set; }
 
     /// <summary>Pointer in logical screen pixels, origin bottom-left.</summary>
     public Vec2 PointerPosition { get; private set; }
@@ -38,6 +42,8 @@ public sealed class InputState
         Fire1Down = s.Pressed && !_held;
         Fire1Up = !s.Pressed && _held;
         _held = s.Pressed;
+        SubmitDown = s.Submit && !_submitHeld;
+        _submitHeld = s.Submit;
         PointerPosition = s.Pointer;
         if (Fire1Down) GestureTakenByUi = false;
         PressTakenByUi = false;

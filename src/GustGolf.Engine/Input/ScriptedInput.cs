@@ -14,7 +14,10 @@ public sealed class ScriptedInput : IInputBackend
 
     public void MoveTo(Vec2 at) => _pointer = at;
 
+    /// <summary>Holds or lets go of the confirm key.</summary>
+    public bool Submit { get; set; }
+
     public void Release() => _pressed = false;
 
-    public PointerSample Poll() => new(_pressed, _pointer);
+    public PointerSample Poll() => new(_pressed, _pointer, Submit);
 }

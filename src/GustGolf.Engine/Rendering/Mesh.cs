@@ -20,10 +20,11 @@ public sealed class Mesh
 
     public void MarkDynamic() => IsDynamic = true;
 
-    /// <summary>Takes the vertex array as the mesh's (not copied: the owner may rewrite it and call this again).</summary>
+    /// <summary>Copies the vertices in: later changes to the caller's array reach the mesh only through another call.</summary>
     public void SetVertices(Vec3[] vertices)
     {
-        _vertices = vertices;
+        if (_vertices.Length != vertices.Length) _vertices = new Vec3[vertices.Length];
+        Array.Copy(vertices, _vertices, vertices.Length);
         Version++;
     }
 
