@@ -1,0 +1,25 @@
+using GustGolf.Engine.Scenes;
+
+namespace GustGolf.Engine.Rendering;
+
+/// <summary>
+/// A recipe for a scene object: each <see cref="Instantiate(Vec3, Transform?)"/> builds a fresh, independent copy by
+/// running the build step on a new object (behaviours cannot be cloned generically, so the recipe is code).
+/// </summary>
+public sealed class Template(string name, Action<SceneObject> build)
+{
+    public string Name { get; } = name;
+
+    /// <summary>A new copy at a world position, under <paramref name="parent"/> when given, in the parent's (or current) runtime.</summary>
+    public SceneObject Instantiate(Vec3 position, Transform? parent = null) =>
+        Instantiate(parent?.SceneObject.Runtime ?? Runtime.Current, position, parent);
+
+    public SceneObject Instantiate(Runtime runtime, Vec3 position, Transform? parent = null)
+    {
+        var obj = runtime.CreateObject(Name);
+        if (parent is not null) obj.Transform.SetParent(parent, keepWorld: false);
+        obj.Transform.Position = position;
+        build(obj);
+        return obj;
+    }
+}

@@ -1,0 +1,227 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Physics;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
+using GustGolf.Game.Camera;
+using GustGolf.Game.Course;
+using GustGolf.Game.Flow;
+using Moxa;
+
+namespace GustGolf.Game.Ball;
+
+/// <summary>
+/// The ball: turns press-drag-release into a shot, counts strokes, applies the wind in the air, decides when the ball
+/// rests, and reports the end of the run when it rests with no strokes left.
+/// </summary>
+public sealed class PlayerController : Behaviour
+{
+    public static event Action? PlayerDied;
+
+    public Vec3 lastPosition;
+    public Vec3 newPosition;
+    public bool trackMouse;
+    public float force;
+    public SceneObject? invisibleArrow;
+    public SceneObject? arrow;
+    public RigidBody? myRB;
+    public SceneObject? targetInArrow;
+    public SceneObject? targetArrow;
+    public bool canDrag = true;
+    public int hitcount;
+    public Rgba isNotMoving;
+    public Rgba isMoving;
+    public float checkRate = 0.2f;
+    public float startTime;
+    public Vec3 currentPlayerPosition;
+    public Transform? checkGround;
+    public float checkGroundRadius;
+    public int layer;
+    public bool isGrounded;
+    public CircleCollider? cCollider;
+    public bool checkTwo;
+    public bool canHit = true;
+    public bool isHoldingMouse;
+    public TrailRenderer? trailRender;
+    public float timeTrail;
+
+    private SpriteRenderer? _bodySprite;
+    private SpriteRenderer? _headSprite;
+    private SceneObject? _body;
+    private SceneObject? _head;
+    private CameraFollow? _pan;
+
+    /// <summary>Raises <see cref="PlayerDied"/>.</summary>
+    public void Die() => PlayerDied?.Invoke();
+
+    protected override void OnEnable()
+    {
+        trailRender = SceneObject.GetComponentInChildren<TrailRenderer>();
+        if (trailRender is not null) timeTrail = trailRender.Time;
+        PlaneGen1.ResetPositionPlayer += DisableTrail;
+        PlaneGen2.ResetPositionPlayer += DisableTrail;
+    }
+
+    protected override void OnDisable()
+    {
+        PlaneGen1.ResetPositionPlayer -= DisableTrail;
+        PlaneGen2.ResetPositionPlayer -= DisableTrail;
+    }
+
+    protected override void Start()
+    {
+        var t = GameManager.Instance!;
+        checkGround = t.checkGround;
+        checkGroundRadius = t.checkGroundRadius;
+        layer = t.groundLayer;
+        invisibleArrow = t.inviArrow;
+        arrow = t.dragArrow;
+        targetArrow = t.targetArrow;
+        targetInArrow = t.targetInArrow;
+        hitcount = t.numberOfStroke;
+        force = t.force;
+        isMoving = t.isMoving;
+        isNotMoving = t.isNotMoving;
+        checkRate = t.checkRate;
+        var p = Transform.Position;
+        Transform.Position = new Vec3(p.X, p.Y, 5f);
+        startTime = (float)Time.Time;
+        myRB = GetComponent<RigidBody>();
+        arrow!.SetActive(false);
+        cCollider = GetComponent<CircleCollider>();
+        cCollider!.SharedMaterial!.Friction = t.friction;
+        cCollider.SharedMaterial.Bounciness = t.bounciness;
+        _body = arrow.Transform.Find("Body")!.SceneObject;
+        _head = arrow.Transform.Find("Head")!.SceneObject;
+        _bodySprite = _body.GetComponent<SpriteRenderer>();
+        _headSprite = _head.GetComponent<SpriteRenderer>();
+    }
+
+    protected override void Update()
+    {
+        var g = checkGround!.Position;
+        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, layer) is not null;
+        CheckRest();
+        if (!isGrounded) myRB!.AddForce(new Vec2(-GameManager.Instance!.windForce, 0f));
+        if (canDrag && hitcount == 0) StartRoutine(CheckHitCount());
+        MouseInput();
+        if (isHoldingMouse && Runtime.Input.Fire1Up) isHoldingMouse = false;
+        if (Pan.isMoving) arrow!.SetActive(false);
+    }
+
+    private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
+
+    private void CheckRest()
+    {
+        if (Time.Time <= startTime) return;
+        var now = Transform.Position;
+        if (MathF.Abs(currentPlayerPosition.Length() - now.Length()) < 0.0008f)
+        {
+            if (Pan.isMoving)
+            {
+                canDrag = false;
+                if (Runtime.Input.Fire1Held) isHoldingMouse = true;
+            }
+            else
+            {
+                canDrag = true;
+                // A ball that brushed the cup's sensor and rolled out would otherwise never be allowed another shot;
+                // the sensor clears this again every frame the ball still lies on it.
+                canHit = true;
+            }
+        }
+        else
+        {
+            canDrag = false;
+        }
+        currentPlayerPosition = now;
+        startTime = (float)Time.Time + checkRate;
+    }
+
+    private IEnumerator<Wait> CheckHitCount()
+    {
+        yield return Wait.Seconds(0.5f);
+        if (!canDrag) yield break;
+        yield return Wait.Seconds(0.5f);
+        if (hitcount == 0 && !checkTwo)
+        {
+            checkTwo = true;
+            Die();
+        }
+    }
+
+    private void MouseInput()
+    {
+        if (isHoldingMouse) return;
+        var input = Runtime.Input;
+        if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
+        if (input.Fire1Up && trackMouse) Release();
+        if (trackMouse) Track();
+    }
+
+    private void BeginDrag()
+    {
+        trackMouse = true;
+        arrow!.SetActive(true);
+        lastPosition = PointerWorld();
+        invisibleArrow!.Transform.Position = Transform.Position;
+        arrow.Transform.Position = lastPosition;
+    }
+
+    private void Release()
+    {
+        trackMouse = false;
+        var toTarget = targetInArrow!.Transform.Position - Transform.Position;
+        var d = new Vec2(toTarget.X, toTarget.Y);
+        d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
+        if (canDrag && hitcount >= 1 && canHit)
+        {
+            float l = (newPosition - lastPosition).Length();
+            myRB!.AddForce(d * force * l);
+            hitcount--;
+            var sounds = SoundManager.Instance!;
+            sounds.PlaySound(sounds.hit!, false, true, 1f);
+        }
+        else
+        {
+            myRB!.AddForce(Vec2.Zero);
+        }
+        arrow!.SetActive(false);
+    }
+
+    private void Track()
+    {
+        var cam = Runtime.MainCamera!;
+        newPosition = PointerWorld();
+        var pointer = Runtime.Input.PointerPosition;
+        var anchor = cam.WorldToScreenPoint(lastPosition);
+        float angle = MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f;
+        var turn = MathUtil.Euler(0f, 0f, angle);
+        invisibleArrow!.Transform.Rotation = turn;
+        invisibleArrow.Transform.Position = Transform.Position;
+        arrow!.Transform.Rotation = turn;
+        var bodyScale = _body!.Transform.LocalScale;
+        _body.Transform.LocalScale = new Vec3((newPosition - lastPosition).Length(), bodyScale.Y, 1f);
+        _head!.Transform.Position = targetArrow!.Transform.Position;
+        var tint = canDrag && hitcount >= 1 ? isMoving : isNotMoving;
+        if (_bodySprite is not null) _bodySprite.Color = tint;
+        if (_headSprite is not null) _headSprite.Color = tint;
+    }
+
+    private Vec3 PointerWorld()
+    {
+        var p = Runtime.Input.PointerPosition;
+        return Runtime.MainCamera!.ScreenToWorldPoint(new Vec3(p.X, p.Y, 0f));
+    }
+
+    private void DisableTrail() => StartRoutine(CRResetTrail());
+
+    private IEnumerator<Wait> CRResetTrail()
+    {
+        trailRender!.Time = 0f;
+        yield return Wait.Seconds(timeTrail + 0.03f);
+        trailRender.Time = timeTrail;
+    }
+
+    internal static void ResetStatics() => PlayerDied = null;
+}

@@ -1,0 +1,94 @@
+using GustGolf.Engine;
+using GustGolf.Engine.Input;
+using GustGolf.Game.Camera;
+using GustGolf.Game.Course;
+using GustGolf.Game.Flow;
+using EngineCamera = GustGolf.Engine.Rendering.Camera;
+
+namespace GustGolf.Game.Bot;
+
+/// <summary>
+/// A player made of code that touches the game only through the pointer: it starts runs, aims each shot with a
+/// <see cref="ShotPlanner"/>, drags and releases as a person would, and restarts after game over.
+/// </summary>
+public sealed class AutoPlayer : IInputBackend
+{
+    /// <summary>Frames the pointer takes to travel a drag.</summary>
+    private const int DragFrames = 5;
+
+    private readonly Queue<PointerSample> _gesture = new();
+    private Runtime? _runtime;
+    private ShotPlanner? _planner;
+    private PointerSample _last;
+    private int _idleFrames;
+
+    /// <summary>Shots taken and holes completed so far, for reports.</summary>
+    public int Shots { get; private set; }
+
+    /// <summary>Runs (game overs) so far.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>Connects the bot to the engine it plays; it sends no input before.</summary>
+    public void Attach(Runtime runtime)
+    {
+        _runtime = runtime;
+        _planner = new ShotPlanner(runtime);
+    }
+
+    public PointerSample Poll()
+    {
+        if (_gesture.Count == 0 && _runtime is not null) Decide(_runtime);
+        _last = _gesture.Count > 0 ? _gesture.Dequeue() : _last with { Pressed = false };
+        return _last;
+    }
+
+    private void Decide(Runtime runtime)
+    {
+        var game = GameManager.Instance;
+        var ballObject = runtime.FindWithTag("Player");
+        var cam = runtime.MainCamera;
+        if (game is null || ballObject is null || cam is null) return;
+        if (++_idleFrames < 30) return;
+        switch (game.GameState)
+        {
+            case GameState.Prepare:
+                Tap(Centre(cam));
+                break;
+            case GameState.GameOver:
+                Runs++;
+                Tap(Centre(cam));
+                break;
+            case GameState.Playing:
+                TryShot(runtime, ballObject.GetComponent<Ball.PlayerController>()!, cam);
+                break;
+        }
+    }
+
+    private void TryShot(Runtime runtime, Ball.PlayerController ball, EngineCamera cam)
+    {
+        var pan = cam.GetComponent<CameraFollow>()!;
+        if (!ball.IsActiveAndEnabled || !ball.canDrag || !ball.canHit || pan.isMoving || ball.hitcount < 1) return;
+        var registry = runtime.FindComponent<GroundManager>()!;
+        GroundStrip hole = registry.currentGround == 1
+            ? runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!
+            : runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+        var (direction, length) = _planner!.Plan(ball, hole);
+        // Pull-back aiming: the drag goes against the shot.
+        var from = Centre(cam);
+        var pull = -direction * length * (EngineCamera.ScreenHeight / (2f * cam.OrthographicSize));
+        _gesture.Enqueue(new PointerSample(true, from));
+        for (int i = 1; i <= DragFrames; i++) _gesture.Enqueue(new PointerSample(true, from + pull * (i / (float)DragFrames)));
+        _gesture.Enqueue(new PointerSample(false, from + pull));
+        Shots++;
+        _idleFrames = 0;
+    }
+
+    private void Tap(Vec2 at)
+    {
+        _gesture.Enqueue(new PointerSample(true, at));
+        _gesture.Enqueue(new PointerSample(false, at));
+        _idleFrames = 0;
+    }
+
+    private static Vec2 Centre(EngineCamera cam) => new(cam.PixelWidth * 0.5f, cam.PixelHeight * 0.55f);
+}

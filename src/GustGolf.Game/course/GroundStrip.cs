@@ -1,0 +1,200 @@
+using GustGolf.Engine.Physics;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
+using GustGolf.Game.Camera;
+using GustGolf.Game.Flow;
+using Moxa;
+
+namespace GustGolf.Game.Course;
+
+/// <summary>
+/// One of the two ground strips that take turns holding the hole in play: builds its hole as one outline (a filled mesh
+/// and a collider of the same points), watches the ball while in play and hands over to its partner when the ball sinks.
+/// </summary>
+public abstract class GroundStrip : Behaviour
+{
+    public float ratio;
+    public Vec3 playerStartPos;
+    public bool isOutOfScreen;
+    public bool win;
+    public bool isCheck;
+    public int middlePoint;
+    public SceneObject? player;
+    public PolygonCollider? pCollider;
+    public Mesh? mesh;
+    public Vec3[] vertices = [];
+    public int startHolePoint;
+    public int endHolePoint;
+    public int endPoint;
+    public GroundManager? gManager;
+    public PlaneGen3? g3;
+    public Vec3 a;
+    public Vec3 w;
+    public Vec3 e;
+    public RaycastHit hit;
+
+    private MeshRenderer? _renderer;
+    private int _playerMask;
+
+    /// <summary>1 for <see cref="PlaneGen1"/>, 2 for <see cref="PlaneGen2"/>: the value of currentGround while this strip is in play.</summary>
+    protected abstract int Number { get; }
+
+    /// <summary>The strip that takes over when this one's hole is completed.</summary>
+    protected abstract GroundStrip Partner { get; }
+
+    /// <summary>Added to the partner's x at hand-over, making up for the two strips' different local origins.</summary>
+    protected abstract float HandOverOffset(float width);
+
+    protected abstract void RaiseResetPositionPlayer();
+
+    /// <summary>Looks up the partner strip by its tag.</summary>
+    protected abstract void FindPartner();
+
+    protected static GameManager Tuning => GameManager.Instance!;
+
+    /// <summary>Steps 1 to 7 of the start-up that both strips share.</summary>
+    protected void StartCommon()
+    {
+        FindPartner();
+        g3 = Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>();
+        var t = Tuning;
+        ratio = t.holeHeight * 0.5f / (t.holeWidth * 0.5f * t.holeWidth * 0.5f);
+        vertices = new Vec3[t.levelComplicated + 2 * t.complicatedOfHole + 3];
+        player = Runtime.FindWithTag("Player");
+        _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        mesh = _renderer.Mesh;
+        pCollider = SceneObject.AddComponent<PolygonCollider>();
+        gManager = Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>();
+        _playerMask = PhysicsLayers.GetMask("Player");
+    }
+
+    /// <summary>The first tee's anchor: (−width/2, len/2 in integer division, 0).</summary>
+    protected static Vec3 FirstAnchor() => new(-Tuning.width * 0.5f, Tuning.len / 2, 0f);
+
+    protected override void Update()
+    {
+        bool inPlay = gManager!.currentGround == Number;
+        if (inPlay) CheckOffScreen();
+        SenseCup(inPlay);
+        if (hit.Hit && Ball.canDrag && !isCheck) CompleteHole();
+    }
+
+    /// <summary>Builds the next hole with its tee from <paramref name="vertices0"/> to <paramref name="vertices1"/>, after this strip was moved to the finished cup.</summary>
+    public void Generate(Vec3 vertices0, Vec3 vertices1)
+    {
+        BeforeGenerate();
+        HoleBuilder.BuildFull(this, vertices0, vertices1, Partner);
+        Output(recalculateBounds: true);
+        PlaceFlag();
+        GetPlayerPosition(vertices0, vertices1);
+        ApplyMaterial();
+    }
+
+    /// <summary>Draws the finished cup filled up to its near lip; the collider keeps the cup.</summary>
+    public void ChangeVertex()
+    {
+        int s = startHolePoint;
+        int c = Tuning.complicatedOfHole;
+        for (int i = s; i <= s + 2 * c; i++) vertices[i] = new Vec3(vertices[i].X, vertices[s].Y, 0f);
+        mesh!.SetVertices(vertices);
+    }
+
+    /// <summary>Puts the ball in the middle of the tee, at its height, at depth 5.</summary>
+    public void GetPlayerPosition(Vec3 start, Vec3 end)
+    {
+        var s = Transform.TransformPoint(start);
+        var en = Transform.TransformPoint(end);
+        playerStartPos = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
+        player!.Transform.Position = playerStartPos;
+    }
+
+    /// <summary>Asks the connector strip to copy the finished strip; run by a delayed call.</summary>
+    public void GenerateG3() => g3!.Generate();
+
+    protected virtual void BeforeGenerate() { }
+
+    /// <summary>Mesh and collider from the vertex array, as every build ends.</summary>
+    protected internal void Output(bool recalculateBounds)
+    {
+        var (outline, triangles) = StripGeometry.Build(vertices);
+        mesh!.SetVertices(vertices);
+        mesh.SetTriangles(triangles);
+        if (recalculateBounds) mesh.RecalculateBounds();
+        pCollider!.SetPath(outline);
+    }
+
+    protected internal void PlaceFlag()
+    {
+        var world = Transform.TransformPoint(vertices[middlePoint]);
+        Tuning.holeCheckPoint!.Transform.Position = new Vec3(world.X, world.Y - Tuning.checkPointBelow, 5f);
+    }
+
+    protected internal void ApplyMaterial()
+    {
+        if (Tuning.spriteMaterial is { } m) _renderer!.Material = m;
+    }
+
+    private PlayerController Ball => player!.GetComponent<PlayerController>()!;
+
+    private void CheckOffScreen()
+    {
+        var cam = Runtime.MainCamera!;
+        var viewport = cam.WorldToViewportPoint(player!.Transform.Position);
+        isOutOfScreen = viewport.X >= 1f || viewport.X <= 0f || IsLostVertically(viewport.Y);
+        if (!isOutOfScreen) return;
+        RaiseResetPositionPlayer();
+        player.Transform.Position = playerStartPos;
+        player.GetComponent<RigidBody>()!.Velocity = Vec2.Zero;
+    }
+
+    // A ball that has dropped far below the view (through or under the ground) or that rests above it can never come
+    // back into play by itself; it goes back to the tee like a ball that left sideways.
+    private bool IsLostVertically(float viewportY) =>
+        viewportY < -1f || (viewportY > 1f && Ball.canDrag && !Runtime.MainCamera!.GetComponent<CameraFollow>()!.isMoving);
+
+    private void SenseCup(bool inPlay)
+    {
+        if (inPlay)
+        {
+            var p = Transform.Position;
+            int m = middlePoint;
+            w = new Vec3(vertices[m - 2].X + p.X, vertices[m - 2].Y + p.Y, 5f);
+            e = new Vec3(vertices[m + 2].X + p.X, vertices[m + 2].Y + p.Y, 5f);
+        }
+        else
+        {
+            w = Vec3.Zero;
+            e = Vec3.Zero;
+        }
+        hit = Runtime.Physics.Linecast(new Vec2(w.X, w.Y), new Vec2(e.X, e.Y), _playerMask);
+        if (hit.Hit) Ball.canHit = false;
+    }
+
+    private void CompleteHole()
+    {
+        var t = Tuning;
+        var follow = Runtime.MainCamera!.GetComponent<CameraFollow>()!;
+        follow.isMoving = true;
+        isCheck = true;
+        var sounds = SoundManager.Instance!;
+        StartRoutineOn(sounds, sounds.CRPlaySound(sounds.win!, false, true, 1f));
+        ScoreManager.Instance!.AddScore(1);
+        win = true;
+        var partner = Partner;
+        var x = Transform.Position;
+        float step = t.width / (t.levelComplicated - 1);
+        partner.Transform.Position = new Vec3(x.X + step * (startHolePoint - 1) + HandOverOffset(t.width), x.Y, 5f);
+        var t0 = new Vec3(partner.a.X, vertices[startHolePoint].Y, 0f);
+        partner.Generate(t0, t0 + new Vec3(t.holeWidth, 0f, 0f));
+        follow.Move();
+        ChangeVertex();
+        partner.win = false;
+        partner.isCheck = false;
+        gManager!.currentGround = partner.Number;
+        Ball.hitcount += t.strokeAdd;
+        Invoke(nameof(GenerateG3), t.smoothTime * 0.5f);
+    }
+
+    private static void StartRoutineOn(Behaviour owner, IEnumerator<GustGolf.Engine.Timing.Wait> routine) => owner.StartRoutine(routine);
+}

@@ -1,0 +1,45 @@
+using GustGolf.Engine.Scenes;
+
+namespace GustGolf.Game.Course;
+
+/// <summary>The strip that waits first: its first strip is a placeholder, its later holes are anchored at local x 0.</summary>
+public sealed class PlaneGen1 : GroundStrip
+{
+    public static event Action? ResetPositionPlayer;
+
+    public SceneObject? ground2;
+    public PlaneGen2? g2;
+
+    protected override int Number => 1;
+    protected override GroundStrip Partner => g2!;
+
+    protected override float HandOverOffset(float width) => width * 0.5f;
+
+    protected override void RaiseResetPositionPlayer() => ResetPositionPlayer?.Invoke();
+
+    protected override void FindPartner()
+    {
+        ground2 = Runtime.FindWithTag("Ground2");
+        g2 = ground2!.GetComponent<PlaneGen2>();
+    }
+
+    protected override void Start()
+    {
+        StartCommon();
+        var p = FirstAnchor();
+        GenerateFirst(p, p);
+    }
+
+    /// <summary>The placeholder strip, never played.</summary>
+    public void GenerateFirst(Vec3 vertices0, Vec3 vertices1)
+    {
+        HoleBuilder.BuildSimplified(this, vertices0, vertices1);
+        Output(recalculateBounds: false);
+        ApplyMaterial();
+    }
+
+    // This strip's mesh is rebuilt on every other hole: hint the renderer to keep it in dynamic buffers.
+    protected override void BeforeGenerate() => mesh!.MarkDynamic();
+
+    internal static void ResetStatics() => ResetPositionPlayer = null;
+}

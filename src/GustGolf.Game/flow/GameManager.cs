@@ -1,0 +1,188 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
+using GustGolf.Game.Ball;
+using Moxa;
+
+namespace GustGolf.Game.Flow;
+
+/// <summary>
+/// Coordinates a run (prepare, play, game over, restart), raises <see cref="GameStateChanged"/>, drives the falling
+/// particles from the wind, and holds the tuning record the course, ball, wind and camera read.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public delegate void GameStateChangedHandler(GameState newState, GameState oldState);
+
+    public static GameManager? Instance { get; private set; }
+
+    public static event GameStateChangedHandler GameStateChanged = delegate { };
+
+    private static bool isRestart;
+
+    private GameState _gameState = GameState.Prepare;
+    private float curWindForce;
+
+    // Set the target frame rate for this game.
+    // Use 60 for games requiring smooth quick motion, set -1 to use platform default frame rate.
+    public int targetFrameRate = 30;
+
+    // Ground Config
+    public int len = 10000;
+    public float width = 100f;
+    public int levelComplicated = 10;
+    public float minSlope = -5f;
+    public float maxSlope = 5f;
+    public float holeWidth = 2f;
+    public float holeHeight = 3f;
+    public int complicatedOfHole = 5;
+    public float startPointSize = 5f;
+    public Material? spriteMaterial;
+    public SceneObject? holeCheckPoint;
+    public float checkPointBelow;
+
+    // Player Config
+    public Rgba isNotMoving;
+    public Rgba isMoving;
+    public float force = 200f;
+    public float checkRate = 0.2f;
+    public SceneObject? dragArrow;
+    public SceneObject? targetArrow;
+    public SceneObject? inviArrow;
+    public SceneObject? targetInArrow;
+    public Transform? checkGround;
+    public float checkGroundRadius = 0.1f;
+    public int groundLayer;
+    public float friction = 0.03f;
+    public float bounciness = 0.2f;
+
+    // Gameplay Config
+    public int numberOfStroke = 5;
+    public int strokeAdd = 3;
+    public float minWindForce;
+    public float maxWindForce;
+    public float bodyXscale = 0.2f;
+    public float windForce;
+
+    // Camera Config
+    public float smoothTime = 2f;
+    public float distanceBottoCam = 15f;
+
+    // Falling Effect
+    public float minFallingSpeed = -20f;
+    public float maxFallingSpeed = 5f;
+    public float ratioWithWindForce = 1f;
+
+    // Object References
+    public PlayerController? playerController;
+    public ParticleSystem? fallingEffect;
+
+    public GameState GameState
+    {
+        get => _gameState;
+        private set
+        {
+            if (_gameState == value) return;
+            var old = _gameState;
+            _gameState = value;
+            GameStateChanged(value, old);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && Instance != this) Destroy(Instance.SceneObject);
+        Instance = this;
+    }
+
+    protected override void OnEnable() => PlayerController.PlayerDied += PlayerController_PlayerDied;
+
+    protected override void OnDisable() => PlayerController.PlayerDied -= PlayerController_PlayerDied;
+
+    protected override void Start()
+    {
+        Time.TargetFrameRate = targetFrameRate;
+        ScoreManager.Instance!.Reset();
+        PrepareGame();
+        if (fallingEffect is not null)
+            fallingEffect.VelocityY = Range(minFallingSpeed, maxFallingSpeed);
+    }
+
+    protected override void Update() => UpdateEffect();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void PrepareGame()
+    {
+        GameState = GameState.Prepare;
+        SetBallControls(false);
+        dragArrow!.SetActive(false);
+        if (isRestart)
+        {
+            isRestart = false;
+            StartGame();
+        }
+    }
+
+    public void StartGame()
+    {
+        GameState = GameState.Playing;
+        var sounds = SoundManager.Instance!;
+        if (sounds.background is not null) sounds.PlayMusic(sounds.background, true);
+        SetBallControls(true);
+    }
+
+    public void GameOver()
+    {
+        var sounds = SoundManager.Instance!;
+        if (sounds.background is not null) sounds.StopMusic();
+        sounds.PlaySound(sounds.gameOver!, true, true, 1f);
+        GameState = GameState.GameOver;
+        SetBallControls(false);
+        dragArrow!.SetActive(false);
+    }
+
+    public void RestartGame(float delay)
+    {
+        isRestart = true;
+        StartRoutine(CRRestartGame(delay));
+    }
+
+    /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
+    public void UpdateEffect()
+    {
+        if (curWindForce == windForce) return;
+        float p = windForce * ratioWithWindForce;
+        if (fallingEffect is not null)
+        {
+            fallingEffect.VelocityY = p == 0f ? Range(minFallingSpeed, minFallingSpeed * 0.5f) : Range(minFallingSpeed, maxFallingSpeed);
+            fallingEffect.VelocityX = (-p, -p);
+        }
+        curWindForce = windForce;
+    }
+
+    /// <summary>Forgets the process-wide state, as a fresh process would have it.</summary>
+    internal static void ResetStatics()
+    {
+        Instance = null;
+        GameStateChanged = delegate { };
+        isRestart = false;
+    }
+
+    private IEnumerator<Wait> CRRestartGame(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Runtime.Scenes.ReloadActiveScene();
+    }
+
+    private void PlayerController_PlayerDied() => GameOver();
+
+    private void SetBallControls(bool enabled) =>
+        Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!.Enabled = enabled;
+
+    private static (float, float) Range(float min, float max) => (MathF.Min(min, max), MathF.Max(min, max));
+}

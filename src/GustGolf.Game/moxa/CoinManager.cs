@@ -1,0 +1,49 @@
+using GustGolf.Engine.Scenes;
+
+namespace Moxa;
+
+/// <summary>The coin balance, stored at every change.</summary>
+public sealed class CoinManager : PersistentSingleton<CoinManager>
+{
+    public const string PPK_COINS = "MOXA_COINS";
+
+    public delegate void CoinsUpdatedHandler(int newCoins);
+
+    public static event CoinsUpdatedHandler CoinsUpdated = delegate { };
+
+    /// <summary>Balance of a device that has never stored one.</summary>
+    public int initialCoins;
+
+    private int _coins;
+
+    public int Coins
+    {
+        get => _coins;
+        set => _coins = value;
+    }
+
+    protected override void Start() => Reset();
+
+    public void Reset() => _coins = Runtime.Settings.GetInt(PPK_COINS, initialCoins);
+
+    public void AddCoins(int amount)
+    {
+        _coins += amount;
+        Runtime.Settings.SetInt(PPK_COINS, _coins);
+        CoinsUpdated(_coins);
+    }
+
+    /// <summary>Takes coins without checking the balance: callers compare with the price first.</summary>
+    public void RemoveCoins(int amount)
+    {
+        _coins -= amount;
+        Runtime.Settings.SetInt(PPK_COINS, _coins);
+        CoinsUpdated(_coins);
+    }
+
+    internal static void ResetStatics()
+    {
+        ForgetInstance();
+        CoinsUpdated = delegate { };
+    }
+}

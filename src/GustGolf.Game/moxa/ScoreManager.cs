@@ -1,0 +1,58 @@
+using GustGolf.Engine.Scenes;
+
+namespace Moxa;
+
+/// <summary>The score of the current run and the best score ever reached, which is stored.</summary>
+public sealed class ScoreManager : PersistentSingleton<ScoreManager>
+{
+    public const string HIGHSCORE = "HIGHSCORE";
+
+    public delegate void ScoreUpdatedHandler(int newScore);
+    public delegate void HighscoreUpdatedHandler(int newHighscore);
+
+    public static event ScoreUpdatedHandler ScoreUpdated = delegate { };
+    public static event HighscoreUpdatedHandler HighscoreUpdated = delegate { };
+
+    public int Score { get; set; }
+    public int HighScore { get; set; }
+    public bool HasNewHighScore { get; set; }
+
+    protected override void Start() => Reset();
+
+    public void Reset()
+    {
+        Score = 0;
+        HighScore = Runtime.Settings.GetInt(HIGHSCORE, 0);
+        HasNewHighScore = false;
+    }
+
+    public void AddScore(int amount)
+    {
+        Score += amount;
+        ScoreUpdated(Score);
+        if (Score > HighScore)
+        {
+            UpdateHighScore(Score);
+            HasNewHighScore = true;
+        }
+        else
+        {
+            HasNewHighScore = false;
+        }
+    }
+
+    public void UpdateHighScore(int newHighScore)
+    {
+        if (newHighScore <= HighScore) return;
+        HighScore = newHighScore;
+        Runtime.Settings.SetInt(HIGHSCORE, newHighScore);
+        HighscoreUpdated(HighScore);
+    }
+
+    internal static void ResetStatics()
+    {
+        ForgetInstance();
+        ScoreUpdated = delegate { };
+        HighscoreUpdated = delegate { };
+    }
+}

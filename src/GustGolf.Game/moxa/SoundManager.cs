@@ -1,0 +1,127 @@
+using GustGolf.Engine.Audio;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
+
+namespace Moxa;
+
+/// <summary>Music and effects, the stored music and sound switches, and a cap on overlapping copies of one effect.</summary>
+public sealed class SoundManager : PersistentSingleton<SoundManager>
+{
+    public const string MUSIC_PREF_KEY = "MusicPreference";
+    public const string SOUND_PREF_KEY = "SoundPreference";
+    public const int MUSIC_ON = 1;
+    public const int MUSIC_OFF = 0;
+    public const int SOUND_ON = 1;
+    public const int SOUND_OFF = 0;
+
+    public delegate void MusicStatusChangedHandler(bool isOn);
+    public delegate void SoundStatusChangedHandler(bool isOn);
+
+    public static event MusicStatusChangedHandler? MusicStatusChanged;
+    public static event SoundStatusChangedHandler? SoundStatusChanged;
+
+    public int maxSimultaneousSounds = 7;
+
+    public Sound? background, button, coin, gameOver, tick, rewarded, unlock, hit, win;
+
+    public AudioSource? bgmSource;
+    public AudioSource? sfxSource;
+    public AudioSource? specialSfxSource;
+
+    public PlayingState musicState = PlayingState.Stopped;
+
+    protected override void Start()
+    {
+        SetMusicOn(!IsMusicOff());
+        SetSoundOn(!IsSoundOff());
+    }
+
+    public bool IsMusicOff() => Runtime.Settings.GetInt(MUSIC_PREF_KEY, MUSIC_ON) == MUSIC_OFF;
+
+    public bool IsSoundOff() => Runtime.Settings.GetInt(SOUND_PREF_KEY, SOUND_ON) == SOUND_OFF;
+
+    public void SetMusicOn(bool isOn)
+    {
+        int old = Runtime.Settings.GetInt(MUSIC_PREF_KEY, MUSIC_ON);
+        int now = isOn ? MUSIC_ON : MUSIC_OFF;
+        Runtime.Settings.SetInt(MUSIC_PREF_KEY, now);
+        bgmSource!.Mute = !isOn;
+        if (old != now) MusicStatusChanged?.Invoke(isOn);
+    }
+
+    public void SetSoundOn(bool isOn)
+    {
+        int old = Runtime.Settings.GetInt(SOUND_PREF_KEY, SOUND_ON);
+        int now = isOn ? SOUND_ON : SOUND_OFF;
+        Runtime.Settings.SetInt(SOUND_PREF_KEY, now);
+        sfxSource!.Mute = !isOn;
+        if (specialSfxSource is not null) specialSfxSource.Mute = !isOn;
+        if (old != now) SoundStatusChanged?.Invoke(isOn);
+    }
+
+    public void ToggleMusic()
+    {
+        if (IsMusicOff())
+        {
+            SetMusicOn(true);
+            if (musicState == PlayingState.Paused) ResumeMusic();
+        }
+        else
+        {
+            SetMusicOn(false);
+            if (musicState == PlayingState.Playing) PauseMusic();
+        }
+    }
+
+    public void ToggleSound() => SetSoundOn(IsSoundOff());
+
+    public void PlayMusic(Sound music, bool loop = true)
+    {
+        bgmSource!.Clip = music.clip;
+        bgmSource.Loop = loop;
+        bgmSource.Play();
+        musicState = PlayingState.Playing;
+    }
+
+    public void PauseMusic()
+    {
+        if (musicState != PlayingState.Playing) return;
+        bgmSource!.Pause();
+        musicState = PlayingState.Paused;
+    }
+
+    public void ResumeMusic()
+    {
+        if (musicState != PlayingState.Paused) return;
+        bgmSource!.UnPause();
+        musicState = PlayingState.Playing;
+    }
+
+    public void StopMusic()
+    {
+        bgmSource!.Stop();
+        musicState = PlayingState.Stopped;
+    }
+
+    public void PlaySound(Sound sound, bool isSpecialSound = false, bool autoScaleVolume = true, float maxVolumeScale = 1f) =>
+        StartRoutine(CRPlaySound(sound, isSpecialSound, autoScaleVolume, maxVolumeScale));
+
+    public IEnumerator<Wait> CRPlaySound(Sound sound, bool isSpecialSound = false, bool autoScaleVolume = true, float maxVolumeScale = 1f)
+    {
+        if (sound.simultaneousPlayCount >= maxSimultaneousSounds) yield break;
+        sound.simultaneousPlayCount++;
+        float volume = maxVolumeScale;
+        if (autoScaleVolume && sound.simultaneousPlayCount > 0) volume = maxVolumeScale / sound.simultaneousPlayCount;
+        var source = isSpecialSound && specialSfxSource is not null ? specialSfxSource : sfxSource!;
+        source.PlayOneShot(sound.clip, volume);
+        yield return Wait.Seconds(0.7f * sound.clip.Length);
+        sound.simultaneousPlayCount--;
+    }
+
+    internal static void ResetStatics()
+    {
+        ForgetInstance();
+        MusicStatusChanged = null;
+        SoundStatusChanged = null;
+    }
+}

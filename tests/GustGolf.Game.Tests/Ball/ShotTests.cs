@@ -1,0 +1,123 @@
+using GustGolf.Game.Ball;
+using GustGolf.Game.Tests.Support;
+
+namespace GustGolf.Game.Tests.Ball;
+
+[Collection("Game")]
+public sealed class ShotTests
+{
+    private static MainHarness Ready(int seed = 11)
+    {
+        var h = new MainHarness(seed);
+        h.Game.windForce = 0f;
+        h.Play();
+        return h;
+    }
+
+    [Fact]
+    public void A_drag_of_one_and_a_half_units_pulled_left_adds_300_to_the_right_and_uses_one_stroke()
+    {
+        var h = Ready();
+        h.Game.windForce = 0f;
+        var before = h.BallBody.Velocity;
+        h.Shoot(new Vec2(-1f, 0f), 1.5f);
+        h.Host.Step(3);
+        // One fixed step of a force F on mass m changes the speed by F × 0.02 / m.
+        float expected = 200f * 1.5f * 0.02f / h.BallBody.Mass;
+        Assert.InRange(h.BallBody.Velocity.X - before.X, expected * 0.8f, expected * 1.02f);
+        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
+        Assert.False(h.Game.dragArrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Release_while_rolling_or_blocked_costs_nothing()
+    {
+        var h = Ready();
+        h.Shoot(new Vec2(-1f, -1f), 8f);
+        Assert.Equal(4, h.Ball.hitcount);
+        h.Host.StepSeconds(0.25f);
+        Assert.False(h.Ball.canDrag);
+        h.Shoot(new Vec2(-1f, 0f), 5f);
+        Assert.Equal(4, h.Ball.hitcount);
+
+        Assert.True(h.WaitForShot());
+        h.Ball.canHit = false;
+        h.Host.Input.Press(h.Screen(h.Ball.Transform.Position));
+        h.Host.Step();
+        h.Ball.canHit = false;
+        h.Host.Input.MoveTo(h.Screen(h.Ball.Transform.Position - new Vec3(4f, 0f, 0f)));
+        h.Host.Step();
+        h.Ball.canHit = false;
+        h.Host.Release();
+        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
+    }
+
+    [Fact]
+    public void A_press_held_over_from_a_pan_is_ignored_until_released()
+    {
+        var h = Ready();
+        h.Pan.isMoving = true;
+        h.Host.Input.Press(h.Screen(h.Ball.Transform.Position));
+        h.Host.StepSeconds(0.5f);
+        Assert.True(h.Ball.isHoldingMouse);
+        h.Pan.isMoving = false;
+        h.Host.Input.MoveTo(h.Screen(h.Ball.Transform.Position - new Vec3(5f, 0f, 0f)));
+        h.Host.StepSeconds(0.5f);
+        h.Host.Release();
+        Assert.Equal(5, h.Ball.hitcount);
+        Assert.False(h.Ball.isHoldingMouse);
+        h.Shoot(new Vec2(-1f, -0.5f), 3f);
+        Assert.Equal(4, h.Ball.hitcount);
+    }
+
+    [Fact]
+    public void Resting_with_no_strokes_raises_one_death_about_a_second_later()
+    {
+        var h = Ready();
+        int deaths = 0;
+        double diedAt = 0;
+        PlayerController.PlayerDied += () => { deaths++; diedAt = h.Host.Runtime.Time.Time; };
+        h.Ball.hitcount = 0;
+        double from = h.Host.Runtime.Time.Time;
+        h.Host.StepSeconds(3f);
+        Assert.Equal(1, deaths);
+        Assert.InRange(diedAt - from, 0.9, 1.5);
+        Assert.Equal(GustGolf.Game.Flow.GameState.GameOver, h.Game.GameState);
+    }
+
+    [Fact]
+    public void Wind_pushes_an_airborne_ball_against_its_sign_and_a_calm_hole_does_not()
+    {
+        var h = Ready();
+        h.Ball.Transform.Position += new Vec3(0f, 30f, 0f);
+        h.BallBody.Velocity = Vec2.Zero;
+        h.Game.windForce = 3f;
+        h.Host.Step(30);
+        Assert.True(h.BallBody.Velocity.X < -0.5f);
+
+        var calm = Ready();
+        calm.Ball.Transform.Position += new Vec3(0f, 30f, 0f);
+        calm.BallBody.Velocity = Vec2.Zero;
+        calm.Game.windForce = 0f;
+        calm.Host.Step(30);
+        Assert.Equal(0f, calm.BallBody.Velocity.X, 3);
+    }
+
+    [Fact]
+    public void The_arrow_shows_while_dragging_pointing_where_the_ball_will_go()
+    {
+        var h = Ready();
+        var from = h.Screen(h.Ball.Transform.Position + new Vec3(0f, 10f, 0f));
+        h.Host.Press(from);
+        h.Host.DragTo(from + new Vec2(-100f, 0f));
+        Assert.True(h.Game.dragArrow!.ActiveSelf);
+        var head = h.Game.dragArrow.Transform.Find("Head")!.Position;
+        var press = h.Ball.lastPosition;
+        Assert.True(head.X > press.X + 1f, "the head points away from the pull, where the shot goes");
+        Assert.Equal(h.Game.isMoving, h.Game.dragArrow.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color);
+        h.Host.Release();
+        Assert.False(h.Game.dragArrow.ActiveSelf);
+    }
+}

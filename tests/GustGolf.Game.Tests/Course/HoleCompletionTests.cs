@@ -1,0 +1,146 @@
+using GustGolf.Game.Course;
+using GustGolf.Game.Tests.Support;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Course;
+
+[Collection("Game")]
+public sealed class HoleCompletionTests
+{
+    /// <summary>Drops the ball onto the cup bottom of the hole in play and lets it settle there.</summary>
+    private static void SinkBall(MainHarness h)
+    {
+        var strip = h.Current;
+        var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+        h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+        h.BallBody.Velocity = Vec2.Zero;
+    }
+
+    [Fact]
+    public void A_ball_resting_in_the_cup_completes_the_hole_and_hands_over_to_the_other_strip()
+    {
+        var h = new MainHarness(seed: 5);
+        h.Play();
+        int strokes = h.Ball.hitcount;
+        var finished = h.Strip2;
+        var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
+        var afterCup = Enumerable.Range(0, finished.endPoint - finished.endHolePoint + 1)
+            .Select(k => finished.vertices[finished.endHolePoint + k].Y).ToArray();
+        SinkBall(h);
+        Assert.True(h.Host.StepUntil(() => finished.isCheck, 120));
+
+        Assert.Equal(1, ScoreManager.Instance!.Score);
+        Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.hitcount);
+        Assert.Equal(1, h.Registry.currentGround);
+        Assert.True(finished.win);
+        Assert.True(h.Pan.isMoving);
+        Assert.Contains(h.Host.Recording!.Effects, e => e.Clip == "win");
+
+        // Seam: the new strip's first vertex lies on the finished cup's near lip, at its height.
+        var next = h.Strip1;
+        var start = next.Transform.TransformPoint(next.vertices[0]);
+        Assert.Equal(lip.X, start.X, 3);
+        Assert.Equal(lip.Y, start.Y, 3);
+        // The ball waits on the new tee, over the finished cup, at lip height.
+        Assert.Equal(lip.X + h.Game.holeWidth * 0.5f, h.Ball.Transform.Position.X, 3);
+        Assert.Equal(lip.Y, h.Ball.Transform.Position.Y, 3);
+        // The new surface repeats the terrain after the finished cup, up to its top-right corner.
+        for (int t = 2; t <= afterCup.Length; t++) Assert.Equal(afterCup[t - 1], next.vertices[t].Y, 3);
+        // The finished cup is drawn filled at lip height.
+        for (int i = finished.startHolePoint; i <= finished.endHolePoint; i++)
+            Assert.Equal(finished.vertices[finished.startHolePoint].Y, finished.mesh!.Vertices[i].Y);
+    }
+
+    [Fact]
+    public void The_camera_glides_then_settles_and_the_connector_copies_the_finished_strip_half_a_pan_later()
+    {
+        var h = new MainHarness(seed: 6);
+        h.Play();
+        SinkBall(h);
+        Assert.True(h.Host.StepUntil(() => h.Strip2.isCheck, 120));
+        var finishedPosition = h.Strip2.Transform.Position;
+        h.Host.StepSeconds(h.Game.smoothTime * 0.5f - 0.05f);
+        Assert.Empty(h.Connector.mesh!.Vertices);
+        h.Host.StepSeconds(0.1f);
+        Assert.Same(h.Strip2.vertices, h.Connector.vertices);
+        Assert.Equal(new Vec3(finishedPosition.X, finishedPosition.Y, 10f), h.Connector.Transform.Position);
+        Assert.Equal(23, h.Connector.pCollider!.Points.Length);
+
+        Assert.True(h.Pan.isMoving);
+        Assert.True(h.Host.StepUntil(() => !h.Pan.isMoving, 60 * 10));
+        float expectedY = h.Registry.GetCenterY(1) + h.Game.distanceBottoCam;
+        Assert.Equal(expectedY, h.Camera.Transform.Position.Y);
+        Assert.True(h.Ball.canHit);
+        Assert.True(h.WaitForShot());
+    }
+
+    [Fact]
+    public void Twenty_holes_in_a_row_keep_the_course_continuous()
+    {
+        var h = new MainHarness(seed: 7);
+        h.Play();
+        for (int hole = 0; hole < 20; hole++)
+        {
+            var finished = h.Current;
+            var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
+            SinkBall(h);
+            Assert.True(h.Host.StepUntil(() => finished.isCheck, 240), $"hole {hole} not completed");
+            var next = h.Current;
+            Assert.NotSame(finished, next);
+            var start = next.Transform.TransformPoint(next.vertices[0]);
+            Assert.Equal(lip.X, start.X, 2);
+            Assert.Equal(lip.Y, start.Y, 2);
+            Assert.True(h.WaitForShot(), $"no shot allowed after hole {hole}");
+        }
+        Assert.Equal(20, ScoreManager.Instance!.Score);
+        Assert.Equal(0, h.Host.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void A_ball_leaving_the_screen_goes_back_to_the_tee_with_its_strip_event_first()
+    {
+        var h = new MainHarness(seed: 8);
+        h.Play();
+        var tee = h.Strip2.playerStartPos;
+        bool raised = false;
+        PlaneGen2.ResetPositionPlayer += () => raised = h.Ball.Transform.Position != tee;
+        var right = h.Camera.ViewportToWorldPoint(new Vec3(1.05f, 0.8f, 0f));
+        h.Ball.Transform.Position = right with { Z = 5f };
+        h.BallBody.Velocity = new Vec2(30f, 0f);
+        h.Host.Step(2);
+        Assert.True(raised);
+        Assert.True(h.Strip2.isOutOfScreen || h.Ball.Transform.Position.X == tee.X);
+        Assert.Equal(tee.X, h.Ball.Transform.Position.X, 2);
+    }
+
+    [Fact]
+    public void A_ball_that_dropped_below_the_ground_comes_back_to_the_tee()
+    {
+        var h = new MainHarness(seed: 8);
+        h.Play();
+        var tee = h.Strip2.playerStartPos;
+        h.Ball.Transform.Position = tee - new Vec3(0f, 400f, 0f);
+        h.Host.Step(2);
+        Assert.Equal(tee.Y, h.Ball.Transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(0, -1f)]
+    [InlineData(3, -1f)]
+    public void Center_of_an_unknown_strip_is_minus_one(int index, float expected)
+    {
+        var h = new MainHarness(seed: 1);
+        Assert.Equal(expected, h.Registry.GetCenterY(index));
+    }
+
+    [Fact]
+    public void Extremes_leave_out_the_last_two_points()
+    {
+        var h = new MainHarness(seed: 1);
+        Vec2[] points = [new(0, 4), new(1, 9), new(2, -3), new(3, 100), new(4, -100)];
+        Assert.Equal(9f, h.Registry.FindYMax(points));
+        Assert.Equal(-3f, h.Registry.FindYMin(points));
+        Assert.Equal(7f, h.Registry.FindYMax([new(0, 7), new(1, 50)]));
+        Assert.Equal(7f, h.Registry.FindYMin([new(0, 7), new(1, -50), new(2, -60)]));
+    }
+}

@@ -1,0 +1,121 @@
+using GustGolf.Game.Flow;
+using GustGolf.Game.Tests.Support;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Flow;
+
+[Collection("Game")]
+public sealed class GameFlowTests
+{
+    private readonly List<(GameState New, GameState Old, GameState Seen)> _changes = new();
+
+    private MainHarness Start(int seed = 1)
+    {
+        var h = new MainHarness(seed);
+        GameManager.GameStateChanged += (n, o) => _changes.Add((n, o, GameManager.Instance!.GameState));
+        return h;
+    }
+
+    [Fact]
+    public void A_fresh_scene_prepares_without_an_event_with_the_ball_off_and_the_arrow_hidden()
+    {
+        var h = Start();
+        h.Host.Step(5);
+        Assert.Equal(GameState.Prepare, h.Game.GameState);
+        Assert.Empty(_changes);
+        Assert.False(h.Ball.Enabled);
+        Assert.False(h.Game.dragArrow!.ActiveSelf);
+        Assert.Equal(0, ScoreManager.Instance!.Score);
+    }
+
+    [Fact]
+    public void Play_raises_one_change_already_readable_and_starts_the_music()
+    {
+        var h = Start();
+        h.Game.StartGame();
+        Assert.Equal([(GameState.Playing, GameState.Prepare, GameState.Playing)], _changes);
+        Assert.True(h.Ball.Enabled);
+        Assert.Contains(h.Host.Recording!.Entries, e => e.What == "music" && e.Clip == "background");
+        h.Game.StartGame();
+        Assert.Single(_changes);
+    }
+
+    [Fact]
+    public void Game_over_stops_music_plays_its_sound_then_changes_state_then_disables_the_ball()
+    {
+        var h = Start();
+        h.Game.StartGame();
+        bool ballEnabledAtEvent = false;
+        int entriesAtEvent = 0;
+        GameManager.GameStateChanged += (n, _) =>
+        {
+            if (n != GameState.GameOver) return;
+            ballEnabledAtEvent = h.Ball.Enabled;
+            entriesAtEvent = h.Host.Recording!.Entries.Count;
+        };
+        h.Game.GameOver();
+        var entries = h.Host.Recording!.Entries;
+        Assert.True(ballEnabledAtEvent);
+        Assert.Equal(["stop", "gameOver"], entries.Take(entriesAtEvent).TakeLast(2).Select(e => e.What == "stop" ? "stop" : e.Clip));
+        Assert.False(h.Ball.Enabled);
+        h.Game.GameOver();
+        Assert.Equal(2, _changes.Count);
+    }
+
+    [Fact]
+    public void Game_over_before_play_goes_straight_from_prepare()
+    {
+        var h = Start();
+        h.Game.GameOver();
+        Assert.Equal((GameState.GameOver, GameState.Prepare), (_changes[0].New, _changes[0].Old));
+    }
+
+    [Fact]
+    public void Restart_waits_its_delay_in_game_time_then_reloads_straight_into_play_with_one_event()
+    {
+        var h = Start();
+        h.Game.StartGame();
+        ScoreManager.Instance!.AddScore(2);
+        h.Game.GameOver();
+        var oldManager = h.Game;
+        _changes.Clear();
+        h.Host.Runtime.Time.TimeScale = 0f;
+        h.Game.RestartGame(0.2f);
+        h.Host.StepSeconds(1f);
+        Assert.Same(oldManager, GameManager.Instance);
+        h.Host.Runtime.Time.TimeScale = 1f;
+        h.Host.StepSeconds(0.15f);
+        Assert.Same(oldManager, GameManager.Instance);
+        h.Host.StepSeconds(0.1f);
+        Assert.NotSame(oldManager, GameManager.Instance);
+        Assert.Equal([(GameState.Playing, GameState.Prepare, GameState.Playing)], _changes);
+        Assert.Equal(0, ScoreManager.Instance.Score);
+        Assert.True(h.Ball.Enabled);
+        Assert.Equal(2, h.Host.Runtime.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void A_newer_manager_replaces_the_registered_one()
+    {
+        var h = Start();
+        var first = h.Game;
+        var second = h.Host.Runtime.CreateObject("another").AddComponent<GameManager>();
+        Assert.Same(second, GameManager.Instance);
+        Assert.True(first.SceneObject.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(2f, 0f, -20f, -10f, 0f)]
+    [InlineData(0f, 2f, -20f, 5f, -2f)]
+    public void Falling_particles_follow_a_change_of_wind(float from, float to, float yMin, float yMax, float x)
+    {
+        var h = Start();
+        h.Game.windForce = from;
+        h.Host.Step();
+        h.Game.windForce = to;
+        h.Host.Step();
+        var effect = h.Game.fallingEffect!;
+        Assert.Equal((yMin, yMax), (effect.VelocityY.Min, effect.VelocityY.Max));
+        Assert.Equal((x, x), (effect.VelocityX.Min, effect.VelocityX.Max));
+    }
+}

@@ -1,0 +1,75 @@
+using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Physics;
+using GustGolf.Engine.Rendering;
+using GustGolf.Game.Ball;
+using GustGolf.Game.Camera;
+using GustGolf.Game.Course;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Scenes;
+
+namespace GustGolf.Game.Tests.Support;
+
+/// <summary>The real "Main" scene on a headless host, from a fresh process state, with handles on its parts.</summary>
+public sealed class MainHarness
+{
+    public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true)
+    {
+        ProcessState.Reset();
+        Host = new HeadlessHost(seed, settings);
+        Host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning));
+        Host.Runtime.Scenes.LoadNow(GameScenes.First);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.Instance!;
+    public PlayerController Ball => Host.Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+    public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
+    public PlaneGen1 Strip1 => Host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
+    public PlaneGen2 Strip2 => Host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+    public PlaneGen3 Connector => Host.Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>()!;
+    public GroundManager Registry => Host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+    public Engine.Rendering.Camera Camera => Host.Runtime.MainCamera!;
+    public CameraFollow Pan => Camera.GetComponent<CameraFollow>()!;
+
+    /// <summary>The strip holding the hole in play.</summary>
+    public GroundStrip Current => Registry.currentGround == 1 ? Strip1 : Strip2;
+
+    /// <summary>Starts the run as the play button would and waits until the ball may be shot.</summary>
+    public void Play()
+    {
+        Game.StartGame();
+        WaitForShot();
+    }
+
+    /// <summary>Runs frames until a shot would count (ball at rest, camera still); false if that never came.</summary>
+    public bool WaitForShot(int maxFrames = 60 * 30)
+    {
+        // Let at least one rest check run first: the flags it sets are stale before that.
+        Host.StepSeconds(Game.checkRate * 1.5f);
+        return Host.StepUntil(() => Ball.canDrag && Ball.canHit && !Pan.isMoving && Ball.IsActiveAndEnabled, maxFrames);
+    }
+
+    /// <summary>A screen point (logical pixels, origin bottom-left) of a world point.</summary>
+    public Vec2 Screen(Vec3 world)
+    {
+        var s = Camera.WorldToScreenPoint(world);
+        return new Vec2(s.X, s.Y);
+    }
+
+    /// <summary>Press at a screen point, drag to another over a few frames, release: one gesture as a player makes it.</summary>
+    public void Drag(Vec2 from, Vec2 to, int frames = 6)
+    {
+        Host.Press(from);
+        for (int i = 1; i <= frames; i++) Host.DragTo(Vector2.Lerp(from, to, i / (float)frames));
+        Host.Release();
+    }
+
+    /// <summary>A drag whose world length is <paramref name="length"/>, pulled back from the ball's screen point along <paramref name="pull"/>.</summary>
+    public void Shoot(Vec2 pull, float length)
+    {
+        var start = Ball.Transform.Position + new Vec3(0f, 20f, 0f);
+        var end = start + new Vec3(Vector2.Normalize(pull) * length, 0f);
+        Drag(Screen(start), Screen(end));
+    }
+}
