@@ -15,12 +15,14 @@ public sealed class HeadlessHost
     /// <summary>The frame duration used unless a step says otherwise.</summary>
     public const float DefaultFrame = 1f / 60f;
 
-    public HeadlessHost(int? seed = null, Settings? settings = null, IAudioBackend? audio = null, Log? log = null)
+    /// <param name="input">Where input comes from instead of <see cref="Input"/> (a bot, for example).</param>
+    public HeadlessHost(int? seed = null, Settings? settings = null, IAudioBackend? audio = null, Log? log = null,
+        IInputBackend? input = null)
     {
         Log = log ?? Log.Quiet();
         Settings = settings ?? Settings.InMemory();
         Audio = audio ?? new RecordingAudio();
-        Runtime = new Runtime(new RuntimeServices(Input, Audio, Settings, Log, Device, seed));
+        Runtime = new Runtime(new RuntimeServices(input ?? Input, Audio, Settings, Log, Device, seed));
     }
 
     public Runtime Runtime { get; }

@@ -77,8 +77,9 @@ public static class GameSounds
     {
         var track = new Track(1.3f, SampleRate);
         int[] pickup = [67, 72, 76];
+        int[] chord = [72, 76, 79, 84];
         for (int i = 0; i < pickup.Length; i++) Instruments.Brass.Play(track, i * 0.11f, Pitch.Hz(pickup[i]), 0.08f, 0.3f);
-        foreach (int note in (int[])[72, 76, 79, 84]) Instruments.Brass.Play(track, 0.33f, Pitch.Hz(note), 0.5f, 0.22f);
+        foreach (int note in chord) Instruments.Brass.Play(track, 0.33f, Pitch.Hz(note), 0.5f, 0.22f);
         track.LowPass(5000f);
         AddSparkles(track, from: 0.38f, to: 0.95f, count: 7, seed: 11);
         track.Echo(0.13f, 0.35f, 0.3f, 6000f);

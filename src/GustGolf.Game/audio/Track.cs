@@ -21,8 +21,6 @@ public sealed class Track
     public float[] Samples { get; }
     public int Length => Samples.Length;
 
-    // The loops below run once, at start-up, so they are marked to be compiled optimized straight away.
-
     // A looping track has no edge, so filters run over it once just to settle into the state the wrap carries in.
     private int Passes => Loops ? 2 : 1;
 
@@ -38,6 +36,8 @@ public sealed class Track
         if (Loops) AddWrapped(first, sound);
         else AddClipped(first, sound);
     }
+
+    // The whole-track loops run once, at start-up, so they are compiled optimized straight away.
 
     /// <summary>Sums another track of the same length into this one.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -125,9 +125,6 @@ public sealed class PlayerController : Behaviour
             else
             {
                 canDrag = true;
-                // A ball that brushed the cup's sensor and rolled out would otherwise never be allowed another shot;
-                // the sensor clears this again every frame the ball still lies on it.
-                canHit = true;
             }
         }
         else

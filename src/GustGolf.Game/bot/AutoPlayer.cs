@@ -17,12 +17,23 @@ public sealed class AutoPlayer : IInputBackend
     private const int DragFrames = 5;
 
     private readonly Queue<PointerSample> _gesture = new();
+    private readonly Random _hand;
+    private readonly float _aimError;
     private Runtime? _runtime;
     private ShotPlanner? _planner;
     private PointerSample _last;
     private int _idleFrames;
 
-    /// <summary>Shots taken and holes completed so far, for reports.</summary>
+    /// <param name="aimError">How unsteady the bot's hand is: the largest error of its aim in degrees, and of its drag
+    /// length as a fraction of 10 degrees (0.1 at 10). 0 plays every planned shot exactly.</param>
+    /// <param name="seed">Seed of the hand's unsteadiness; the game's own random numbers are not touched.</param>
+    public AutoPlayer(float aimError = 0f, int seed = 0)
+    {
+        _aimError = aimError;
+        _hand = new Random(seed);
+    }
+
+    /// <summary>Shots taken so far, for reports.</summary>
     public int Shots { get; private set; }
 
     /// <summary>Runs (game overs) so far.</summary>
@@ -72,7 +83,7 @@ public sealed class AutoPlayer : IInputBackend
         GroundStrip hole = registry.currentGround == 1
             ? runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!
             : runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
-        var (direction, length) = _planner!.Plan(ball, hole);
+        var (direction, length) = Unsteady(_planner!.Plan(ball, hole));
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);
         var pull = -direction * length * (EngineCamera.ScreenHeight / (2f * cam.OrthographicSize));
@@ -81,6 +92,16 @@ public sealed class AutoPlayer : IInputBackend
         _gesture.Enqueue(new PointerSample(false, from + pull));
         Shots++;
         _idleFrames = 0;
+    }
+
+    private (Vec2, float) Unsteady((Vec2 Direction, float Length) shot)
+    {
+        if (_aimError <= 0f) return shot;
+        float turn = (float)(_hand.NextDouble() * 2 - 1) * _aimError * MathF.PI / 180f;
+        float stretch = 1f + (float)(_hand.NextDouble() * 2 - 1) * _aimError * 0.01f;
+        var d = shot.Direction;
+        var turned = new Vec2(d.X * MathF.Cos(turn) - d.Y * MathF.Sin(turn), d.X * MathF.Sin(turn) + d.Y * MathF.Cos(turn));
+        return (turned, shot.Length * stretch);
     }
 
     private void Tap(Vec2 at)

@@ -35,6 +35,8 @@ public abstract class GroundStrip : Behaviour
     public RaycastHit hit;
 
     private MeshRenderer? _renderer;
+    private PlayerController? _ball;
+    private CameraFollow? _pan;
     private int _playerMask;
 
     /// <summary>1 for <see cref="PlaneGen1"/>, 2 for <see cref="PlaneGen2"/>: the value of currentGround while this strip is in play.</summary>
@@ -135,7 +137,9 @@ public abstract class GroundStrip : Behaviour
         if (Tuning.spriteMaterial is { } m) _renderer!.Material = m;
     }
 
-    private PlayerController Ball => player!.GetComponent<PlayerController>()!;
+    private PlayerController Ball => _ball ??= player!.GetComponent<PlayerController>()!;
+
+    private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
     private void CheckOffScreen()
     {
@@ -151,7 +155,7 @@ public abstract class GroundStrip : Behaviour
     // A ball that has dropped far below the view (through or under the ground) or that rests above it can never come
     // back into play by itself; it goes back to the tee like a ball that left sideways.
     private bool IsLostVertically(float viewportY) =>
-        viewportY < -1f || (viewportY > 1f && Ball.canDrag && !Runtime.MainCamera!.GetComponent<CameraFollow>()!.isMoving);
+        viewportY < -1f || (viewportY > 1f && Ball.canDrag && !Pan.isMoving);
 
     private void SenseCup(bool inPlay)
     {
@@ -169,12 +173,15 @@ public abstract class GroundStrip : Behaviour
         }
         hit = Runtime.Physics.Linecast(new Vec2(w.X, w.Y), new Vec2(e.X, e.Y), _playerMask);
         if (hit.Hit) Ball.canHit = false;
+        // A ball that crossed the sensor and came to rest outside the cup gets its shot back; only a pan's arrival
+        // would otherwise restore it, and no pan follows without a completion.
+        else if (inPlay && Ball.canDrag && !Pan.isMoving) Ball.canHit = true;
     }
 
     private void CompleteHole()
     {
         var t = Tuning;
-        var follow = Runtime.MainCamera!.GetComponent<CameraFollow>()!;
+        var follow = Pan;
         follow.isMoving = true;
         isCheck = true;
         var sounds = SoundManager.Instance!;

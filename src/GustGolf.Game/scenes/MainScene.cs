@@ -106,7 +106,8 @@ public static class MainScene
         connector.Tag = "Ground3";
         connector.Layer = ground;
         connector.AddComponent<PlaneGen3>();
-        var ground1 = scene.Create("Ground1", new Vec3(0f, 0f, 5f));
+        // The waiting strip's placeholder is never played: keep it far below the course until its first hand-over.
+        var ground1 = scene.Create("Ground1", new Vec3(0f, -20000f, 5f));
         ground1.Tag = "Ground1";
         ground1.Layer = ground;
         ground1.AddComponent<PlaneGen1>();
@@ -133,7 +134,7 @@ public static class MainScene
         body.Mass = BallMass;
         body.IsBullet = true;
         body.FreezeRotation = true;
-        body.LinearDamping = 0.35f;
+        body.LinearDamping = 0.9f;
         var collider = ball.AddComponent<CircleCollider>();
         collider.Radius = BallRadius;
         collider.Offset = new Vec2(0f, BallRadius);

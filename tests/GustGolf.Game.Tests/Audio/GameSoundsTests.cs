@@ -1,0 +1,104 @@
+using GustGolf.Game.Audio;
+
+namespace GustGolf.Game.Tests.Audio;
+
+public sealed class GameSoundsTests
+{
+    [Theory]
+    [InlineData(SoundNames.Hit, 0.12f, 0.2f)]
+    [InlineData(SoundNames.Win, 0.8f, 1.2f)]
+    [InlineData(SoundNames.Tick, 0.03f, 0.06f)]
+    [InlineData(SoundNames.Button, 0.06f, 0.1f)]
+    [InlineData(SoundNames.Rewarded, 1f, 1.5f)]
+    [InlineData(SoundNames.Unlock, 0.6f, 0.9f)]
+    [InlineData(SoundNames.GameOver, 1f, 1.5f)]
+    [InlineData(SoundNames.Coin, 0.25f, 0.35f)]
+    [InlineData(SoundNames.Background, 16f, 32f)]
+    public void Every_slot_has_its_clip_under_its_own_name_and_of_its_length(string name, float shortest, float longest)
+    {
+        var clip = Clips.Named(name);
+        Assert.Equal(name, clip.Name);
+        Assert.Contains(clip.SampleRate, new[] { 22050, 44100 });
+        Assert.InRange(clip.Length, shortest, longest);
+    }
+
+    [Fact]
+    public void The_library_holds_exactly_the_nine_slots()
+    {
+        string[] slots =
+        [
+            SoundNames.Background, SoundNames.Button, SoundNames.Coin, SoundNames.GameOver, SoundNames.Tick,
+            SoundNames.Rewarded, SoundNames.Unlock, SoundNames.Hit, SoundNames.Win,
+        ];
+        Assert.Equal(slots.Order(), Clips.All.Keys.Order());
+    }
+
+    [Theory]
+    [InlineData(SoundNames.Hit, 0.6f)]
+    [InlineData(SoundNames.Win, 0.5f)]
+    [InlineData(SoundNames.Tick, 0.2f)]
+    [InlineData(SoundNames.Button, 0.4f)]
+    [InlineData(SoundNames.Rewarded, 0.5f)]
+    [InlineData(SoundNames.Unlock, 0.5f)]
+    [InlineData(SoundNames.GameOver, 0.4f)]
+    [InlineData(SoundNames.Coin, 0.35f)]
+    [InlineData(SoundNames.Background, 0.3f)]
+    public void Clips_are_clearly_audible_yet_never_clip_or_hold_NaN(string name, float quietestPeak)
+    {
+        var samples = Clips.Named(name).Samples;
+        Assert.DoesNotContain(samples, sample => float.IsNaN(sample) || MathF.Abs(sample) > 1f);
+        Assert.InRange(Clips.Peak(samples), quietestPeak, 1f);
+    }
+
+    [Fact]
+    public void The_music_peaks_low_enough_to_sit_under_the_effects()
+    {
+        Assert.InRange(Clips.Peak(Clips.Named(SoundNames.Background).Samples), 0.35f, 0.5f);
+    }
+
+    [Theory]
+    [MemberData(nameof(EffectNames))]
+    public void Effects_start_and_end_in_silence_so_they_never_click(string name)
+    {
+        var clip = Clips.Named(name);
+        Assert.InRange(MathF.Abs(clip.Samples[0]), 0f, 0.01f);
+        Assert.InRange(Clips.Peak(Clips.Window(clip, clip.Length - 0.002f, clip.Length)), 0f, 0.01f);
+    }
+
+    public static TheoryData<string> EffectNames() => new(Clips.EffectNames);
+
+    [Fact]
+    public void The_hit_is_a_crisp_tock_loud_straight_away_and_nearly_over_by_50_ms()
+    {
+        var hit = Clips.Named(SoundNames.Hit);
+        double total = Clips.Energy(hit.Samples);
+        Assert.True(Clips.Energy(Clips.Window(hit, 0f, 0.05f)) > 0.9 * total);
+        // A crisp attack: the loudest moment comes within the first few milliseconds.
+        Assert.True(Clips.Peak(Clips.Window(hit, 0f, 0.005f)) > 0.8f * Clips.Peak(hit.Samples));
+    }
+
+    [Fact]
+    public void The_win_chime_rises_an_octave()
+    {
+        var win = Clips.Named(SoundNames.Win);
+        double first = Clips.ZeroCrossingHz(Clips.Window(win, 0.005f, 0.075f), win.SampleRate);
+        double last = Clips.ZeroCrossingHz(Clips.Window(win, 0.3f, 0.5f), win.SampleRate);
+        Assert.True(last > 1.6 * first, $"first note {first:F0} Hz, last {last:F0} Hz");
+    }
+
+    [Fact]
+    public void The_game_over_phrase_falls()
+    {
+        var gameOver = Clips.Named(SoundNames.GameOver);
+        double first = Clips.ZeroCrossingHz(Clips.Window(gameOver, 0.03f, 0.2f), gameOver.SampleRate);
+        double last = Clips.ZeroCrossingHz(Clips.Window(gameOver, 0.85f, 1.05f), gameOver.SampleRate);
+        Assert.True(last < 0.8 * first, $"first note {first:F0} Hz, last {last:F0} Hz");
+    }
+
+    [Fact]
+    public void Every_start_up_synthesizes_the_same_sounds()
+    {
+        var again = GameSounds.CreateAll();
+        foreach (var (name, clip) in Clips.All) Assert.Equal(clip.Samples, again[name].Samples);
+    }
+}
