@@ -42,14 +42,10 @@ public sealed class ShotTests
         Assert.Equal(4, h.Ball.hitcount);
 
         Assert.True(h.WaitForShot());
+        // As if the ball lay on a cup's sensor: the course keeps the shot blocked.
+        h.Strip2.Enabled = false;
         h.Ball.canHit = false;
-        h.Host.Input.Press(h.Screen(h.Ball.Transform.Position));
-        h.Host.Step();
-        h.Ball.canHit = false;
-        h.Host.Input.MoveTo(h.Screen(h.Ball.Transform.Position - new Vec3(4f, 0f, 0f)));
-        h.Host.Step();
-        h.Ball.canHit = false;
-        h.Host.Release();
+        h.Shoot(new Vec2(-1f, 0f), 4f);
         Assert.Equal(4, h.Ball.hitcount);
         Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
     }

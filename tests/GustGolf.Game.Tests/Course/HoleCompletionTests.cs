@@ -124,6 +124,16 @@ public sealed class HoleCompletionTests
         Assert.Equal(tee.Y, h.Ball.Transform.Position.Y, 1);
     }
 
+    [Fact]
+    public void A_ball_that_brushed_the_sensor_and_rests_outside_the_cup_may_shoot_again()
+    {
+        var h = new MainHarness(seed: 8);
+        h.Play();
+        h.Ball.canHit = false;
+        Assert.True(h.WaitForShot(maxFrames: 60));
+        Assert.Equal(0, ScoreManager.Instance!.Score);
+    }
+
     [Theory]
     [InlineData(0, -1f)]
     [InlineData(3, -1f)]
