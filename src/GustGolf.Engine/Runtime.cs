@@ -19,6 +19,7 @@ public sealed class Runtime
 {
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _destroyQueue = new();
+    private readonly Action _applyPendingLoad;
 
     public Runtime(RuntimeServices services)
     {
@@ -33,6 +34,7 @@ public sealed class Runtime
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
+        _applyPendingLoad = Scenes.ApplyPendingLoad;
         Current = this;
     }
 
@@ -74,7 +76,7 @@ public sealed class Runtime
         Current = this;
         Input.BeginFrame();
         Time.Advance(realDelta);
-        Guard(Scenes.ApplyPendingLoad);
+        Guard(_applyPendingLoad);
         Lifecycle.RunStarts();
         Physics.Advance(Time.DeltaTime);
         Lifecycle.RunUpdates();

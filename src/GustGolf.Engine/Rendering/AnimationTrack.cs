@@ -2,11 +2,11 @@ using GustGolf.Engine.Maths;
 
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// One animated value of a clip: a tween over the clip's normalized time, applied to the animator's object. Transform
-/// tracks work relative to the object's rest pose (scale multiplies it; offsets and rotation add to it). UI tracks are in
-/// <c>UiTracks</c>.
-/// </summary>
+/// <summary>One animated value of a clip: a tween over the clip's normalized time, applied to the animator's object.</summary>
+/// <remarks>
+/// Transform tracks work relative to the object's rest pose (scale multiplies it; offsets and rotation add to it). UI
+/// tracks are in <c>UiTracks</c>.
+/// </remarks>
 public abstract class AnimationTrack
 {
     private readonly float _neutral;

@@ -2,11 +2,11 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// Plays tween clips on its object through named states: <see cref="Play"/> jumps to a state, triggers map names to
-/// states, and a finished one-shot clip may hand over to a follow-up state. Starts in <see cref="DefaultState"/>;
-/// "Idle" exists from the start as a still, empty state.
-/// </summary>
+/// <summary>Plays tween clips on its object through named states, switched by <see cref="Play"/> and triggers.</summary>
+/// <remarks>
+/// A finished one-shot clip may hand over to a follow-up state. It starts in <see cref="DefaultState"/>; "Idle" exists
+/// from the start as a still, empty state.
+/// </remarks>
 // Late in the frame, so a state the game picks in its own update shows from the same frame.
 [ExecutionOrder(1000)]
 public sealed class Animator : Behaviour

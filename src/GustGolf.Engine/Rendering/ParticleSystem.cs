@@ -3,11 +3,11 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// Simple world-space particles simulated in the engine: emitted in a box around the object at a steady rate, drifting
-/// with a per-axis velocity range and optional gravity, fading out at the end of their life. Headless runs see the same
-/// particles the host draws.
-/// </summary>
+/// <summary>World-space particles simulated in the engine, so headless runs see the same particles the host draws.</summary>
+/// <remarks>
+/// Emitted in a box around the object at a steady rate, they drift with a per-axis velocity range and optional gravity
+/// and fade out at the end of their life.
+/// </remarks>
 // Late in the frame, so emission follows an object (the camera) after game code has moved it.
 [ExecutionOrder(1000)]
 public sealed class ParticleSystem : Behaviour

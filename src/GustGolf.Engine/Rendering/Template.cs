@@ -2,10 +2,8 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// A recipe for a scene object: each <see cref="Instantiate(Vec3, Transform?)"/> builds a fresh, independent copy by
-/// running the build step on a new object (behaviours cannot be cloned generically, so the recipe is code).
-/// </summary>
+/// <summary>A recipe for a scene object: each instantiation builds a fresh, independent copy.</summary>
+/// <remarks>Behaviours cannot be cloned generically, so the recipe is code run on a new object.</remarks>
 public sealed class Template(string name, Action<SceneObject> build)
 {
     public string Name { get; } = name;

@@ -3,10 +3,8 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// A fading ribbon behind a moving object: its recent world positions with their birth times, kept in a fixed ring so
-/// recording costs nothing per frame. The host draws the points oldest to newest as a strip.
-/// </summary>
+/// <summary>A fading ribbon behind a moving object: its recent world positions, for the host to draw as a strip.</summary>
+/// <remarks>Points keep their birth times in a fixed ring, so recording costs nothing per frame.</remarks>
 // Late in the frame, so the point is laid where game code and physics left the object.
 [ExecutionOrder(1000)]
 public sealed class TrailRenderer : Behaviour

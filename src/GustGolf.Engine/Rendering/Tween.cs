@@ -1,9 +1,10 @@
 namespace GustGolf.Engine.Rendering;
 
-/// <summary>
-/// A value over a clip's normalized time 0..1: keys joined by eased segments, holding the first value before the
-/// first key and the last after the last. Built once, e.g. <c>Tween.From(1f).To(0.5f, 1.3f, Ease.OutQuad).To(1f, 1f)</c>.
-/// </summary>
+/// <summary>A value over a clip's normalized time 0..1: keys joined by eased segments.</summary>
+/// <remarks>
+/// Holds the first value before the first key and the last after the last. Built once, e.g.
+/// <c>Tween.From(1f).To(0.5f, 1.3f, Ease.OutQuad).To(1f, 1f)</c>.
+/// </remarks>
 public sealed class Tween
 {
     private readonly List<Key> _keys = new();

@@ -1,0 +1,9 @@
+namespace GustGolf.Engine.Ui;
+
+/// <summary>Horizontal placement of text in its rectangle.</summary>
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
