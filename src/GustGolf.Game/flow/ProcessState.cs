@@ -13,8 +13,11 @@ public static class ProcessState
         ScoreManager.ResetStatics();
         CoinManager.ResetStatics();
         SoundManager.ResetStatics();
+        DailyRewardController.ResetStatics();
+        AppInfo.ResetStatics();
         PlayerController.ResetStatics();
         PlaneGen1.ResetStatics();
         PlaneGen2.ResetStatics();
+        Ads.AdsController.ResetStatics();
     }
 }
