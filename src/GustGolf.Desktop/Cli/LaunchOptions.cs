@@ -1,0 +1,27 @@
+namespace GustGolf.Desktop.Cli;
+
+/// <summary>How this run of the game was asked to start.</summary>
+public sealed record LaunchOptions
+{
+    public required string DataDir { get; init; }
+    public int? Seed { get; init; }
+
+    /// <summary>Stop after this many frames; each then lasts exactly <see cref="FixedFrameSeconds"/> of game time.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG.</summary>
+    public string? Screenshot { get; init; }
+
+    public WindowSize Window { get; init; } = WindowSize.Default;
+    public bool Fullscreen { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Show the host's own demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+
+    /// <summary>
+    /// A counted run is for scripts and tests: frames of a fixed length make its last frame the same on a slow
+    /// software renderer as on a fast GPU.
+    /// </summary>
+    public const float FixedFrameSeconds = 1f / 60f;
+}

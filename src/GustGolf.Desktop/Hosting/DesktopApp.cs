@@ -1,0 +1,134 @@
+using GustGolf.Desktop.Audio;
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Input;
+using GustGolf.Desktop.Rendering;
+using GustGolf.Engine;
+using GustGolf.Engine.Audio;
+using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Input;
+using GustGolf.Engine.Platform;
+using GustGolf.Engine.Storage;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// The game in a desktop window: the engine ticked once a frame with the window's input, its sound through the
+/// audio device and its picture through the renderer.
+/// </summary>
+public sealed class DesktopApp : IDisposable
+{
+    /// <summary>Exit code when the window cannot be opened.</summary>
+    public const int NoWindow = 3;
+
+    private readonly LaunchOptions _options;
+    private readonly GameWindow _window;
+    private readonly FrameRenderer _renderer;
+    private readonly IAudioBackend _audio;
+    private readonly Settings _settings;
+
+    private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, IPointerDevice pointer, Log log, Settings settings)
+    {
+        _options = options;
+        _window = window;
+        _settings = settings;
+        Log = log;
+        _renderer = new FrameRenderer(log);
+        _audio = RaylibAudio.Open();
+        var input = new WindowInput(pointer, () => _window.Letterbox);
+        Runtime = new Runtime(new RuntimeServices(input, _audio, settings, log, new SystemDeviceServices(log), options.Seed));
+        game.RegisterScenes(Runtime);
+        Runtime.Scenes.LoadNow(game.FirstScene);
+        if (options.Autoplay) input.Autoplay = CreateBot(game);
+    }
+
+    public Runtime Runtime { get; }
+    public Log Log { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Managed bytes allocated while drawing and mixing after the first frames, which should stay at zero.</summary>
+    public long SteadyFrameAllocations { get; private set; }
+
+    /// <summary>Whether the gradient and blur shaders compiled on this GPU.</summary>
+    public bool ShadersReady => _renderer.ShadersReady;
+
+    /// <summary>Runs the game until its window closes or the frame budget is spent.</summary>
+    public static int Launch(LaunchOptions options, GameSetup game)
+    {
+        // Without a window the reason is already in the log, which also goes to stderr.
+        using var app = Open(options, game, out _);
+        if (app is null) return NoWindow;
+        app.Run();
+        return 0;
+    }
+
+    /// <summary>
+    /// Opens the window and starts the engine on the game's first scene. <paramref name="pointer"/> replaces the
+    /// mouse, for tests that script presses in window pixels.
+    /// </summary>
+    public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
+    {
+        var (log, settings) = DataStore.Open(options.DataDir);
+        var window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
+        if (window is null)
+        {
+            log.Error(problem);
+            log.Dispose();
+            return null;
+        }
+        return new DesktopApp(options, game, window, pointer ?? new RaylibPointer(), log, settings);
+    }
+
+    public void Run()
+    {
+        while (!_window.CloseRequested)
+        {
+            Step();
+            if (Frames == _options.Frames) break;
+        }
+        if (_options.Screenshot is { } path) SaveScreenshot(path);
+    }
+
+    /// <summary>Runs frames regardless of the window's close button: for tests that look between frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) RunFrame();
+    }
+
+    /// <summary>Saves the last frame, at the logical 720×1280, as a PNG.</summary>
+    public bool SaveScreenshot(string path) => _renderer.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        _settings.Flush();
+        _renderer.Dispose();
+        (_audio as IDisposable)?.Dispose();
+        _window.Dispose();
+        Log.Dispose();
+    }
+
+    private void RunFrame()
+    {
+        _window.HandleKeys();
+        _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
+        Runtime.Tick(_options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _audio.Update();
+        _renderer.Draw(Runtime, _window.Letterbox);
+        // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
+        if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
+        Frames++;
+    }
+
+    private IInputBackend? CreateBot(GameSetup game)
+    {
+        if (game.CreateAutoplay is null)
+        {
+            Log.Info($"--autoplay: {game.Title} has no bot, so it waits for a player");
+            return null;
+        }
+        return game.CreateAutoplay(Runtime);
+    }
+}

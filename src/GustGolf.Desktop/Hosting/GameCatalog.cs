@@ -1,0 +1,27 @@
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Demo;
+using GustGolf.Engine;
+using GustGolf.Engine.Input;
+using GustGolf.Game.Bot;
+using GustGolf.Game.Scenes;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>The one place the host names the game project's code.</summary>
+public static class GameCatalog
+{
+    /// <summary>The game itself: its scenes from its first one, and its bot for --autoplay.</summary>
+    public static GameSetup Game { get; } = new("Gust Golf", GameScenes.Register, GameScenes.First)
+    {
+        CreateAutoplay = StartBot,
+    };
+
+    public static GameSetup For(LaunchOptions options) => options.Demo ? DemoScene.Setup : Game;
+
+    private static IInputBackend StartBot(Runtime runtime)
+    {
+        var bot = new AutoPlayer();
+        bot.Attach(runtime);
+        return bot;
+    }
+}

@@ -1,0 +1,17 @@
+using GustGolf.Engine;
+using GustGolf.Engine.Input;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// What the window shows: a title, the code that registers the scenes with the engine, the scene to load first,
+/// and optionally a bot for <c>--autoplay</c>.
+/// </summary>
+public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, string FirstScene)
+{
+    /// <summary>
+    /// Makes the bot once the engine exists. The bot stands in for the player's pointer: the host polls it instead of
+    /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would.
+    /// </summary>
+    public Func<Runtime, IInputBackend>? CreateAutoplay { get; init; }
+}

@@ -1,0 +1,10 @@
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Hosting;
+
+namespace GustGolf.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) =>
+        CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
+}

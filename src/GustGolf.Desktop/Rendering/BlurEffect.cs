@@ -1,0 +1,65 @@
+using GustGolf.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering;
+
+/// <summary>
+/// The full-screen blur behind menus: the world is halved twice (each halving a 2×2 average), blurred there by three
+/// separable gaussian rounds of growing reach, and stretched back. A quarter-size picture makes a wide blur cheap.
+/// </summary>
+internal sealed unsafe class BlurEffect : IDisposable
+{
+    // Tap spacing per round, in quarter-size texels: together about 11 logical pixels of gaussian spread.
+    private static readonly float[] Spreads = [1f, 2f, 3f];
+
+    private readonly Shader _shader;
+    private readonly int _stepLocation;
+    private readonly RenderTexture2D _half;
+    private readonly RenderTexture2D _quarterA;
+    private readonly RenderTexture2D _quarterB;
+
+    private BlurEffect(Shader shader, int logicalWidth, int logicalHeight)
+    {
+        _shader = shader;
+        _stepLocation = Raylib.GetShaderLocation(shader, "texelStep");
+        _half = Targets.Create(logicalWidth, logicalHeight);
+        _quarterA = Targets.Create(logicalWidth / 2, logicalHeight / 2);
+        _quarterB = Targets.Create(logicalWidth / 2, logicalHeight / 2);
+    }
+
+    public static BlurEffect? Load(Log log, int logicalWidth, int logicalHeight) =>
+        ShaderSource.Load("blur.fs", log) is { } shader ? new BlurEffect(shader, logicalWidth, logicalHeight) : null;
+
+    /// <summary>Writes <paramref name="source"/>, blurred, over the whole of <paramref name="destination"/>.</summary>
+    public void Apply(RenderTexture2D source, RenderTexture2D destination, BlendState blend)
+    {
+        Targets.Copy(source, _half, blend);
+        Targets.Copy(_half, _quarterA, blend);
+        var texel = new Vector2(1f / _quarterA.Texture.Width, 1f / _quarterA.Texture.Height);
+        foreach (float spread in Spreads)
+        {
+            Pass(_quarterA, _quarterB, new Vector2(texel.X * spread, 0f), blend);
+            Pass(_quarterB, _quarterA, new Vector2(0f, texel.Y * spread), blend);
+        }
+        Targets.Copy(_quarterA, destination, blend);
+    }
+
+    private void Pass(RenderTexture2D source, RenderTexture2D destination, Vector2 step, BlendState blend)
+    {
+        Raylib.BeginTextureMode(destination);
+        blend.Use(Blend.Copy);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.SetShaderValue(_shader, _stepLocation, &step, ShaderUniformDataType.Vec2);
+        Targets.DrawFlipped(source.Texture, new Rectangle(0, 0, destination.Texture.Width, destination.Texture.Height));
+        Raylib.EndShaderMode();
+        Raylib.EndTextureMode();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(_shader);
+        Raylib.UnloadRenderTexture(_half);
+        Raylib.UnloadRenderTexture(_quarterA);
+        Raylib.UnloadRenderTexture(_quarterB);
+    }
+}

@@ -1,0 +1,109 @@
+using GustGolf.Desktop.Input;
+using GustGolf.Desktop.Rendering.Ui;
+using GustGolf.Engine;
+using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Maths;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering;
+
+/// <summary>
+/// One frame, start to finish: the world through the main camera (blurred when the camera asks), the UI over it,
+/// halved into the logical screen, and that letterboxed into the window.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    // What shows with no camera yet, and the bars beside the picture.
+    private static readonly Color Backdrop = new(18, 22, 30, 255);
+    private static readonly Color Bars = new(8, 10, 14, 255);
+
+    private readonly Log _log;
+    private readonly Targets _targets = new();
+    private readonly BlendState _blend = new();
+    private readonly TextureCache _textures = new();
+    private readonly GradientShader? _gradient;
+    private readonly BlurEffect? _blur;
+    private readonly FontSet _fonts;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private bool _mipmapped;
+
+    public FrameRenderer(Log log)
+    {
+        _log = log;
+        _gradient = GradientShader.Load(log);
+        _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
+            new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
+        _fonts = FontSet.Load(log);
+        _ui = new UiRenderer(new PanelDrawer(_blend, Targets.Supersample), new TextDrawer(_fonts, _blend, Targets.Supersample),
+            new ImageDrawer(_textures, _blend));
+    }
+
+    /// <summary>Whether both shaders compiled; without them gradients lose their dithering and the blur is skipped.</summary>
+    public bool ShadersReady => _gradient is not null && _blur is not null;
+
+    public void Draw(Runtime runtime, Letterbox box)
+    {
+        _blend.Reset();
+        DrawWorld(runtime);
+        DrawUi(runtime);
+        Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
+        Present(box);
+        _textures.EndFrame();
+    }
+
+    public bool SaveScreenshot(string path) => Screenshot.Save(_targets.Logical, path, _log);
+
+    private void DrawWorld(Runtime runtime)
+    {
+        var camera = runtime.MainCamera;
+        bool blurred = camera is { BlurEnabled: true } && _blur is not null;
+        var target = blurred ? _targets.World : _targets.Canvas;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
+        if (camera is not null) _world.Draw(runtime, camera, Targets.Supersample);
+        Raylib.EndTextureMode();
+        if (blurred) _blur!.Apply(target, _targets.Canvas, _blend);
+    }
+
+    /// <summary>The UI goes over the world after any blur, so menus stay sharp over a soft game.</summary>
+    private void DrawUi(Runtime runtime)
+    {
+        Raylib.BeginTextureMode(_targets.Canvas);
+        _ui.Draw(runtime, Targets.Supersample);
+        Raylib.EndTextureMode();
+    }
+
+    private void Present(Letterbox box)
+    {
+        UpdateFilter(box.Scale);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        _blend.Use(Blend.Copy);
+        Targets.DrawFlipped(_targets.Logical.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// Below half size plain bilinear skips texels and shimmers, so the picture is mipmapped then; above it
+    /// bilinear is sharper than any blend with a smaller mip.
+    /// </summary>
+    private void UpdateFilter(float scale)
+    {
+        bool wanted = scale < 0.5f;
+        if (wanted) Raylib.GenTextureMipmaps(ref _targets.Logical.Texture);
+        if (wanted == _mipmapped) return;
+        _mipmapped = wanted;
+        Raylib.SetTextureFilter(_targets.Logical.Texture, wanted ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+        _gradient?.Dispose();
+        _blur?.Dispose();
+        _targets.Dispose();
+    }
+}

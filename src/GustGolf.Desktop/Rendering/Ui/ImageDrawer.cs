@@ -1,0 +1,39 @@
+using GustGolf.Engine.Ui;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering.Ui;
+
+/// <summary>UI images: a textured quad over the element's content rectangle, turned about its pivot, mirrored on request.</summary>
+internal sealed class ImageDrawer(TextureCache textures, BlendState blend)
+{
+    public void Draw(UiImage element, float alpha)
+    {
+        if (element.Image is not { } image) return;
+        var rect = element.ContentRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var tint = UiColors.Premultiplied(element.Tint, element.Shade, alpha);
+        if (tint.A == 0) return;
+        var texture = textures.Get(image);
+        var pivot = element.ScreenPivot;
+        float turn = element.Rotation * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(turn);
+        float u0 = element.FlipX ? 1f : 0f, u1 = 1f - u0;
+
+        blend.Use(Blend.Premultiplied);
+        Batch.Begin(DrawMode.Quads, texture.Id);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Corner(rect.X, rect.Y, u0, 0f, pivot, sin, cos);
+        Corner(rect.X, rect.Bottom, u0, 1f, pivot, sin, cos);
+        Corner(rect.Right, rect.Bottom, u1, 1f, pivot, sin, cos);
+        Corner(rect.Right, rect.Y, u1, 0f, pivot, sin, cos);
+        Batch.End();
+    }
+
+    /// <summary>With y down, a positive turn by this formula is clockwise on screen, as the element's rotation is.</summary>
+    private static void Corner(float x, float y, float u, float v, Vec2 pivot, float sin, float cos)
+    {
+        float dx = x - pivot.X, dy = y - pivot.Y;
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(pivot.X + dx * cos - dy * sin, pivot.Y + dx * sin + dy * cos);
+    }
+}

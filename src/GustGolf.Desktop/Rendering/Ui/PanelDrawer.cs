@@ -1,0 +1,59 @@
+using GustGolf.Engine.Ui;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering.Ui;
+
+/// <summary>Rounded panels: a soft shadow built from stacked, growing translucent copies, the fill, then the outline.</summary>
+internal sealed class PanelDrawer(BlendState blend, float canvasScale)
+{
+    public void Draw(UiPanel panel, float alpha)
+    {
+        var r = panel.ScreenRect;
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        float scale = panel.ScreenScale;
+        float radius = panel.CornerRadius * scale;
+        var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        blend.Use(Blend.Straight);
+        if (panel.Shadow is { } shadow) DrawShadow(rect, radius, shadow, scale, alpha);
+        Rounded(rect, radius, UiColors.Straight(panel.Color, panel.Shade, alpha));
+        if (panel.Outline is { Width: > 0f } outline)
+        {
+            float width = outline.Width * scale;
+            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), Segments(radius), width,
+                UiColors.Straight(outline.Color, panel.Shade, alpha));
+        }
+    }
+
+    private void DrawShadow(Rectangle rect, float radius, UiShadow shadow, float scale, float alpha)
+    {
+        var offset = shadow.Offset * scale;
+        var at = new Rectangle(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
+        float softness = shadow.Softness * scale;
+        if (softness <= 0.5f)
+        {
+            Rounded(at, radius, UiColors.Straight(shadow.Color, 1f, alpha));
+            return;
+        }
+        // Each layer a little smaller than the last: the overlaps build up towards the middle, fading outwards.
+        int layers = Math.Clamp((int)MathF.Ceiling(softness / 3f), 3, 10);
+        var colour = UiColors.Straight(shadow.Color.WithAlpha(shadow.Color.A / layers), 1f, alpha);
+        for (int i = 0; i < layers; i++)
+        {
+            float grow = softness * (1f - (i + 0.5f) / layers) - softness * 0.25f;
+            Rounded(new Rectangle(at.X - grow, at.Y - grow, at.Width + 2f * grow, at.Height + 2f * grow), MathF.Max(radius + grow, 0f), colour);
+        }
+    }
+
+    private void Rounded(Rectangle rect, float radius, Color colour)
+    {
+        if (radius <= 0.5f) Raylib.DrawRectangleRec(rect, colour);
+        else Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), colour);
+    }
+
+    /// <summary>Raylib wants the corner as a fraction of half the shorter side.</summary>
+    private static float Roundness(Rectangle rect, float radius) =>
+        Math.Clamp(2f * radius / MathF.Max(MathF.Min(rect.Width, rect.Height), 1f), 0f, 1f);
+
+    /// <summary>Enough segments per corner that none spans more than a few canvas pixels.</summary>
+    private int Segments(float radius) => Math.Clamp((int)(radius * canvasScale / 3f), 4, 32);
+}

@@ -1,0 +1,68 @@
+using GustGolf.Engine.Ui;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering.Ui;
+
+/// <summary>Lines of UI text in the bundled font: aligned in their rectangle, with shadow and outline drawn first.</summary>
+internal sealed unsafe class TextDrawer(FontSet fonts, BlendState blend, float canvasScale)
+{
+    // Eight directions for an outline: enough for a smooth rim at the widths UIs use.
+    private static readonly Vector2[] Around =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    private readonly Utf8Text _utf8 = new();
+
+    public void Draw(UiText text, float alpha)
+    {
+        if (text.Text.Length == 0) return;
+        float scale = text.ScreenScale;
+        float size = text.FontSize * scale;
+        if (size < 1f) return;
+        var font = fonts.For(size * canvasScale);
+        var bytes = _utf8.Encode(text.Text);
+        blend.Use(Blend.Straight);
+        fixed (byte* utf8 = bytes)
+        {
+            var at = Place(text, font, (sbyte*)utf8, size);
+            if (text.Shadow is { } shadow) DrawShadow(font, (sbyte*)utf8, at, size, shadow, scale, alpha);
+            if (text.Outline is { Width: > 0f } outline)
+            {
+                var rim = UiColors.Straight(outline.Color, text.Shade, alpha);
+                foreach (var d in Around) Raylib.DrawTextEx(font, (sbyte*)utf8, at + d * (outline.Width * scale), size, 0f, rim);
+            }
+            Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, UiColors.Straight(text.Color, text.Shade, alpha));
+        }
+    }
+
+    private static Vector2 Place(UiText text, Font font, sbyte* utf8, float size)
+    {
+        var rect = text.ScreenRect;
+        float width = Raylib.MeasureTextEx(font, utf8, size, 0f).X;
+        float x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.Right - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        float y = text.CenterVertically ? rect.Y + (rect.Height - size) / 2f : rect.Y;
+        return new Vector2(x, y);
+    }
+
+    private static void DrawShadow(Font font, sbyte* utf8, Vector2 at, float size, UiShadow shadow, float scale, float alpha)
+    {
+        var offset = at + shadow.Offset * scale;
+        float softness = shadow.Softness * scale;
+        if (softness <= 0.5f)
+        {
+            Raylib.DrawTextEx(font, utf8, offset, size, 0f, UiColors.Straight(shadow.Color, 1f, alpha));
+            return;
+        }
+        // A soft shadow: the text smeared in a ring, each copy faint, so the pile is densest in the middle.
+        var faint = UiColors.Straight(shadow.Color.WithAlpha(shadow.Color.A / 3f), 1f, alpha);
+        Raylib.DrawTextEx(font, utf8, offset, size, 0f, faint);
+        foreach (var d in Around) Raylib.DrawTextEx(font, utf8, offset + d * (softness * 0.5f), size, 0f, faint);
+    }
+}

@@ -1,0 +1,40 @@
+using GustGolf.Engine;
+using GustGolf.Engine.Ui;
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Rendering.Ui;
+
+/// <summary>Draws the live UI over the world in logical pixels (origin top-left), in the engine's draw order.</summary>
+internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDrawer images)
+{
+    private readonly UiDrawOrder _order = new();
+
+    /// <summary>Draws into the render target now begun, whose pixels are <paramref name="scale"/> logical pixels each.</summary>
+    public void Draw(Runtime runtime, float scale)
+    {
+        _order.Collect(runtime);
+        if (_order.Count == 0) return;
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(scale, scale, 1f);
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var element = _order[i];
+            float alpha = element.EffectiveAlpha;
+            if (alpha <= 0f) continue;
+            switch (element)
+            {
+                case UiPanel panel:
+                    panels.Draw(panel, alpha);
+                    break;
+                case UiText text:
+                    texts.Draw(text, alpha);
+                    break;
+                case UiImage image:
+                    images.Draw(image, alpha);
+                    break;
+            }
+        }
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using GustGolf.Desktop.Tests.Support;
+
+namespace GustGolf.Desktop.Tests.Window;
+
+/// <summary>The real program, started as a player's shell would start it.</summary>
+[Collection(WindowCollection.Name)]
+public class ExecutableTests(XServer display)
+{
+    private sealed record Exit(int Code, string Output, string Error);
+
+    [Fact]
+    public void Help_and_a_bad_option_answer_at_once()
+    {
+        var help = Start("--help");
+        Assert.Equal(0, help.Code);
+        Assert.Contains("--screenshot", help.Output);
+        Assert.Contains("--data-dir", help.Output);
+
+        var bad = Start("--no-such-option");
+        Assert.NotEqual(0, bad.Code);
+        Assert.Single(bad.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("--no-such-option"));
+    }
+
+    [Fact]
+    public void Without_a_display_it_exits_with_the_reason_instead_of_crashing()
+    {
+        using var temp = new TempFolder();
+
+        var run = Start(withDisplay: false, "--demo", "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.Equal(3, run.Code);
+        Assert.Contains("DISPLAY is not set", run.Error);
+    }
+
+    [Fact]
+    public void A_counted_demo_run_saves_its_last_frame_and_logs_to_the_data_folder()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("demo.png");
+        string data = temp.File("data");
+
+        var run = Start("--demo", "--frames", "120", "--screenshot", shot, "--data-dir", data);
+
+        Assert.True(run.Code == 0, run.Error);
+        var png = Png.Load(shot);
+        Assert.Equal((720, 1280), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() >= 8);
+        Assert.NotEqual(png.Average(0, 640), png.Average(640, 1280));
+        Assert.True(File.Exists(Path.Combine(data, "gust-golf.log")));
+    }
+
+    [Fact]
+    public void An_unwritable_data_folder_still_plays_and_says_so_once()
+    {
+        using var temp = new TempFolder();
+        string blocker = temp.File("a-file");
+        File.WriteAllText(blocker, "");
+        string shot = temp.File("shot.png");
+
+        var run = Start("--demo", "--frames", "5", "--screenshot", shot, "--data-dir", Path.Combine(blocker, "data"));
+
+        Assert.True(run.Code == 0, run.Error);
+        Assert.Single(run.Error.Split('\n'), l => l.Contains("cannot write to data folder"));
+        Assert.True(File.Exists(shot));
+    }
+
+    [Fact]
+    public void The_game_runs_with_its_bot()
+    {
+        using var temp = new TempFolder();
+        string shot = temp.File("game.png");
+
+        var run = Start("--autoplay", "--frames", "180", "--seed", "1", "--screenshot", shot, "--data-dir", temp.File("data"));
+
+        Assert.True(run.Code == 0, run.Error);
+        Assert.True(Png.Load(shot).DistinctColours() >= 4, "the game's frame is nearly flat");
+    }
+
+    private Exit Start(params string[] args) => Start(withDisplay: true, args);
+
+    private Exit Start(bool withDisplay, params string[] args)
+    {
+        var start = new ProcessStartInfo(DotnetHost())
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GustGolf.Desktop.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        if (withDisplay) start.Environment["DISPLAY"] = display.Display;
+        else start.Environment.Remove("DISPLAY");
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail($"gust-golf {string.Join(' ', args)} did not exit within two minutes");
+        }
+        return new Exit(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>The dotnet that runs these tests; the SDK names it for child processes.</summary>
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+}

@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace GustGolf.Desktop.Tests.Window;
+
+/// <summary>A saved picture read back as pixels, decoded by raylib (no window needed for that).</summary>
+public sealed unsafe class Png
+{
+    private readonly Color[] _pixels;
+
+    private Png(int width, int height, Color[] pixels)
+    {
+        Width = width;
+        Height = height;
+        _pixels = pixels;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public Color this[int x, int y] => _pixels[y * Width + x];
+
+    public static Png Load(string path)
+    {
+        Assert.True(File.Exists(path), $"no picture at {path}");
+        var image = Raylib.LoadImage(path);
+        Assert.True(image.Width > 0, $"{path} is not a readable picture");
+        var colors = Raylib.LoadImageColors(image);
+        var pixels = new Color[image.Width * image.Height];
+        new ReadOnlySpan<Color>(colors, pixels.Length).CopyTo(pixels);
+        Raylib.UnloadImageColors(colors);
+        var png = new Png(image.Width, image.Height, pixels);
+        Raylib.UnloadImage(image);
+        return png;
+    }
+
+    /// <summary>Distinct colours, with each channel rounded to 16 levels so dithering noise does not count.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        foreach (var c in _pixels) seen.Add((c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4);
+        return seen.Count;
+    }
+
+    /// <summary>Average colour of the rows from <paramref name="top"/> (inclusive) to <paramref name="bottom"/>, rows counted from the top.</summary>
+    public Vector3 Average(int top, int bottom)
+    {
+        var sum = Vector3.Zero;
+        for (int y = top; y < bottom; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            var c = this[x, y];
+            sum += new Vector3(c.R, c.G, c.B);
+        }
+        return sum / ((bottom - top) * Width);
+    }
+
+    /// <summary>The largest colour step between vertical neighbours in one column: high at a sharp edge.</summary>
+    public int SharpestStep(int x)
+    {
+        int best = 0;
+        for (int y = 1; y < Height; y++)
+        {
+            Color a = this[x, y - 1], b = this[x, y];
+            best = Math.Max(best, Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B));
+        }
+        return best;
+    }
+
+    public bool AllOpaque() => Array.TrueForAll(_pixels, c => c.A == 255);
+}
