@@ -8,7 +8,8 @@ namespace GustGolf.Engine.Ui;
 /// Layout works as anchors do in most UI kits: <see cref="AnchorMin"/>..<see cref="AnchorMax"/> pick a region of the
 /// parent (a point when equal), <see cref="Size"/> is added to that region's size, and <see cref="Position"/> moves the
 /// element's <see cref="Pivot"/> away from the matching point of the region. <see cref="Scale"/> then shrinks or grows
-/// the element and everything under it about the pivot. Hidden means the object is inactive.
+/// the element and everything under it about the pivot; the object's local x and y scale stretch the element's own size.
+/// Hidden means the object is inactive.
 /// </remarks>
 public class UiElement : Behaviour
 {
@@ -109,7 +110,9 @@ public class UiElement : Behaviour
     {
         var parent = ParentElement?.Frame(withFeedback) ?? LayoutFrame.Screen;
         var span = (AnchorMax - AnchorMin) * parent.Size;
-        var size = span + Size;
+        // The object's own x and y scale stretch this element alone (a gauge, an arrow's shaft); zero hides it.
+        var local = Transform.LocalScale;
+        var size = (span + Size) * new Vec2(local.X, local.Y);
         var pivotInParent = AnchorMin * parent.Size + span * Pivot + Position + AnimationOffset;
         float scale = parent.Scale * Scale;
         var pivot = parent.Origin + pivotInParent * parent.Scale;

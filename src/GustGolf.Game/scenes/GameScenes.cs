@@ -7,5 +7,8 @@ public static class GameScenes
 {
     public const string First = MainScene.Name;
 
+    /// <summary>The character screen, reached from the menus.</summary>
+    public const string Characters = "Characters";
+
     public static void Register(Runtime runtime) => runtime.Scenes.Register(MainScene.Name, MainScene.Compose);
 }

@@ -1,4 +1,5 @@
 using GustGolf.Engine.Audio;
+using GustGolf.Game.Ads;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;
@@ -41,7 +42,7 @@ public static class MainScene
         CreateArrows(scene, game);
         CreateCamera(scene, game, registry);
         game.playerController = ball.GetComponent<PlayerController>();
-        scene.Create("TapToPlay").AddComponent<TapToPlay>();
+        MainScreens.Compose(scene);
     }
 
     private static GameManager CreateGameManager(Scene scene)
@@ -72,6 +73,9 @@ public static class MainScene
     {
         scene.Create("ScoreManager").AddComponent<ScoreManager>();
         scene.Create("CoinManager").AddComponent<CoinManager>();
+        scene.Create("DailyRewardController").AddComponent<DailyRewardController>();
+        scene.Create("AppInfo").AddComponent<AppInfo>();
+        scene.Create("AdsController").AddComponent<AdsController>();
         var soundObject = scene.Create("SoundManager");
         var sounds = soundObject.AddComponent<SoundManager>();
         if (SoundManager.Instance != sounds) return;

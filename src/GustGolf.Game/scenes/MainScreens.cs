@@ -1,0 +1,127 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Art;
+using GustGolf.Game.Ball;
+using GustGolf.Game.Ui;
+using Moxa;
+using static GustGolf.Game.Ui.UiKit;
+
+namespace GustGolf.Game.Scenes;
+
+/// <summary>The play scene's screens, laid out on the 720 × 1280 portrait screen and bound to the UI manager.</summary>
+public static class MainScreens
+{
+    private static readonly Vec2 MenuButton = new(104f, 104f);
+
+    public static UIManager Compose(Scene scene)
+    {
+        var canvasObject = scene.Create("Screens");
+        canvasObject.AddComponent<UiCanvas>().SortOrder = 10;
+        var ui = canvasObject.AddComponent<UIManager>();
+        var root = canvasObject;
+        ComposeHeader(root, ui);
+        ComposeScore(root, ui);
+        ComposeTitle(root, ui);
+        ComposePlayAndRestart(root, ui);
+        ComposeMenu(root, ui);
+        ComposeStrokeBox(root, ui);
+        ComposeWindBox(root, ui);
+        ComposeSettings(root, ui);
+        ui.rewardUI = RewardScreen.Compose(root, ui);
+        return ui;
+    }
+
+    private static void ComposeHeader(SceneObject root, UIManager ui)
+    {
+        var header = Group(root, "Header", UiAnchor.TopCenter, new Vec2(0f, 24f), new Vec2(680f, 80f));
+        var best = Panel(header.SceneObject, "BestPill", UiAnchor.MiddleLeft, Vec2.Zero, new Vec2(230f, 72f), Palette.Pill, 36f);
+        Text(best.SceneObject, "Label", "BEST", 26f, Palette.Muted, UiAnchor.MiddleLeft, new Vec2(24f, 0f), new Vec2(80f, 60f)).Align = TextAlign.Left;
+        var bestValue = Text(best.SceneObject, "Value", "0", 40f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-24f, 0f), new Vec2(120f, 60f));
+        bestValue.Align = TextAlign.Right;
+        ui.bestScore = bestValue;
+        ui.header = header.SceneObject;
+    }
+
+    private static void ComposeScore(SceneObject root, UIManager ui)
+    {
+        var score = Text(root, "Score", "0", 140f, Rgba.White, UiAnchor.TopCenter, new Vec2(0f, 120f), new Vec2(400f, 170f), shadow: true);
+        var pop = new AnimationClip(0.35f)
+            .Add(UiTracks.Scale(Tween.From(1f).To(0.35f, 1.35f, Ease.OutQuad).To(1f, 1f, Ease.OutBack)));
+        score.SceneObject.AddComponent<Animator>().AddState("NewScore", pop, then: Animator.IdleState);
+        ui.score = score;
+    }
+
+    private static void ComposeTitle(SceneObject root, UIManager ui)
+    {
+        var title = Group(root, "Title", UiAnchor.TopCenter, new Vec2(0f, 250f), new Vec2(640f, 260f));
+        Text(title.SceneObject, "Name", "Gust Golf", 128f, Rgba.White, UiAnchor.TopCenter, Vec2.Zero, new Vec2(640f, 150f), shadow: true);
+        Text(title.SceneObject, "Tagline", "mind the wind", 40f, new Rgba(1f, 1f, 1f, 0.92f), UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(640f, 60f), shadow: true);
+        ui.title = title.SceneObject;
+    }
+
+    private static void ComposePlayAndRestart(SceneObject root, UIManager ui)
+    {
+        var play = Button(root, "PlayButton", "PLAY", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(380f, 140f), Palette.Primary, 64f,
+            ui.ButtonClickSound, ui.StartGame);
+        ui.playBtn = play.SceneObject;
+        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(420f, 140f), Palette.Primary, 54f,
+            ui.ButtonClickSound, ui.RestartGame);
+        ui.restartBtn = restart.SceneObject;
+        var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
+        Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
+        var shine = new AnimationClip(1.2f, loop: true)
+            .Add(UiTracks.Scale(Tween.From(1f).To(0.5f, 1.08f, Ease.InOutSine).To(1f, 1f, Ease.InOutSine)));
+        var badgeAnimator = badge.SceneObject.AddComponent<Animator>().AddState("Shine", shine);
+        badgeAnimator.DefaultState = "Shine";
+        ui.newBestScore = badge.SceneObject;
+    }
+
+    private static void ComposeMenu(SceneObject root, UIManager ui)
+    {
+        var menu = Group(root, "MenuButtons", UiAnchor.BottomCenter, new Vec2(0f, -120f), new Vec2(680f, 250f));
+        var m = menu.SceneObject;
+        IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
+        IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
+        IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
+        IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
+        Button(m, "FacebookButton", "f", UiAnchor.TopCenter, new Vec2(-77f, 130f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
+        Button(m, "TwitterButton", "t", UiAnchor.TopCenter, new Vec2(77f, 130f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
+        ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, new Vec2(230f, 130f), MenuButton, Palette.Muted, 50f,
+            ui.ButtonClickSound, ui.ShowLeaderboardUI).SceneObject;
+        ui.menuButtons = m;
+    }
+
+    private static void ComposeStrokeBox(SceneObject root, UIManager ui)
+    {
+        var box = Panel(root, "StrokeBox", UiAnchor.TopLeft, new Vec2(20f, 120f), new Vec2(170f, 120f), Palette.Pill);
+        Text(box.SceneObject, "Label", "STROKES", 24f, Palette.Muted, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(170f, 30f));
+        ui.strokeRemainingText = Text(box.SceneObject, "Value", "0", 60f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(170f, 70f));
+        ui.strokeBox = box.SceneObject;
+    }
+
+    private static void ComposeWindBox(SceneObject root, UIManager ui)
+    {
+        var box = Panel(root, "WindBox", UiAnchor.TopRight, new Vec2(-20f, 120f), new Vec2(170f, 120f), Palette.Pill);
+        Text(box.SceneObject, "Label", "WIND", 24f, Palette.Muted, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(170f, 30f));
+        WindIndicator.Compose(box.SceneObject);
+        ui.windBox = box.SceneObject;
+    }
+
+    private static void ComposeSettings(SceneObject root, UIManager ui)
+    {
+        var backdrop = Backdrop(root, "Settings");
+        var card = Panel(backdrop.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(560f, 560f), Palette.Card, 40f);
+        var c = card.SceneObject;
+        Text(c, "Title", "Settings", 60f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(500f, 80f));
+        Text(c, "SoundLabel", "Sound", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 160f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        ui.soundOnBtn = IconButton(c, "SoundOn", UiArt.Speaker(true), UiAnchor.TopRight, new Vec2(-60f, 160f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
+        ui.soundOffBtn = IconButton(c, "SoundOff", UiArt.Speaker(false), UiAnchor.TopRight, new Vec2(-60f, 160f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
+        Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 300f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
+        ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
+        Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
+        ui.settingsUI = backdrop.SceneObject;
+    }
+}
