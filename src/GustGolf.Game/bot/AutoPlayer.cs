@@ -2,7 +2,11 @@ using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Ads;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Ui;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Bot;
@@ -60,19 +64,44 @@ public sealed class AutoPlayer : IInputBackend
         var cam = runtime.MainCamera;
         if (game is null || ballObject is null || cam is null) return;
         if (++_idleFrames < 30) return;
+        if (TapModal()) return;
+        var screens = runtime.FindComponent<UIManager>();
         switch (game.GameState)
         {
-            case GameState.Prepare:
-                Tap(Centre(cam));
+            case GameState.Prepare when screens?.playBtn is { ActiveInHierarchy: true } play:
+                TapButton(play);
                 break;
-            case GameState.GameOver:
+            case GameState.GameOver when screens?.restartBtn is { ActiveInHierarchy: true } restart:
                 Runs++;
-                Tap(Centre(cam));
+                TapButton(restart);
                 break;
             case GameState.Playing:
                 TryShot(runtime, ballObject.GetComponent<Ball.PlayerController>()!, cam);
                 break;
         }
+    }
+
+    /// <summary>Answers whatever the ad service has put over the game: its age question, or a house advertisement.</summary>
+    private bool TapModal()
+    {
+        if (AdsController.Instance?.Service is not LocalAdService ads) return false;
+        if (ads.AgeDialog is { Canvas.IsShown: true } dialog)
+        {
+            TapButton(dialog.Buttons[^1].SceneObject);
+            return true;
+        }
+        if (ads.Interstitial is { IsShown: true } advert)
+        {
+            TapButton(advert.CloseButton.SceneObject);
+            return true;
+        }
+        return false;
+    }
+
+    private void TapButton(SceneObject button)
+    {
+        var rect = button.GetComponent<UiElement>()!.ScreenRect;
+        Tap(UiSpace.ToScreen(rect.Center));
     }
 
     private void TryShot(Runtime runtime, Ball.PlayerController ball, EngineCamera cam)

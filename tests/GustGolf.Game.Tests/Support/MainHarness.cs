@@ -1,6 +1,7 @@
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;
+using GustGolf.Game.Ads;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
@@ -15,6 +16,9 @@ public sealed class MainHarness
     public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true)
     {
         ProcessState.Reset();
+        settings ??= Engine.Storage.Settings.InMemory();
+        // The house ads ask the player's age once; these tests play as a player who has answered.
+        if (!settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
         Host = new HeadlessHost(seed, settings);
         Host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning));
         Host.Runtime.Scenes.LoadNow(GameScenes.First);
@@ -65,10 +69,10 @@ public sealed class MainHarness
         Host.Release();
     }
 
-    /// <summary>A drag whose world length is <paramref name="length"/>, pulled back from the ball's screen point along <paramref name="pull"/>.</summary>
+    /// <summary>A drag whose world length is <paramref name="length"/> along <paramref name="pull"/>, from the middle of the screen where no button is.</summary>
     public void Shoot(Vec2 pull, float length)
     {
-        var start = Ball.Transform.Position + new Vec3(0f, 20f, 0f);
+        var start = Camera.ScreenToWorldPoint(new Vec3(Engine.Rendering.Camera.ScreenWidth * 0.5f, Engine.Rendering.Camera.ScreenHeight * 0.45f, 0f));
         var end = start + new Vec3(Vector2.Normalize(pull) * length, 0f);
         Drag(Screen(start), Screen(end));
     }
