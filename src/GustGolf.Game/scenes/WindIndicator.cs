@@ -15,19 +15,18 @@ public static class WindIndicator
 
     public static WindArrow Compose(SceneObject box)
     {
-        var indicator = UiKit.Group(box, "WindArrow", UiAnchor.Center, new Vec2(0f, 14f), new Vec2(150f, 40f));
+        var indicator = UiKit.Group(box, "WindArrow", UiAnchor.Center, new Vec2(0f, 4f), new Vec2(150f, 36f));
         var body = indicator.SceneObject.CreateChild("Body").AddComponent<UiPanel>();
-        body.Place(UiAnchor.MiddleLeft, new Vec2(75f, 0f), new Vec2(60f, 12f));
-        body.Pivot = UiAnchor.MiddleLeft;
+        body.Place(UiAnchor.Center, Vec2.Zero, new Vec2(80f, 10f));
         body.Color = Arrow;
         body.CornerRadius = 6f;
         var head = body.SceneObject.CreateChild("Head").AddComponent<UiImage>();
         head.Anchor = UiAnchor.MiddleRight;
         head.Pivot = new Vec2(0.3f, 0.5f);
-        head.Size = new Vec2(34f, 34f);
+        head.Size = new Vec2(30f, 30f);
         head.Image = CourseArt.ArrowHead();
         head.Tint = Arrow;
-        var readout = UiKit.Text(box, "Strength", "0.0", 30f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(170f, 36f));
+        var readout = UiKit.Text(box, "Strength", "0.0", 28f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -6f), new Vec2(170f, 32f));
         readout.SceneObject.AddComponent<WindReadout>();
         var animator = indicator.SceneObject.AddComponent<Animator>();
         animator.AddState(WindArrow.WindLeft, Blowing(body, head, left: true));
@@ -38,12 +37,9 @@ public static class WindIndicator
         return arrow;
     }
 
-    /// <summary>Points the shaft the way the wind blows and lets it sway a little, like a windsock.</summary>
+    /// <summary>Puts the head at the end the wind blows towards and lets the arrow sway a little, like a windsock.</summary>
     private static AnimationClip Blowing(UiPanel body, UiImage head, bool left) => new AnimationClip(1.1f, loop: true).Add(t =>
     {
-        body.Pivot = left ? UiAnchor.MiddleRight : UiAnchor.MiddleLeft;
-        body.Anchor = UiAnchor.Center;
-        body.Position = Vec2.Zero;
         head.Anchor = left ? UiAnchor.MiddleLeft : UiAnchor.MiddleRight;
         head.Pivot = left ? new Vec2(0.7f, 0.5f) : new Vec2(0.3f, 0.5f);
         head.FlipX = !left;

@@ -56,7 +56,9 @@ public static class UiKit
     public static UiButton Button(SceneObject parent, string name, string label, Vec2 anchor, Vec2 position, Vec2 size,
         Rgba color, float fontSize, params Action[] onClick)
     {
-        var panel = Panel(parent, name, anchor, position, size, color, MathF.Min(size.Y * 0.5f, 36f));
+        // Square buttons are round like the icon buttons; wide ones get the same soft corners as the cards.
+        float radius = size.X == size.Y ? size.X * 0.5f : MathF.Min(size.Y * 0.5f, 36f);
+        var panel = Panel(parent, name, anchor, position, size, color, radius);
         Text(panel.SceneObject, "Label", label, fontSize, Rgba.White, UiAnchor.Center, Vec2.Zero, size, shadow: true);
         return Wire(panel.SceneObject, onClick);
     }
