@@ -29,6 +29,7 @@ public sealed class Runtime
         Audio = new AudioSystem(services.Audio, Log);
         Input = new InputState(services.Input);
         Random = new RandomSource(services.Seed);
+        Seed = services.Seed;
         Time = new GameClock();
         Routines = new RoutineScheduler(Time);
         Lifecycle = new Lifecycle(this);
@@ -45,6 +46,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     public RandomSource Random { get; }
+
+    /// <summary>The seed the run was started with, when one was given (a repeatable run).</summary>
+    public int? Seed { get; }
     public InputState Input { get; }
     public PhysicsWorld Physics { get; }
     public AudioSystem Audio { get; }

@@ -15,6 +15,12 @@ public sealed class UiImage : UiElement
     /// <summary>Degrees, clockwise on screen, about the pivot (a spinning sunburst, an arrow turned to the wind).</summary>
     public float Rotation { get; set; }
 
+    /// <summary>
+    /// The turn to draw: <see cref="Rotation"/> plus the object's own turn about z (counter-clockwise in the world, so
+    /// subtracted on the y-down screen). Code that shakes a picture through its transform is drawn shaking.
+    /// </summary>
+    public float DrawnRotation => Rotation - Transform.LocalEulerAngles.Z;
+
     /// <summary>Mirror left to right.</summary>
     public bool FlipX { get; set; }
 

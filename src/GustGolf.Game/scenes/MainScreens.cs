@@ -69,6 +69,9 @@ public static class MainScreens
         var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(420f, 140f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
+        if (root.Runtime.Seed is { } seed)
+            Text(restart.SceneObject, "Seed", $"seed {seed}", 30f, new Rgba(1f, 1f, 1f, 0.85f), UiAnchor.BottomCenter,
+                new Vec2(0f, 50f), new Vec2(400f, 40f), shadow: true);
         var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
         var shine = new AnimationClip(1.2f, loop: true)

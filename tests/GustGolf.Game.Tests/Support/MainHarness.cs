@@ -54,6 +54,15 @@ public sealed class MainHarness
         return Host.StepUntil(() => Ball.canDrag && Ball.canHit && !Pan.isMoving && Ball.IsActiveAndEnabled, maxFrames);
     }
 
+    public Game.Ui.UIManager Screens => Host.Runtime.FindComponent<Game.Ui.UIManager>()!;
+
+    /// <summary>Taps the middle of a widget, as a finger would.</summary>
+    public void TapUi(Engine.Scenes.SceneObject widget)
+    {
+        var rect = widget.GetComponent<Engine.Ui.UiElement>()!.ScreenRect;
+        Host.Tap(Engine.Ui.UiSpace.ToScreen(rect.Center));
+    }
+
     /// <summary>A screen point (logical pixels, origin bottom-left) of a world point.</summary>
     public Vec2 Screen(Vec3 world)
     {

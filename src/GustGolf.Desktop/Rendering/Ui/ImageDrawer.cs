@@ -15,7 +15,7 @@ internal sealed class ImageDrawer(TextureCache textures, BlendState blend)
         if (tint.A == 0) return;
         var texture = textures.Get(image);
         var pivot = element.ScreenPivot;
-        float turn = element.Rotation * MathF.PI / 180f;
+        float turn = element.DrawnRotation * MathF.PI / 180f;
         var (sin, cos) = MathF.SinCos(turn);
         float u0 = element.FlipX ? 1f : 0f, u1 = 1f - u0;
 
