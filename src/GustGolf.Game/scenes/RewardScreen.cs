@@ -14,7 +14,8 @@ public static class RewardScreen
 {
     public static SceneObject Compose(SceneObject root, UIManager ui)
     {
-        var backdrop = Backdrop(root, "RewardUI");
+        // Nearly opaque: the count-up is the only thing to look at, and the menus under it must not compete.
+        var backdrop = Backdrop(root, "RewardUI", opacity: 0.88f);
         var b = backdrop.SceneObject;
         var sunburst = Picture(b, "Sunburst", UiArt.Sunburst(), UiAnchor.Center, new Vec2(0f, -60f), new Vec2(760f, 760f));
         var spin = new AnimationClip(12f, loop: true).Add(UiTracks.Rotation(Tween.Between(0f, 360f)));

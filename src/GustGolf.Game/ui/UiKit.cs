@@ -73,11 +73,11 @@ public static class UiKit
     }
 
     /// <summary>A full-screen dimmed layer that takes every press, so nothing under it reacts.</summary>
-    public static UiPanel Backdrop(SceneObject parent, string name)
+    public static UiPanel Backdrop(SceneObject parent, string name, float opacity = 0.55f)
     {
         var panel = parent.CreateChild(name).AddComponent<UiPanel>();
         panel.Stretch();
-        panel.Color = Palette.Backdrop;
+        panel.Color = Palette.Backdrop.WithAlpha(opacity);
         panel.RaycastTarget = true;
         return panel;
     }

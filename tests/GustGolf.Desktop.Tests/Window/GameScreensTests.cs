@@ -1,0 +1,70 @@
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Hosting;
+using GustGolf.Desktop.Tests.Support;
+using GustGolf.Game.Ads;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Ui;
+using Moxa;
+
+namespace GustGolf.Desktop.Tests.Window;
+
+/// <summary>
+/// The real game in a window: every screen is drawn, and none comes out as one flat colour. Set GUST_SCREENS_DIR to keep
+/// the pictures for a look.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class GameScreensTests(XServer display)
+{
+    [Fact]
+    public void Every_screen_of_the_game_is_drawn()
+    {
+        Assert.NotEmpty(display.Display);
+        ProcessState.Reset();
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "HIGHSCORE": 3}""");
+        string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
+        var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 5 };
+        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+
+        Png Shot(string name)
+        {
+            string path = Path.Combine(keep, name + ".png");
+            Assert.True(app.SaveScreenshot(path));
+            var png = Png.Load(path);
+            Assert.True(png.DistinctColours() >= 8, $"{name}: only {png.DistinctColours()} colours");
+            return png;
+        }
+
+        app.Step(30);
+        Shot("start");
+        var ui = app.Runtime.FindComponent<UIManager>()!;
+        ui.ShowSettingsUI();
+        app.Step(20);
+        Shot("settings");
+        ui.HideSettingsUI();
+        ui.GrabDailyReward();
+        app.Step(150);
+        Shot("reward-shaking");
+        app.Step(90);
+        Shot("reward-counting");
+        app.Step(240);
+        Shot("reward-done");
+        ui.HideRewardUI();
+        ui.StartGame();
+        app.Step(60);
+        Shot("playing");
+        GameManager.Instance!.GameOver();
+        app.Step(40);
+        Shot("game-over");
+        for (int run = 0; run < 2; run++)
+        {
+            GameManager.Instance!.RestartGame(0.2f);
+            app.Step(60);
+            for (int i = 0; i < 4; i++) ScoreManager.Instance!.AddScore(1);
+            GameManager.Instance!.GameOver();
+            app.Step(120);
+        }
+        Shot("game-over-new-best-with-advert");
+        Assert.True(((LocalAdService)AdsController.Instance!.Service).Interstitial is { IsShown: true });
+    }
+}
