@@ -10,12 +10,14 @@ public sealed class PhysicsWorld
 {
     private readonly List<BodyHost> _hosts = new();
     private readonly Queue<Action> _deferred = new();
+    private readonly WorldQueries _queries;
     private float _accumulator;
 
     public PhysicsWorld()
     {
         World = new AetherWorld(new Vec2(0f, -9.81f).ToAether());
         FixedStep.Prime(World);
+        _queries = new WorldQueries(World);
     }
 
     internal AetherWorld World { get; }
@@ -32,11 +34,11 @@ public sealed class PhysicsWorld
 
     /// <summary>The first enabled collider on a masked layer that a circle touches, or null.</summary>
     public Collider? OverlapCircle(Vec2 centre, float radius, int layerMask) =>
-        WorldQueries.OverlapCircle(World, centre, radius, layerMask);
+        _queries.OverlapCircle(centre, radius, layerMask);
 
     /// <summary>The nearest enabled collider on a masked layer that the line from start to end crosses.</summary>
     public RaycastHit Linecast(Vec2 start, Vec2 end, int layerMask) =>
-        WorldQueries.Linecast(World, start, end, layerMask);
+        _queries.Linecast(start, end, layerMask);
 
     /// <summary>Runs as many fixed steps as the accumulated game time holds.</summary>
     internal void Advance(float gameDelta)
