@@ -1,8 +1,4 @@
-using GustGolf.Engine.Audio;
-using GustGolf.Engine.Hosting;
 using GustGolf.Game.Bot;
-using GustGolf.Game.Flow;
-using GustGolf.Game.Scenes;
 using Moxa;
 
 namespace GustGolf.Bench;
@@ -29,12 +25,7 @@ public static class BotReport
 
     private static (int Holes, int Shots) PlayOneRun(int seed, float aimError, int holeLimit)
     {
-        ProcessState.Reset();
-        var bot = new AutoPlayer(aimError, seed);
-        var host = new HeadlessHost(seed, audio: new SilentAudio(isAvailable: true), input: bot);
-        bot.Attach(host.Runtime);
-        GameScenes.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(GameScenes.First);
+        var (host, bot) = HeadlessGame.WithBot(seed, aimError);
         int holes = 0;
         host.StepUntil(() =>
         {

@@ -1,8 +1,4 @@
-using GustGolf.Engine.Audio;
-using GustGolf.Engine.Hosting;
 using GustGolf.Game.Bot;
-using GustGolf.Game.Flow;
-using GustGolf.Game.Scenes;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Bot;
@@ -15,12 +11,7 @@ public sealed class AutoPlayerTests
     [InlineData(2)]
     public void The_bot_sinks_holes_through_the_pointer_alone(int seed)
     {
-        ProcessState.Reset();
-        var bot = new AutoPlayer();
-        var host = new HeadlessHost(seed, audio: new SilentAudio(isAvailable: true), input: bot);
-        bot.Attach(host.Runtime);
-        GameScenes.Register(host.Runtime);
-        host.Runtime.Scenes.LoadNow(GameScenes.First);
+        var (host, bot) = HeadlessGame.WithBot(seed);
         int best = 0;
         host.StepUntil(() =>
         {

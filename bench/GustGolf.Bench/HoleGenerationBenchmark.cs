@@ -1,0 +1,35 @@
+using BenchmarkDotNet.Attributes;
+using GustGolf.Engine.Audio;
+using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Scenes;
+using GustGolf.Game.Course;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Scenes;
+
+namespace GustGolf.Bench;
+
+/// <summary>One next-hole build with the default tuning: the drawn terrain, the cup, the mesh and the collider.</summary>
+[MemoryDiagnoser]
+public class HoleGenerationBenchmark
+{
+    private PlaneGen1 _strip = null!;
+    private Vec3 _t0;
+    private Vec3 _t1;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        ProcessState.Reset();
+        var host = new HeadlessHost(seed: 1, audio: new SilentAudio(isAvailable: true));
+        host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning: false));
+        host.Runtime.Scenes.LoadNow(MainScene.Name);
+        host.Step(30);
+        _strip = host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
+        var finished = host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+        _t0 = new Vec3(_strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        _t1 = _t0 + new Vec3(GameManager.Instance!.holeWidth, 0f, 0f);
+    }
+
+    [Benchmark]
+    public void Generate() => _strip.Generate(_t0, _t1);
+}

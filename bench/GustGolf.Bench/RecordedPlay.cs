@@ -1,0 +1,57 @@
+using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Input;
+using GustGolf.Game.Bot;
+
+namespace GustGolf.Bench;
+
+/// <summary>
+/// A session of play recorded once from the bot and replayed exactly: the same seed and the same pointer give the same
+/// game, so a benchmark measures the game's frames without the bot's own thinking in them.
+/// </summary>
+public sealed class RecordedPlay
+{
+    private readonly PointerSample[] _samples;
+
+    private RecordedPlay(PointerSample[] samples) => _samples = samples;
+
+    public int Frames => _samples.Length;
+
+    public static RecordedPlay Record(int seed, int frames)
+    {
+        var bot = new AutoPlayer(aimError: 4f, seed);
+        var recorder = new Recorder(bot, frames);
+        var host = NewHost(seed, recorder);
+        bot.Attach(host.Runtime);
+        host.Step(frames);
+        return new RecordedPlay(recorder.Samples.ToArray());
+    }
+
+    /// <summary>A fresh game on the same seed, driven by the recording.</summary>
+    public (HeadlessHost Host, Replay Input) Start(int seed)
+    {
+        var replay = new Replay(_samples);
+        return (NewHost(seed, replay), replay);
+    }
+
+    private static HeadlessHost NewHost(int seed, IInputBackend input) => HeadlessGame.Start(seed, input);
+
+    private sealed class Recorder(IInputBackend inner, int capacity) : IInputBackend
+    {
+        public readonly List<PointerSample> Samples = new(capacity);
+
+        public PointerSample Poll()
+        {
+            var s = inner.Poll();
+            Samples.Add(s);
+            return s;
+        }
+    }
+
+    /// <summary>Plays the recorded pointer back, one sample a frame, then lets go.</summary>
+    public sealed class Replay(PointerSample[] samples) : IInputBackend
+    {
+        private int _next;
+
+        public PointerSample Poll() => _next < samples.Length ? samples[_next++] : default;
+    }
+}
