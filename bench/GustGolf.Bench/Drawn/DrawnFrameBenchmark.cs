@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Hosting;
+using GustGolf.Desktop.Rendering;
+using GustGolf.Game.Ads;
+using GustGolf.Game.Flow;
+
+namespace GustGolf.Bench.Drawn;
+
+/// <summary>
+/// A drawn frame of the play scene in a real window (run the benchmarks under Xvfb) against a bare raylib loop that
+/// draws the same triangles, sprites, panels and texts, side by side in one window and one run.
+/// </summary>
+[MemoryDiagnoser]
+public class DrawnFrameBenchmark
+{
+    private string _dataDir = "";
+    private DesktopApp _app = null!;
+    private BareScene _bare = null!;
+
+    [GlobalSetup]
+    public void Open()
+    {
+        ProcessState.Reset();
+        _dataDir = Directory.CreateTempSubdirectory("gust-bench-").FullName;
+        File.WriteAllText(Path.Combine(_dataDir, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
+        // A frame budget turns the frame cap off, so both loops run as fast as they can.
+        var options = new LaunchOptions { DataDir = _dataDir, Frames = int.MaxValue, Window = new WindowSize(450, 800), Seed = 1 };
+        _app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        _app.Step(30);
+        GameManager.Instance!.StartGame();
+        _app.Step(120);
+        _bare = new BareScene(_app.Runtime, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName));
+        Console.WriteLine($"// bare loop: {_bare.Triangles} triangles, {_bare.Quads} textured quads");
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BareRaylibFrame() => _bare.Draw();
+
+    [Benchmark]
+    public void GameFrame() => _app.Step();
+
+    [GlobalCleanup]
+    public void Close()
+    {
+        _bare.Dispose();
+        _app.Dispose();
+        Directory.Delete(_dataDir, recursive: true);
+    }
+}
