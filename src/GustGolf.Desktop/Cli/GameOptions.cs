@@ -38,6 +38,12 @@ internal sealed class GameOptions(string defaultDataDir)
         CustomParser = ParseWindow,
     };
 
+    private readonly Option<string?> _scene = new("--scene")
+    {
+        Description = "Open this scene of the game first (for example Characters) instead of the game's own first scene",
+        HelpName = "NAME",
+    };
+
     private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
     private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the built-in bot play" };
     private readonly Option<bool> _demo = new("--demo") { Description = "Show the host's renderer demo instead of the game" };
@@ -50,7 +56,7 @@ internal sealed class GameOptions(string defaultDataDir)
         });
         return new RootCommand("Gust Golf: a side-view golf game in the wind.")
         {
-            _dataDir, _seed, _frames, _screenshot, _window, _fullscreen, _autoplay, _demo,
+            _dataDir, _seed, _frames, _screenshot, _window, _scene, _fullscreen, _autoplay, _demo,
         };
     }
 
@@ -61,6 +67,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         Window = result.GetValue(_window),
+        Scene = result.GetValue(_scene),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),

@@ -13,6 +13,9 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
 
     public WindowSize Window { get; init; } = WindowSize.Default;
+
+    /// <summary>The scene to open first instead of the game's own first one; none for the game's.</summary>
+    public string? Scene { get; init; }
     public bool Fullscreen { get; init; }
     public bool Autoplay { get; init; }
 

@@ -38,12 +38,16 @@ public sealed class DesktopApp : IDisposable
         var input = new WindowInput(pointer, () => _window.Letterbox);
         Runtime = new Runtime(new RuntimeServices(input, _audio, settings, log, new SystemDeviceServices(log), options.Seed));
         game.RegisterScenes(Runtime);
-        Runtime.Scenes.LoadNow(game.FirstScene);
+        if (options.Scene is { } asked && !Runtime.Scenes.IsRegistered(asked)) UnknownScene = asked;
+        else Runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
         if (options.Autoplay) input.Autoplay = CreateBot(game);
     }
 
     public Runtime Runtime { get; }
     public Log Log { get; }
+
+    /// <summary>The name given with --scene when the game has no scene of that name; nothing is loaded then.</summary>
+    public string? UnknownScene { get; }
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -60,6 +64,11 @@ public sealed class DesktopApp : IDisposable
         // Without a window the reason is already in the log, which also goes to stderr.
         using var app = Open(options, game, out _);
         if (app is null) return NoWindow;
+        if (app.UnknownScene is { } name)
+        {
+            app.Log.Error($"--scene: the game has no scene named '{name}'");
+            return CommandLine.UsageError;
+        }
         app.Run();
         return 0;
     }

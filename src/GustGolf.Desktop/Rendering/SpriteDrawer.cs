@@ -1,20 +1,38 @@
 using GustGolf.Engine.Rendering;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using EngineImage = GustGolf.Engine.Rendering.Image;
 
 namespace GustGolf.Desktop.Rendering;
 
-/// <summary>Draws sprite renderers as textured quads through their object's transform, pivot and flip.</summary>
+/// <summary>
+/// Draws sprite renderers as textured quads through their object's transform, pivot and flip. The transform's turn
+/// about the vertical axis narrows the quad by itself (its z is dropped); a back face is drawn unmirrored, and a
+/// silhouette is the picture's shape filled with one colour.
+/// </summary>
 internal sealed class SpriteDrawer(TextureCache textures, BlendState blend)
 {
+    // Weakly keyed: a mask goes when its picture does, whichever scene made it.
+    private readonly ConditionalWeakTable<EngineImage, Mask> _masks = new();
+
+    private sealed class Mask(EngineImage image)
+    {
+        public EngineImage Image { get; } = image;
+        public int Version { get; set; } = -1;
+    }
+
     public void Draw(SpriteRenderer renderer, in WorldView view)
     {
-        if (renderer.Sprite is not { } sprite || renderer.Color.A <= 0f) return;
-        var texture = textures.Get(sprite.Image);
+        var colour = renderer.DrawColor;
+        if (renderer.ShownSprite is not { } sprite || colour.A <= 0f) return;
+        var texture = textures.Get(renderer.IsSilhouette ? MaskOf(sprite.Image) : sprite.Image);
         var toLogical = renderer.Transform.LocalToWorld * view.WorldToLogical;
         float left = -sprite.Pivot.X * sprite.Size.X, right = left + sprite.Size.X;
         float bottom = -sprite.Pivot.Y * sprite.Size.Y, top = bottom + sprite.Size.Y;
-        float u0 = renderer.FlipX ? 1f : 0f, u1 = 1f - u0;
-        var tint = Colors.Premultiplied(renderer.Color);
+        // Turned away, the quad is seen from behind and so mirrored; flipping the picture again puts it the right way round.
+        bool mirrored = renderer.FlipX != renderer.FacesAway;
+        float u0 = mirrored ? 1f : 0f, u1 = 1f - u0;
+        var tint = Colors.Premultiplied(colour);
 
         blend.Use(Blend.Premultiplied);
         Batch.Begin(DrawMode.Quads, texture.Id);
@@ -31,5 +49,26 @@ internal sealed class SpriteDrawer(TextureCache textures, BlendState blend)
         var p = Vector3.Transform(new Vector3(x, y, 0f), toLogical);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A white copy of a picture keeping only its alpha: tinted, it is the silhouette. Made once per picture and version.</summary>
+    private EngineImage MaskOf(EngineImage image)
+    {
+        if (!_masks.TryGetValue(image, out var mask))
+        {
+            mask = new Mask(new EngineImage(image.Name + "-mask", image.Width, image.Height));
+            _masks.Add(image, mask);
+        }
+        if (mask.Version == image.Version) return mask.Image;
+        var from = image.Pixels;
+        var to = mask.Image.Pixels;
+        for (int i = 0; i < from.Length; i += 4)
+        {
+            to[i] = to[i + 1] = to[i + 2] = 255;
+            to[i + 3] = from[i + 3];
+        }
+        mask.Image.MarkChanged();
+        mask.Version = image.Version;
+        return mask.Image;
     }
 }

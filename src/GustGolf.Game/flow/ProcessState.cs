@@ -19,5 +19,6 @@ public static class ProcessState
         PlaneGen1.ResetStatics();
         PlaneGen2.ResetStatics();
         Ads.AdsController.ResetStatics();
+        Characters.CharacterManager.ResetStatics();
     }
 }

@@ -10,5 +10,9 @@ public static class GameScenes
     /// <summary>The character screen, reached from the menus.</summary>
     public const string Characters = "Characters";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(MainScene.Name, MainScene.Compose);
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(MainScene.Name, MainScene.Compose);
+        runtime.Scenes.Register(Characters, CharacterScreen.Compose);
+    }
 }

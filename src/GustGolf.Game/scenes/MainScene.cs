@@ -1,16 +1,13 @@
-using GustGolf.Engine.Audio;
-using GustGolf.Game.Ads;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Art;
-using GustGolf.Game.Audio;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
+using GustGolf.Game.Characters;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
-using Moxa;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Scenes;
@@ -32,7 +29,7 @@ public static class MainScene
     public static void Compose(Scene scene, bool authorTuning)
     {
         scene.Runtime.Physics.Gravity = Gravity;
-        CreateLongLivedManagers(scene);
+        LongLivedManagers.Create(scene);
         var game = CreateGameManager(scene);
         if (authorTuning) AuthorTuning(game);
         var flag = CreateFlag(scene);
@@ -67,32 +64,6 @@ public static class MainScene
         game.minWindForce = 1.5f;
         game.maxWindForce = 6f;
         game.checkGroundRadius = 0.35f;
-    }
-
-    private static void CreateLongLivedManagers(Scene scene)
-    {
-        scene.Create("ScoreManager").AddComponent<ScoreManager>();
-        scene.Create("CoinManager").AddComponent<CoinManager>();
-        scene.Create("DailyRewardController").AddComponent<DailyRewardController>();
-        scene.Create("AppInfo").AddComponent<AppInfo>();
-        scene.Create("AdsController").AddComponent<AdsController>();
-        var soundObject = scene.Create("SoundManager");
-        var sounds = soundObject.AddComponent<SoundManager>();
-        if (SoundManager.Instance != sounds) return;
-        sounds.bgmSource = soundObject.CreateChild("Music").AddComponent<AudioSource>();
-        sounds.bgmSource.Volume = 0.6f;
-        sounds.sfxSource = soundObject.CreateChild("Effects").AddComponent<AudioSource>();
-        sounds.specialSfxSource = soundObject.CreateChild("SpecialEffects").AddComponent<AudioSource>();
-        var clips = GameSounds.CreateAll();
-        sounds.background = new Sound(clips["background"]);
-        sounds.button = new Sound(clips["button"]);
-        sounds.coin = new Sound(clips["coin"]);
-        sounds.gameOver = new Sound(clips["gameOver"]);
-        sounds.tick = new Sound(clips["tick"]);
-        sounds.rewarded = new Sound(clips["rewarded"]);
-        sounds.unlock = new Sound(clips["unlock"]);
-        sounds.hit = new Sound(clips["hit"]);
-        sounds.win = new Sound(clips["win"]);
     }
 
     private static SceneObject CreateFlag(Scene scene)
@@ -146,6 +117,7 @@ public static class MainScene
         var look = ball.CreateChild("Look", new Vec3(0f, BallRadius, 0f));
         look.AddComponent<SpriteRenderer>().Sprite = new Sprite(CourseArt.Ball(), new Vec2(2f * BallRadius, 2f * BallRadius));
         look.AddComponent<BallSpin>().radius = BallRadius;
+        look.AddComponent<CharacterOnBall>();
         var trail = look.AddComponent<TrailRenderer>();
         trail.Time = 0.6f;
         trail.StartWidth = 1.2f * BallRadius;

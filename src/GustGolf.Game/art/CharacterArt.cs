@@ -1,0 +1,72 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Game.Characters;
+
+namespace GustGolf.Game.Art;
+
+/// <summary>The character screen's pictures: each ball character's front and back, the padlock and the back arrow.</summary>
+public static class CharacterArt
+{
+    /// <summary>Pixels across a character picture: sharp at the centred character's size on the phone screen.</summary>
+    public const int Size = 256;
+
+    /// <summary>A character painted by a surface pattern, front and back, when first shown.</summary>
+    public static CharacterLook Look(string name, Func<SurfacePaint> pattern, bool coversBall = true, float gloss = 0.35f)
+    {
+        SurfacePaint? paint = null;
+        SurfacePaint Paint() => paint ??= pattern();
+        return new CharacterLook(
+            () => SphereArt.Render(name + "-front", Paint(), back: false, Size, gloss),
+            () => SphereArt.Render(name + "-back", Paint(), back: true, Size, gloss),
+            coversBall);
+    }
+
+    /// <summary>A white padlock, drawn over a locked character's silhouette.</summary>
+    public static Image Padlock(int size = 96)
+    {
+        float s = size;
+        var canvas = Canvas.Create("padlock", size, size);
+        canvas.Fill(Shackle(s * 0.5f, s * 0.34f, s * 0.19f, s * 0.065f, s * 0.5f), Rgba.White);
+        canvas.Fill(Canvas.RoundedRect(s * 0.2f, s * 0.42f, s * 0.8f, s * 0.9f, s * 0.09f), Rgba.White);
+        var hole = Rgba.FromHex("#3a4058");
+        canvas.Fill(Canvas.Circle(s * 0.5f, s * 0.61f, s * 0.065f), hole);
+        canvas.Fill(Canvas.RoundedRect(s * 0.475f, s * 0.62f, s * 0.525f, s * 0.77f, s * 0.02f), hole);
+        return canvas.Image;
+    }
+
+    /// <summary>A white arrow pointing left, for the way back.</summary>
+    public static Image BackArrow(int size = 96)
+    {
+        float s = size;
+        var canvas = Canvas.Create("back-arrow", size, size);
+        canvas.Fill(Canvas.RoundedRect(s * 0.3f, s * 0.43f, s * 0.82f, s * 0.57f, s * 0.07f), Rgba.White);
+        canvas.Fill(Canvas.Polygon(new Vec2(s * 0.14f, s * 0.5f), new Vec2(s * 0.46f, s * 0.2f), new Vec2(s * 0.46f, s * 0.8f)), Rgba.White);
+        return canvas.Image;
+    }
+
+    /// <summary>A soft oval shadow for the centred character to stand over.</summary>
+    public static Image FloorShadow(int width = 256, int height = 64)
+    {
+        var canvas = Canvas.Create("floor-shadow", width, height);
+        float cx = width * 0.5f, cy = height * 0.5f, rx = width * 0.5f - 2f, ry = height * 0.5f - 2f;
+        canvas.Fill((x, y) =>
+        {
+            float dx = (x - cx) / rx, dy = (y - cy) / ry;
+            return (MathF.Sqrt(dx * dx + dy * dy) - 1f) * ry;
+        }, (x, y) =>
+        {
+            float dx = (x - cx) / rx, dy = (y - cy) / ry;
+            float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+            return new Rgba(0.1f, 0.12f, 0.25f, 0.32f * (1f - d * d));
+        });
+        return canvas.Image;
+    }
+
+    // The padlock's hoop: the upper half of a ring, with straight legs down to where the body hides them.
+    private static Func<float, float, float> Shackle(float cx, float cy, float radius, float halfWidth, float legsEnd) => (x, y) =>
+    {
+        float dx = x - cx, dy = y - cy;
+        if (y <= cy) return MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius) - halfWidth;
+        return MathF.Max(MathF.Abs(MathF.Abs(dx) - radius) - halfWidth, y - legsEnd);
+    };
+}

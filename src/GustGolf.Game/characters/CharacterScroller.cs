@@ -1,0 +1,275 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Scenes;
+using Moxa;
+
+namespace GustGolf.Game.Characters;
+
+/// <summary>
+/// The character screen's carousel: every character in one row, swiped left and right, the nearest one snapping into
+/// the centre where it is shown larger and spins; the balance, the price and the buy, locked and select buttons.
+/// </summary>
+public sealed class CharacterScroller : Behaviour
+{
+    public float minScale = 1.0f;
+    public float maxScale = 1.5f;
+    public float characterSpace = 3.0f;
+    public float moveForwardAmount = 2.0f;
+    public float swipeThresholdX = 5f;
+    public float swipeThresholdY = 30f;
+    public float rotateSpeed = 30f;
+    public float snapTime = 0.3f;
+    public float resetRotateSpeed = 180f;
+
+    /// <summary>Turns swipe speed into row speed; the designer keeps it between 0.1 and 1.</summary>
+    public float scrollSpeedFactor = 0.25f;
+
+    public Vec3 centerPoint = Vec3.Zero;
+    public Vec3 originalScale = Vec3.One;
+    public Vec3 originalRotation = Vec3.Zero;
+    public UiText? totalCoins;
+    public UiText? priceText;
+    public UiImage? priceImg;
+    public UiButton? selectButon;
+    public UiButton? unlockButton;
+    public UiButton? lockButton;
+    public Rgba lockColor = Rgba.Black;
+
+    public readonly List<SceneObject> listCharacter = new();
+    public SceneObject? currentCharacter;
+    public SceneObject? lastCurrentCharacter;
+    public Routine? rotateCoroutine;
+    public Vec3 startPos, endPos;
+    public float startTime, endTime;
+    public bool isCurrentCharacterRotating;
+    public bool hasMoved;
+
+    private float Now => (float)Time.Time;
+
+    /// <summary>The <see cref="Character"/> now in the centre.</summary>
+    public Character CentredCharacter => currentCharacter!.GetComponent<Character>()!;
+
+    protected override void Start()
+    {
+        lockColor = lockColor.WithAlpha(0f);
+        var manager = CharacterManager.Instance!;
+        int n = manager.characters.Length;
+        int k = Math.Clamp(manager.CurrentCharacterIndex, 0, n - 1);
+        for (int i = 0; i < n; i++) listCharacter.Add(PlaceCopy(manager.characters[i], i, k));
+        currentCharacter = listCharacter[k];
+        currentCharacter.Transform.LocalScale = originalScale * maxScale;
+        currentCharacter.Transform.Position += new Vec3(0f, 0f, moveForwardAmount);
+        lastCurrentCharacter = null;
+        StartRotateCurrentCharacter();
+    }
+
+    protected override void Update()
+    {
+        HandlePointer();
+        UpdateLabelsAndButtons();
+    }
+
+    public void UnlockButton()
+    {
+        if (!CentredCharacter.Unlock()) return;
+        Colour(currentCharacter!, Rgba.White);
+        unlockButton!.SceneObject.SetActive(false);
+        selectButon!.SceneObject.SetActive(true);
+        var sounds = SoundManager.Instance!;
+        sounds.PlaySound(sounds.unlock!);
+    }
+
+    public void SelectButton()
+    {
+        CharacterManager.Instance!.CurrentCharacterIndex = CentredCharacter.characterSequenceNumber;
+        Exit();
+    }
+
+    public void Exit() => Runtime.Scenes.LoadScene(MainScene.Name);
+
+    public void MoveAndScale(Transform tf, Vec3 moveVector)
+    {
+        var position = tf.Position + moveVector;
+        float d = MathF.Abs(position.X - centerPoint.X), h = characterSpace * 0.5f;
+        float z;
+        if (d >= h)
+        {
+            tf.LocalScale = originalScale * minScale;
+            z = centerPoint.Z;
+        }
+        else
+        {
+            float t = 1f - d / h;
+            tf.LocalScale = originalScale * MathUtil.Lerp(minScale, maxScale, t);
+            z = centerPoint.Z + MathUtil.Lerp(0f, moveForwardAmount, t);
+        }
+        tf.Position = new Vec3(position.X, position.Y, z);
+    }
+
+    /// <summary>The character nearest the centre slot; of two equally near, the earlier in the catalogue.</summary>
+    public SceneObject FindCharacterNearestToCenter()
+    {
+        var nearest = listCharacter[0];
+        float best = DistanceToCentre(nearest);
+        for (int i = 1; i < listCharacter.Count; i++)
+        {
+            float d = DistanceToCentre(listCharacter[i]);
+            if (d >= best) continue;
+            best = d;
+            nearest = listCharacter[i];
+        }
+        return nearest;
+    }
+
+    private SceneObject PlaceCopy(Template template, int i, int k)
+    {
+        var copy = template.Instantiate(Runtime, centerPoint);
+        copy.Transform.Rotation = MathUtil.Euler(originalRotation);
+        var character = copy.GetComponent<Character>()!;
+        character.characterSequenceNumber = i;
+        copy.Transform.LocalScale = originalScale;
+        copy.Transform.Position = centerPoint + new Vec3(characterSpace * (i - k), 0f, 0f);
+        Colour(copy, character.IsUnlocked ? Rgba.White : lockColor);
+        copy.Transform.SetParent(Transform, keepWorld: true);
+        return copy;
+    }
+
+    private static void Colour(SceneObject character, Rgba colour) =>
+        character.GetComponent<SpriteRenderer>()!.Material!.SetColor(Material.ColorProperty, colour);
+
+    private float DistanceToCentre(SceneObject character) => MathF.Abs(character.Transform.Position.X - centerPoint.X);
+
+    private void HandlePointer()
+    {
+        var input = Runtime.Input;
+        // A press on a button belongs to the button: pressing "buy" with a wobbly finger must not scroll the row.
+        if (input.GestureTakenByUi) return;
+        if (input.Fire1Down)
+        {
+            startPos = Pointer();
+            startTime = Now;
+            hasMoved = false;
+            return;
+        }
+        if (input.Fire1Held) FollowDrag();
+        if (input.Fire1Up && hasMoved) SnapToNearest();
+    }
+
+    private void FollowDrag()
+    {
+        endPos = Pointer();
+        endTime = Now;
+        float dx = MathF.Abs(startPos.X - endPos.X), dy = MathF.Abs(startPos.Y - endPos.Y);
+        if (dx < swipeThresholdX || dy > swipeThresholdY) return;
+        hasMoved = true;
+        if (isCurrentCharacterRotating) StopRotateCurrentCharacter(true);
+        // The row follows the finger.
+        var direction = startPos.X - endPos.X >= 0f ? -Vec3.UnitX : Vec3.UnitX;
+        var moveVector = direction * (dx / (endTime - startTime) / 10f) * scrollSpeedFactor * Time.DeltaTime;
+        for (int i = 0; i < listCharacter.Count; i++) MoveAndScale(listCharacter[i].Transform, moveVector);
+        startPos = endPos;
+        startTime = endTime;
+    }
+
+    private void SnapToNearest()
+    {
+        lastCurrentCharacter = currentCharacter;
+        currentCharacter = FindCharacterNearestToCenter();
+        StartRoutine(SnapAndRotate(centerPoint.X - currentCharacter.Transform.Position.X));
+    }
+
+    private Vec3 Pointer()
+    {
+        var p = Runtime.Input.PointerPosition;
+        return new Vec3(p.X, p.Y, 0f);
+    }
+
+    private IEnumerator<Wait> SnapAndRotate(float snapDistance)
+    {
+        float snapDistanceAbs = MathF.Abs(snapDistance);
+        float snapSpeed = snapDistanceAbs / snapTime;
+        float sign = MathF.Sign(snapDistance);
+        float movedDistance = 0f;
+        var sounds = SoundManager.Instance!;
+        sounds.PlaySound(sounds.tick!);
+        while (MathF.Abs(movedDistance) < snapDistanceAbs)
+        {
+            float r = MathF.Abs(snapDistanceAbs - MathF.Abs(movedDistance));
+            float step = Math.Clamp(sign * snapSpeed * Time.DeltaTime, -r, r);
+            for (int i = 0; i < listCharacter.Count; i++) MoveAndScale(listCharacter[i].Transform, new Vec3(step, 0f, 0f));
+            yield return Wait.NextFrame;
+            movedDistance += step;
+        }
+        if (currentCharacter != lastCurrentCharacter || !isCurrentCharacterRotating)
+        {
+            StopRoutine(rotateCoroutine);
+            isCurrentCharacterRotating = false;
+            StartRotateCurrentCharacter();
+        }
+    }
+
+    private void StartRotateCurrentCharacter()
+    {
+        StopRoutine(rotateCoroutine);
+        isCurrentCharacterRotating = false;
+        rotateCoroutine = StartRoutine(CRRotateCharacter(currentCharacter!.Transform));
+        isCurrentCharacterRotating = true;
+    }
+
+    private void StopRotateCurrentCharacter(bool resetRotation)
+    {
+        StopRoutine(rotateCoroutine);
+        isCurrentCharacterRotating = false;
+        if (resetRotation) StartRoutine(CRResetCharacterRotation(currentCharacter!.Transform));
+    }
+
+    private IEnumerator<Wait> CRRotateCharacter(Transform charTf)
+    {
+        while (true)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotateSpeed * Time.DeltaTime * MathUtil.Deg2Rad);
+            // About the character's own vertical axis; normalised so that many small turns do not drift.
+            charTf.LocalRotation = Quaternion.Normalize(charTf.LocalRotation * turn);
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private IEnumerator<Wait> CRResetCharacterRotation(Transform charTf)
+    {
+        var startRotation = charTf.EulerAngles;
+        var endRotation = originalRotation;
+        float timePast = 0f;
+        float rotateTime = MathF.Abs(endRotation.Y - startRotation.Y) / resetRotateSpeed;
+        while (timePast < rotateTime)
+        {
+            timePast += Time.DeltaTime;
+            charTf.EulerAngles = Vector3.Lerp(startRotation, endRotation, MathF.Min(1f, timePast / rotateTime));
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void UpdateLabelsAndButtons()
+    {
+        int balance = CoinManager.Instance!.Coins;
+        totalCoins!.SetNumber(balance);
+        var c = CentredCharacter;
+        if (!c.isFree) priceText!.SetNumber(c.price);
+        priceText!.SceneObject.SetActive(!c.isFree);
+        priceImg!.SceneObject.SetActive(!c.isFree);
+        if (currentCharacter == lastCurrentCharacter) return;
+        if (c.IsUnlocked)
+        {
+            unlockButton!.SceneObject.SetActive(false);
+            lockButton!.SceneObject.SetActive(false);
+            selectButon!.SceneObject.SetActive(true);
+            return;
+        }
+        selectButon!.SceneObject.SetActive(false);
+        bool affordable = balance >= c.price;
+        unlockButton!.SceneObject.SetActive(affordable);
+        lockButton!.SceneObject.SetActive(!affordable);
+    }
+}

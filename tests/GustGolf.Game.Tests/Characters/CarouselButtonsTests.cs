@@ -1,0 +1,86 @@
+using GustGolf.Engine.Maths;
+using GustGolf.Game.Characters;
+using GustGolf.Game.Scenes;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Characters;
+
+[Collection("Game")]
+public sealed class CarouselButtonsTests
+{
+    [Theory]
+    [InlineData(3, 300, "", "unlock", "300")]
+    [InlineData(3, 299, "", "lock", "300")]
+    [InlineData(2, 0, "C", "select", "200")]
+    [InlineData(0, 0, "", "select", null)]
+    public void The_centred_character_offers_buy_at_exactly_its_price_locked_below_and_select_once_owned(int stored, int coins,
+        string bought, string buttons, string? price)
+    {
+        var stage = new CarouselStage(stored: stored, coins: coins, bought: bought.Length > 0 ? [bought] : []);
+        var s = stage.Scroller;
+
+        Assert.Equal(buttons, stage.ShownButtons);
+        Assert.Equal(coins.ToString(), s.totalCoins!.Text);
+        Assert.Equal(price is not null, s.priceText!.SceneObject.ActiveSelf);
+        Assert.Equal(price is not null, s.priceImg!.SceneObject.ActiveSelf);
+        if (price is not null) Assert.Equal(price, s.priceText.Text);
+    }
+
+    [Fact]
+    public void Buying_takes_the_price_turns_the_character_white_at_once_and_offers_select()
+    {
+        var stage = new CarouselStage(stored: 3, coins: 350);
+        Assert.Equal(0f, stage.ColourOf(3).A);
+
+        stage.Tap(stage.Scroller.unlockButton!);
+
+        Assert.Equal(Rgba.White, stage.ColourOf(3));
+        Assert.Equal("select", stage.ShownButtons);
+        Assert.Equal(50, CoinManager.Instance!.Coins);
+        Assert.Equal("50", stage.Scroller.totalCoins!.Text);
+        Assert.Equal(Character.BOUGHT, stage.Settings.GetInt("D"));
+        Assert.Contains("unlock", stage.EffectsPlayed);
+        // The price stays on show for a bought character.
+        Assert.True(stage.Scroller.priceText!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_purchase_the_wallet_cannot_cover_changes_nothing()
+    {
+        var stage = new CarouselStage(stored: 3, coins: 299);
+        stage.Scroller.UnlockButton();
+        stage.Host.Step();
+
+        Assert.Equal(0f, stage.ColourOf(3).A);
+        Assert.Equal("lock", stage.ShownButtons);
+        Assert.Equal(299, CoinManager.Instance!.Coins);
+        Assert.False(stage.Settings.HasKey("D"));
+        Assert.DoesNotContain("unlock", stage.EffectsPlayed);
+    }
+
+    [Fact]
+    public void After_a_swipe_to_another_character_the_buttons_follow_it()
+    {
+        var stage = new CarouselStage(stored: 0, coins: 100);
+        Assert.Equal("select", stage.ShownButtons);
+        stage.Swipe(new Vec2(-20f, 0f), frames: 14);
+        stage.Host.StepSeconds(0.5f);
+
+        Assert.Equal(1, stage.CurrentIndex);
+        Assert.Equal("unlock", stage.ShownButtons);
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 9)]
+    public void Select_stores_the_centred_catalogue_index_and_back_keeps_the_old_one_and_both_load_Main(bool select, int storedAfter)
+    {
+        var stage = new CarouselStage(characters: 4, stored: 9, bought: "D");
+        stage.Tap(select ? stage.Scroller.selectButon! : stage.Button("BackButton"));
+        stage.Host.Step();
+
+        Assert.Equal(storedAfter, stage.Settings.GetInt(CharacterManager.CURRENT_CHARACTER_KEY));
+        Assert.Equal(MainScene.Name, stage.Host.Runtime.Scenes.ActiveSceneName);
+        Assert.Null(stage.Host.Runtime.FindComponent<CharacterScroller>());
+    }
+}

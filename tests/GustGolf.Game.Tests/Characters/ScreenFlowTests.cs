@@ -1,0 +1,34 @@
+using GustGolf.Game.Characters;
+using GustGolf.Game.Scenes;
+using GustGolf.Game.Tests.Support;
+
+namespace GustGolf.Game.Tests.Characters;
+
+[Collection("Game")]
+public sealed class ScreenFlowTests
+{
+    [Fact]
+    public void The_start_screens_characters_button_opens_the_whole_catalogue_and_back_returns_to_play()
+    {
+        var h = new MainHarness(seed: 2);
+        h.Host.Runtime.Scenes.Register(GameScenes.Characters, CharacterScreen.Compose);
+        var manager = CharacterManager.Instance;
+
+        h.TapUi(h.Screens.menuButtons!.Transform.Find("CharactersButton")!.SceneObject);
+        h.Host.Step(2);
+
+        Assert.Equal(GameScenes.Characters, h.Host.Runtime.Scenes.ActiveSceneName);
+        var scroller = h.Host.Runtime.FindComponent<CharacterScroller>()!;
+        Assert.Same(manager, CharacterManager.Instance);
+        Assert.Equal(CharacterCatalog.Create().Select(e => e.Name.ToUpperInvariant()),
+            scroller.listCharacter.Select(c => c.GetComponent<Character>()!.characterName));
+        Assert.Equal(0, scroller.CentredCharacter.characterSequenceNumber);
+        Assert.True(scroller.selectButon!.SceneObject.ActiveSelf);
+
+        var back = h.Host.Runtime.Objects.First(o => o.Name == "BackButton");
+        h.TapUi(back);
+        h.Host.Step();
+        Assert.Equal(MainScene.Name, h.Host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(0, h.Host.Runtime.FaultCount);
+    }
+}
