@@ -5,9 +5,15 @@ using EngineImage = GustGolf.Engine.Rendering.Image;
 
 namespace GustGolf.Desktop.Rendering;
 
-/// <summary>Draws a particle system's live particles as soft round dots, each its own size and (faded) colour.</summary>
+/// <summary>
+/// Draws a particle system's live particles as soft streaks, each its own size and (faded) colour, stretched back
+/// along its velocity: a still particle is a round dot, a falling one a short streak that leans with the wind.
+/// </summary>
 internal sealed class ParticleDrawer(TextureCache textures, BlendState blend)
 {
+    /// <summary>A streak is as long as the way its particle travels in this many seconds, plus its own size.</summary>
+    private const float StreakSeconds = 0.06f;
+
     private readonly EngineImage _dot = SoftDot(64);
 
     public void Draw(ParticleSystem particles, in WorldView view)
@@ -21,22 +27,35 @@ internal sealed class ParticleDrawer(TextureCache textures, BlendState blend)
         {
             var colour = Colors.Premultiplied(particles.GetColor(i));
             if (colour.A == 0) continue;
-            var centre = view.ToLogical(particles.GetPosition(i));
-            float half = 0.5f * particles.GetSize(i) * view.PixelsPerUnit;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            Corner(centre.X - half, centre.Y - half, 0f, 0f);
-            Corner(centre.X - half, centre.Y + half, 0f, 1f);
-            Corner(centre.X + half, centre.Y + half, 1f, 1f);
-            Corner(centre.X + half, centre.Y - half, 1f, 0f);
+            Streak(view.ToLogical(particles.GetPosition(i)), particles.GetVelocity(i), 0.5f * particles.GetSize(i), view.PixelsPerUnit);
         }
         Batch.End();
     }
 
-    private static void Corner(float x, float y, float u, float v)
+    /// <summary>A quad whose front end is the particle and whose length runs back against its motion.</summary>
+    private static void Streak(Vector2 head, Vector2 velocity, float radius, float pixelsPerUnit)
+    {
+        // World y is up, the screen's y is down.
+        var motion = new Vector2(velocity.X, -velocity.Y) * pixelsPerUnit;
+        float speed = motion.Length();
+        var along = speed > 1e-3f ? motion / speed : Vector2.UnitY;
+        var across = new Vector2(-along.Y, along.X);
+        float half = radius * pixelsPerUnit;
+        float tail = speed * StreakSeconds;
+        var front = head + along * half;
+        var back = head - along * (half + tail);
+        Corner(front + across * half, 0f, 0f);
+        Corner(back + across * half, 0f, 1f);
+        Corner(back - across * half, 1f, 1f);
+        Corner(front - across * half, 1f, 0f);
+    }
+
+    private static void Corner(Vector2 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(x, y);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>White, opaque in the middle and fading to nothing at the rim: a dot with no hard edge at any size.</summary>

@@ -28,7 +28,8 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
 
     public void AddCoins(int amount)
     {
-        _coins += amount;
+        // A balance read at the top of the range (an edited file) stays there instead of wrapping round to a debt.
+        _coins = (int)Math.Clamp((long)_coins + amount, int.MinValue, int.MaxValue);
         Runtime.Settings.SetInt(PPK_COINS, _coins);
         CoinsUpdated(_coins);
     }

@@ -37,9 +37,11 @@ public static class MainScene
         var registry = CreateCourse(scene);
         var ball = CreateBall(scene, game);
         CreateArrows(scene, game);
-        CreateCamera(scene, game, registry);
+        var (cameraObject, sky) = CreateCamera(scene, game, registry);
         game.playerController = ball.GetComponent<PlayerController>();
-        MainScreens.Compose(scene);
+        var screens = MainScreens.Compose(scene);
+        var look = ball.Transform.Find("Look")!.SceneObject;
+        MainScenery.Compose(scene, cameraObject, game, look.GetComponent<SpriteRenderer>()!, look.GetComponent<TrailRenderer>()!, sky, screens);
     }
 
     private static GameManager CreateGameManager(Scene scene)
@@ -149,18 +151,19 @@ public static class MainScene
         game.targetInArrow = targetIn;
     }
 
-    private static void CreateCamera(Scene scene, GameManager game, GroundManager registry)
+    private static (SceneObject Camera, Material Sky) CreateCamera(Scene scene, GameManager game, GroundManager registry)
     {
         var cameraObject = scene.Create("Main Camera");
         var cam = cameraObject.AddComponent<EngineCamera>();
         cam.OrthographicSize = CameraHalfHeight;
         var follow = cameraObject.AddComponent<CameraFollow>();
         follow.groundManager = registry;
-        CreateSky(cameraObject, cam);
+        var sky = CreateSky(cameraObject, cam);
         game.fallingEffect = CreateFallingEffect(cameraObject, cam);
+        return (cameraObject, sky);
     }
 
-    private static void CreateSky(SceneObject cameraObject, EngineCamera cam)
+    private static Material CreateSky(SceneObject cameraObject, EngineCamera cam)
     {
         var sky = cameraObject.CreateChild("Sky", new Vec3(0f, 0f, 50f));
         var renderer = sky.AddComponent<MeshRenderer>();
@@ -171,6 +174,7 @@ public static class MainScene
         renderer.Material = new Material("sky", MaterialShading.VerticalGradient);
         renderer.Material.SetColor(Material.ColorProperty, Rgba.FromHex("#7ec8f0"));
         renderer.Material.SetColor(Material.Color2Property, Rgba.FromHex("#d9f1ff"));
+        return renderer.Material;
     }
 
     private static ParticleSystem CreateFallingEffect(SceneObject cameraObject, EngineCamera cam)

@@ -1,0 +1,42 @@
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+
+namespace GustGolf.Game.Scenery;
+
+/// <summary>
+/// Draws this run's colour theme when the scene starts and paints the scenery and the ball with it. A restart
+/// reloads the scene, so every run draws afresh.
+/// </summary>
+public sealed class BackgroundGenerator : Behaviour
+{
+    public SpriteRenderer? emptyBackground0, emptyBackground1, emptyBackground2;
+    public SpriteRenderer? bottomBackGround0, bottomBackGround1, bottomBackGround2;
+    public Material? ground;
+    public Material? skybox;
+    public SpriteRenderer? player;
+    public TrailRenderer? trailRender;
+    public ParticleSystem? fallingEffect;
+    public BackgroundType[] backgr = [];
+
+    /// <summary>The theme drawn for this run; set here only.</summary>
+    public int rand;
+
+    protected override void Start()
+    {
+        rand = Runtime.Random.Range(0, backgr.Length);
+        var theme = backgr[rand];
+        emptyBackground0!.Sprite = theme.backgroundImage;
+        emptyBackground1!.Sprite = theme.backgroundImage;
+        emptyBackground2!.Sprite = theme.backgroundImage;
+        bottomBackGround0!.Color = theme.backgroundColor;
+        bottomBackGround1!.Color = theme.backgroundColor;
+        bottomBackGround2!.Color = theme.backgroundColor;
+        ground!.SetColor(Material.ColorProperty, theme.groundColor);
+        skybox!.SetColor(Material.ColorProperty, theme.skyColor);
+        skybox.SetColor(Material.Color2Property, theme.skyColor2);
+        fallingEffect!.StartColor = theme.effectFallingColor;
+        player!.Color = theme.ballColor;
+        trailRender!.StartColor = theme.trailColor;
+        trailRender.EndColor = theme.trailColor;
+    }
+}
