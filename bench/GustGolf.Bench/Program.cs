@@ -4,7 +4,11 @@ namespace GustGolf.Bench;
 
 public static class Program
 {
-    /// <summary>BenchmarkDotNet's switcher; "bot-report [seeds] [aim error°] [hole limit]" prints how the bot plays instead.</summary>
+    /// <summary>
+    /// BenchmarkDotNet's switcher; instead, "bot-report [seeds] [aim error°] [hole limit]" prints how the bot plays,
+    /// "soak [holes] [aim error°] [seed]", "hard-shots [shots] [seed]" and "reloads [loads]" run the long reliability
+    /// checks, and "settings-writer DIR" saves settings until killed.
+    /// </summary>
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "bot-report")
@@ -13,6 +17,26 @@ public static class Program
                 seeds: args.Length > 1 ? int.Parse(args[1]) : 10,
                 aimError: args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 4f,
                 holeLimit: args.Length > 3 ? int.Parse(args[3]) : 30);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "soak")
+        {
+            Environment.ExitCode = Soak.Command(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "hard-shots")
+        {
+            Environment.ExitCode = HardShots.Command(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "reloads")
+        {
+            Environment.ExitCode = Reloads.Command(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "settings-writer")
+        {
+            Environment.ExitCode = SettingsWriter.Command(args);
             return;
         }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -32,6 +32,20 @@ public sealed class PhysicsWorld
     /// <summary>Fixed steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Bodies in the world, enabled or not, for diagnostics and leak tests.</summary>
+    public int BodyCount => World.BodyList.Count;
+
+    /// <summary>Shapes on all those bodies.</summary>
+    public int FixtureCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var body in World.BodyList) count += body.FixtureList.Count;
+            return count;
+        }
+    }
+
     /// <summary>The first enabled collider on a masked layer that a circle touches, or null.</summary>
     public Collider? OverlapCircle(Vec2 centre, float radius, int layerMask) =>
         _queries.OverlapCircle(centre, radius, layerMask);

@@ -18,6 +18,9 @@ public sealed class PlayerController : Behaviour
 {
     public static event Action? PlayerDied;
 
+    /// <summary>Units per second below which a ball on the ground counts as resting (a few pixels a second).</summary>
+    public const float CrawlSpeed = 0.25f;
+
     public Vec3 lastPosition;
     public Vec3 newPosition;
     public bool trackMouse;
@@ -115,7 +118,7 @@ public sealed class PlayerController : Behaviour
     {
         if (Time.Time <= startTime) return;
         var now = Transform.Position;
-        if (MathF.Abs(currentPlayerPosition.Length() - now.Length()) < 0.0008f)
+        if (MathF.Abs(currentPlayerPosition.Length() - now.Length()) < 0.0008f || IsCrawling())
         {
             if (Pan.isMoving)
             {
@@ -134,6 +137,10 @@ public sealed class PlayerController : Behaviour
         currentPlayerPosition = now;
         startTime = (float)Time.Time + checkRate;
     }
+
+    // On a slope just steeper than the ball's friction, damping holds a sliding ball at a crawl that can take minutes to
+    // cross one stretch of ground, and the player could not shoot meanwhile: that slow on the ground counts as resting.
+    private bool IsCrawling() => isGrounded && myRB!.Velocity.LengthSquared() < CrawlSpeed * CrawlSpeed;
 
     private IEnumerator<Wait> CheckHitCount()
     {

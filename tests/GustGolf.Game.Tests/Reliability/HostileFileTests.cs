@@ -1,0 +1,162 @@
+using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Storage;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Reliability;
+
+/// <summary>
+/// The game started on damaged settings: it must start and play every time, keep a file it cannot read aside, and keep
+/// every value it can still read.
+/// </summary>
+[Collection("Game")]
+public sealed class HostileFileTests
+{
+    private const string Aside = Settings.FileName + ".corrupt-*";
+
+    /// <summary>Files that cannot be read as settings at all.</summary>
+    private static readonly Dictionary<string, Action<string>> Unreadable = new()
+    {
+        ["empty"] = path => File.WriteAllBytes(path, []),
+        ["truncated"] = path => File.WriteAllText(path, """{"HIGHSCORE": 12, "MOXA_COINS": 3"""),
+        ["binary garbage"] = path => File.WriteAllBytes(path, Garbage(4096)),
+        ["an array, not an object"] = path => File.WriteAllText(path, """[{"HIGHSCORE": 12}]"""),
+        ["a 10 MB string"] = path => File.WriteAllText(path, $$"""{"HIGHSCORE": 12, "NOTE": "{{new string('x', 10 << 20)}}"}"""),
+        ["a folder in its place"] = path =>
+        {
+            Directory.CreateDirectory(path);
+            File.WriteAllText(Path.Combine(path, "keep.txt"), "mine");
+        },
+    };
+
+    /// <summary>Files that read, with some values of kinds or sizes the game cannot use.</summary>
+    private static readonly Dictionary<string, string> Readable = new()
+    {
+        ["a string where an int belongs"] = """{"HIGHSCORE": 12, "MOXA_COINS": "lots", "SoundPreference": "off"}""",
+        ["an array and an object"] = """{"HIGHSCORE": 12, "MOXA_COINS": [1, 2], "MusicPreference": {"on": true}}""",
+        ["numbers beyond an int"] = """{"HIGHSCORE": 12, "MOXA_COINS": 1e400, "SoundPreference": 99999999999999999999, "MusicPreference": -2147483649}""",
+        ["the largest ints"] = """{"HIGHSCORE": 2147483647, "MOXA_COINS": 2147483647}""",
+        ["a reward time that is not a number"] = """{"HIGHSCORE": 12, "MOXA_COINS": 40, "MOXA_NEXT_DAILY_REWARD_TIME": "tomorrow"}""",
+        ["a reward time outside the calendar"] = """{"HIGHSCORE": 12, "MOXA_NEXT_DAILY_REWARD_TIME": "4611686018427387903"}""",
+        ["a reward time of another kind"] = """{"HIGHSCORE": 12, "MOXA_NEXT_DAILY_REWARD_TIME": [2024, 3, 1]}""",
+        ["a reward time at the end of the calendar"] = """{"HIGHSCORE": 12, "MOXA_NEXT_DAILY_REWARD_TIME": "3155378975999999999"}""",
+        ["a long string that still fits"] = $$"""{"HIGHSCORE": 12, "NOTE": "{{new string('x', 900_000)}}"}""",
+    };
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("truncated")]
+    [InlineData("binary garbage")]
+    [InlineData("an array, not an object")]
+    [InlineData("a 10 MB string")]
+    [InlineData("a folder in its place")]
+    public void An_unreadable_file_is_kept_aside_whole_and_the_game_plays_from_defaults(string damage)
+    {
+        using var folder = new ScratchFolder();
+        string file = folder.File(Settings.FileName);
+        Unreadable[damage](file);
+        string before = Fingerprint(file);
+
+        var session = FolderSession.Play(folder.Path);
+
+        AssertPlayed(session, damage);
+        string aside = Assert.Single(Directory.GetFileSystemEntries(folder.Path, Aside));
+        Assert.Equal(before, Fingerprint(aside));
+        Assert.Equal(0, session.HighScoreAtStart);
+        // The fresh file holds what this session saved: the gift and the ads' age answer.
+        var reopened = ReopenCleanly(folder.Path);
+        Assert.Equal(session.CoinsAfterGift, reopened.GetInt(CoinManager.PPK_COINS));
+        Assert.Equal(18, reopened.GetInt(Game.Ads.LocalAdService.AgeKey));
+    }
+
+    [Theory]
+    [InlineData("a string where an int belongs", 12, 0)]
+    [InlineData("an array and an object", 12, 0)]
+    [InlineData("numbers beyond an int", 12, 0)]
+    [InlineData("the largest ints", int.MaxValue, int.MaxValue)]
+    [InlineData("a reward time that is not a number", 12, 40)]
+    [InlineData("a reward time outside the calendar", 12, 0)]
+    [InlineData("a reward time of another kind", 12, 0)]
+    [InlineData("a reward time at the end of the calendar", 12, 0)]
+    [InlineData("a long string that still fits", 12, 0)]
+    public void Values_the_game_cannot_use_are_passed_over_and_every_readable_one_kept(string damage, int highScore, int coins)
+    {
+        using var folder = new ScratchFolder();
+        File.WriteAllText(folder.File(Settings.FileName), Readable[damage]);
+
+        var session = FolderSession.Play(folder.Path);
+
+        AssertPlayed(session, damage);
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, Aside));
+        Assert.Equal((highScore, coins), (session.HighScoreAtStart, session.CoinsAtStart));
+        Assert.True(session.CoinsAfterGift >= coins, $"{damage}: a gift took the balance from {coins} to {session.CoinsAfterGift}");
+        var reopened = ReopenCleanly(folder.Path);
+        Assert.Equal(highScore, reopened.GetInt(ScoreManager.HIGHSCORE));
+        Assert.Equal(session.CoinsAfterGift, reopened.GetInt(CoinManager.PPK_COINS, coins));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_leaves_the_game_playing_from_memory()
+    {
+        using var folder = new ScratchFolder();
+        // A path under a regular file can never become a folder, whoever runs the test (root included).
+        string blocker = folder.File("not-a-folder");
+        File.WriteAllText(blocker, "mine");
+
+        var session = FolderSession.Play(Path.Combine(blocker, "data"));
+
+        AssertPlayed(session, "a data folder under a file");
+        Assert.False(session.Settings.IsPersistent);
+        Assert.Contains(session.SettingsLog.Recent, l => l.StartsWith("[warn]", StringComparison.Ordinal));
+        Assert.Equal("mine", File.ReadAllText(blocker));
+    }
+
+    [NotAsRootFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_folder_without_write_permission_keeps_its_file_and_the_game_plays()
+    {
+        using var folder = new ScratchFolder();
+        File.WriteAllText(folder.File(Settings.FileName), """{"HIGHSCORE": 12, "MOXA_COINS": 40}""");
+        var readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
+        File.SetUnixFileMode(folder.Path, readOnly);
+        try
+        {
+            var session = FolderSession.Play(folder.Path);
+
+            AssertPlayed(session, "a read-only folder");
+            Assert.Equal((12, 40), (session.HighScoreAtStart, session.CoinsAtStart));
+            Assert.False(session.Settings.IsPersistent);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder.Path, readOnly | UnixFileMode.UserWrite);
+        }
+        Assert.Equal(12, ReopenCleanly(folder.Path).GetInt(ScoreManager.HIGHSCORE));
+    }
+
+    private static void AssertPlayed(FolderSession session, string damage)
+    {
+        Assert.True(session.ShotTaken, $"{damage}: the game did not take a shot");
+        Assert.Equal(0, session.Harness.Host.Runtime.FaultCount);
+        Assert.Empty(session.ErrorLines);
+    }
+
+    private static Settings ReopenCleanly(string folder)
+    {
+        var log = Log.Quiet();
+        var settings = Settings.Open(folder, log);
+        Assert.Empty(log.Recent);
+        return settings;
+    }
+
+    /// <summary>A file's bytes, or a folder's names and contents, as one comparable text.</summary>
+    private static string Fingerprint(string path) => Directory.Exists(path)
+        ? string.Join("|", Directory.GetFiles(path).Order(StringComparer.Ordinal).Select(f => Path.GetFileName(f) + "=" + File.ReadAllText(f)))
+        : Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)));
+
+    private static byte[] Garbage(int length)
+    {
+        var bytes = new byte[length];
+        new Random(7).NextBytes(bytes);
+        return bytes;
+    }
+}

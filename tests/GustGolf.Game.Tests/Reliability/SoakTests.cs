@@ -1,0 +1,31 @@
+using GustGolf.Bench;
+
+namespace GustGolf.Game.Tests.Reliability;
+
+/// <summary>
+/// The bot plays run after run, restarts included: no fault, no error line, no run that stops moving on, and a heap
+/// that stays flat once warm. The suite plays 60 holes and at least two restarts; the bench's "soak" command plays 10,000.
+/// </summary>
+[Collection("Game")]
+public sealed class SoakTests
+{
+    private const int Holes = 60;
+    private const int Runs = 2;
+
+    // Loose on purpose: between samples the heap moves by a fraction of a megabyte with the JIT, caches and the test
+    // classes running beside this one. A scene kept alive at every restart costs megabytes each; slower leaks show in
+    // the long soak's samples.
+    private const long HeapSlackBytes = 8L << 20;
+
+    [Fact]
+    public void The_bot_plays_run_after_run_without_a_fault_a_stall_or_a_growing_heap()
+    {
+        var r = Soak.Run(new Soak.Options(Holes, AimError: 10f, Seed: 1, SampleEvery: 20, MinRuns: Runs));
+
+        Assert.Null(r.Stuck);
+        Assert.Equal(0, r.Faults);
+        Assert.Empty(r.Errors);
+        Assert.True(r.Runs >= Runs, $"the bot lost only {r.Runs} runs in {r.Holes} holes, so too few restarts were played");
+        Assert.InRange(r.Memory[^1].Bytes - r.Memory[0].Bytes, long.MinValue, HeapSlackBytes);
+    }
+}
