@@ -80,7 +80,7 @@ internal static class HoleBuilder
     }
 
     /// <summary>Half the holes are calm; the others blow either way with a magnitude in the tuning's bounds.</summary>
-    private static void DrawWind(GameManager t, RandomSource rng)
+    internal static void DrawWind(GameManager t, RandomSource rng)
     {
         int sign = rng.Range(0, 2);
         int calm = rng.Range(0, 2);
