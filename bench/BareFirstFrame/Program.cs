@@ -7,4 +7,6 @@ Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.SkyBlue);
 Raylib.DrawText("first frame", 20, 20, 40, Color.White);
 Raylib.EndDrawing();
+// The timing harness waits for this line, as it does for the game's own.
+Console.Error.WriteLine("first frame");
 Raylib.CloseWindow();

@@ -7,7 +7,7 @@ public static class Program
     /// <summary>
     /// BenchmarkDotNet's switcher; instead, "bot-report [seeds] [aim error°] [hole limit]" prints how the bot plays,
     /// "soak [holes] [aim error°] [seed]", "hard-shots [shots] [seed]" and "reloads [loads]" run the long reliability
-    /// checks, and "settings-writer DIR" saves settings until killed.
+    /// checks, "first-frame [runs]" times both programs' first frames, and "settings-writer DIR" saves settings until killed.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -32,6 +32,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "reloads")
         {
             Environment.ExitCode = Reloads.Command(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "first-frame")
+        {
+            Environment.ExitCode = FirstFrame.Command(args);
             return;
         }
         if (args.Length > 0 && args[0] == "settings-writer")

@@ -1,4 +1,3 @@
-using GustGolf.Desktop.Audio;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering;
@@ -6,7 +5,6 @@ using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
-using GustGolf.Engine.Platform;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 
@@ -27,20 +25,18 @@ public sealed class DesktopApp : IDisposable
     private readonly IAudioBackend _audio;
     private readonly Settings _settings;
 
-    private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, IPointerDevice pointer, Log log, Settings settings)
+    private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
+        StartedEngine engine, Log log, Settings settings)
     {
         _options = options;
         _window = window;
         _settings = settings;
         Log = log;
-        _renderer = new FrameRenderer(log);
-        _audio = RaylibAudio.Open();
-        var input = new WindowInput(pointer, () => _window.Letterbox);
-        Runtime = new Runtime(new RuntimeServices(input, _audio, settings, log, new SystemDeviceServices(log), options.Seed));
-        game.RegisterScenes(Runtime);
-        if (options.Scene is { } asked && !Runtime.Scenes.IsRegistered(asked)) UnknownScene = asked;
-        else Runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
-        if (options.Autoplay) input.Autoplay = CreateBot(game);
+        _renderer = renderer;
+        _audio = engine.Audio;
+        Runtime = engine.Runtime;
+        UnknownScene = engine.UnknownScene;
+        if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
 
     public Runtime Runtime { get; }
@@ -79,15 +75,28 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
     {
+        // Raylib's start-up chatter is noise in the game's log; its warnings and errors still print.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (log, settings) = DataStore.Open(options.DataDir);
-        var window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
+        // Opening a window is mostly waiting on the display and the driver. The fonts and the first scene need no
+        // window, so workers make them meanwhile.
+        var fonts = FontSet.Rasterize();
+        GameWindow? window = null;
+        // The letterbox is first asked for by the first frame, when the window is long open.
+        var input = new WindowInput(pointer ?? new RaylibPointer(), () => window!.Letterbox);
+        var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
+        window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
         if (window is null)
         {
             log.Error(problem);
+            engine.GetAwaiter().GetResult().Dispose();
+            FontSet.Discard(fonts);
             log.Dispose();
             return null;
         }
-        return new DesktopApp(options, game, window, pointer ?? new RaylibPointer(), log, settings);
+        // Shaders and font textures go up while the worker may still be composing the scene.
+        var renderer = new FrameRenderer(log, fonts);
+        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings);
     }
 
     public void Run()
@@ -128,7 +137,14 @@ public sealed class DesktopApp : IDisposable
         _renderer.Draw(Runtime, _window.Letterbox);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
         Frames++;
+    }
+
+    private static TimeSpan SinceProcessStart()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return DateTime.Now - self.StartTime;
     }
 
     private IInputBackend? CreateBot(GameSetup game)

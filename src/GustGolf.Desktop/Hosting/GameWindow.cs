@@ -17,8 +17,6 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow? Open(string title, WindowSize size, bool fullscreen, out string problem)
     {
         if (!DisplayCheck.IsUsable(out problem)) return null;
-        // Raylib's start-up chatter is noise in the game's log; its warnings and errors still print.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         Raylib.InitWindow(size.Width, size.Height, title);
         if (!Raylib.IsWindowReady())

@@ -7,7 +7,7 @@ namespace GustGolf.Desktop.Rendering;
 /// The UI font rasterised at a few sizes; text uses the smallest copy at least as large as it is drawn, so glyphs
 /// are only ever scaled down, which bilinear filtering does cleanly.
 /// </summary>
-internal sealed unsafe class FontSet : IDisposable
+internal sealed class FontSet : IDisposable
 {
     public const string FileName = "Quicksand-Bold.ttf";
 
@@ -23,29 +23,46 @@ internal sealed unsafe class FontSet : IDisposable
         _owned = owned;
     }
 
-    public static FontSet Load(Log log)
+    /// <summary>
+    /// Starts rasterising every size, each on a worker, and returns at once; <see cref="Upload"/> collects them. No
+    /// window is needed yet, so this is best started before one is opened.
+    /// </summary>
+    public static Task<FontRaster?>[] Rasterize()
     {
-        string path = Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
-        if (!File.Exists(path))
-        {
-            log.Error($"font {path} is missing: text falls back to raylib's pixel font");
-            return new FontSet([Raylib.GetFontDefault()], owned: false);
-        }
+        string path = FilePath();
+        if (!File.Exists(path)) return [];
+        var file = Task.Run(() => File.ReadAllBytes(path));
         var codepoints = Codepoints();
-        var fonts = new Font[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
+        // Text is drawn from the smallest copy at least its size, so only text below the smallest copy is ever shrunk
+        // to less than half, where plain bilinear filtering starts to skip texels; that copy alone needs mip levels.
+        // The largest size takes longest, so it starts first.
+        return Sizes.Reverse()
+            .Select(size => file.ContinueWith(read => FontRaster.Make(read.Result, size, codepoints, mipmapped: size == Sizes[0])))
+            .Reverse().ToArray();
+    }
+
+    /// <summary>The fonts on the GPU, once their rasters are done; raylib's pixel font when the font file is missing or bad.</summary>
+    public static FontSet Upload(Task<FontRaster?>[] rasters, Log log)
+    {
+        if (rasters.Length == 0)
         {
-            fonts[i] = Raylib.LoadFontEx(path, Sizes[i], codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(fonts[i]))
-            {
-                log.Error($"font {path} could not be read: text falls back to raylib's pixel font");
-                for (int j = 0; j < i; j++) Raylib.UnloadFont(fonts[j]);
-                return new FontSet([Raylib.GetFontDefault()], owned: false);
-            }
-            Raylib.GenTextureMipmaps(ref fonts[i].Texture);
-            Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Trilinear);
+            log.Error($"font {FilePath()} is missing: text falls back to raylib's pixel font");
+            return Fallback();
         }
-        return new FontSet(fonts, owned: true);
+        var made = rasters.Select(Finished).ToArray();
+        if (made.Any(raster => raster is null))
+        {
+            log.Error($"font {FilePath()} could not be read: text falls back to raylib's pixel font");
+            foreach (var raster in made) raster?.Discard();
+            return Fallback();
+        }
+        return new FontSet(made.Select(raster => raster!.Upload()).ToArray(), owned: true);
+    }
+
+    /// <summary>Lets go of rasters that will never be uploaded, once they are done.</summary>
+    public static void Discard(Task<FontRaster?>[] rasters)
+    {
+        foreach (var raster in rasters) Finished(raster)?.Discard();
     }
 
     /// <summary>The copy to draw text of <paramref name="canvasPixels"/> height with.</summary>
@@ -61,6 +78,23 @@ internal sealed unsafe class FontSet : IDisposable
         if (!_owned) return;
         foreach (var font in _fonts) Raylib.UnloadFont(font);
     }
+
+    private static string FilePath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
+
+    /// <summary>A size's raster, or null when the file could not even be read.</summary>
+    private static FontRaster? Finished(Task<FontRaster?> raster)
+    {
+        try
+        {
+            return raster.Result;
+        }
+        catch (AggregateException failed) when (failed.InnerException is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static FontSet Fallback() => new([Raylib.GetFontDefault()], owned: false);
 
     /// <summary>Printable ASCII and Latin-1, enough for names, scores and the usual typographic marks.</summary>
     private static int[] Codepoints()

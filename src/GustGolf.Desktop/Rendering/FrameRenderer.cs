@@ -28,14 +28,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private bool _mipmapped;
 
-    public FrameRenderer(Log log)
+    /// <summary>Needs the window open; <paramref name="fonts"/> are the rasters started with <see cref="FontSet.Rasterize"/>.</summary>
+    public FrameRenderer(Log log, Task<FontRaster?>[] fonts)
     {
         _log = log;
         _gradient = GradientShader.Load(log);
         _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
-        _fonts = FontSet.Load(log);
+        _fonts = FontSet.Upload(fonts, log);
         _ui = new UiRenderer(new PanelDrawer(_blend, Targets.Supersample), new TextDrawer(_fonts, _blend, Targets.Supersample),
             new ImageDrawer(_textures, _blend));
     }

@@ -67,7 +67,11 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private Texture2D Upload(EngineImage image)
     {
+        // Mipmaps keep a sprite drawn smaller than its picture from sparkling; trilinear is bilinear between them.
+        int bytes = MipChain.TotalBytes(image.Width, image.Height, 4);
+        if (_scratch.Length < bytes) _scratch = new byte[bytes];
         PremultiplyInto(image.Pixels);
+        MipChain.Build(_scratch.AsSpan(0, bytes), image.Width, image.Height, 4);
         Texture2D texture;
         fixed (byte* pixels = _scratch)
         {
@@ -76,13 +80,11 @@ internal sealed unsafe class TextureCache : IDisposable
                 Data = pixels,
                 Width = image.Width,
                 Height = image.Height,
-                Mipmaps = 1,
+                Mipmaps = MipChain.LevelCount(image.Width, image.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(source);
         }
-        // Mipmaps keep a sprite drawn smaller than its picture from sparkling; trilinear is bilinear between them.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -94,7 +96,6 @@ internal sealed unsafe class TextureCache : IDisposable
     /// </summary>
     private void PremultiplyInto(byte[] rgba)
     {
-        if (_scratch.Length < rgba.Length) _scratch = new byte[rgba.Length];
         for (int i = 0; i < rgba.Length; i += 4)
         {
             int a = rgba[i + 3];

@@ -53,20 +53,24 @@ public sealed class Canvas(Image image)
     };
 
     /// <summary>A convex polygon given counter-clockwise or clockwise; distance is approximate outside corners.</summary>
-    public static Func<float, float, float> Polygon(params Vec2[] points) => (x, y) =>
+    public static Func<float, float, float> Polygon(params Vec2[] points)
     {
-        float best = float.MinValue;
+        // Edge normals pointing out, worked out once rather than for every pixel.
         float sign = Winding(points);
+        var normals = new Vec2[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            var a = points[i];
-            var b = points[(i + 1) % points.Length];
-            var edge = Vector2.Normalize(b - a);
-            var normal = new Vec2(edge.Y, -edge.X) * sign;
-            best = MathF.Max(best, Vector2.Dot(new Vec2(x, y) - a, normal));
+            var edge = Vector2.Normalize(points[(i + 1) % points.Length] - points[i]);
+            normals[i] = new Vec2(edge.Y, -edge.X) * sign;
         }
-        return best;
-    };
+        return (x, y) =>
+        {
+            float best = float.MinValue;
+            for (int i = 0; i < points.Length; i++)
+                best = MathF.Max(best, (x - points[i].X) * normals[i].X + (y - points[i].Y) * normals[i].Y);
+            return best;
+        };
+    }
 
     private static float Winding(Vec2[] p)
     {

@@ -11,11 +11,14 @@ public static class GameSounds
     /// <summary>Sample rate of the music, which has nothing above a few kilohertz and is long enough for the saving to matter.</summary>
     public const int MusicSampleRate = 22050;
 
-    /// <summary>Every clip, keyed by its slot name (see <see cref="SoundNames"/>).</summary>
+    /// <summary>
+    /// Every clip, keyed by its slot name (see <see cref="SoundNames"/>). The clips share nothing, so they are
+    /// synthesized side by side; the music, the longest, sets the time.
+    /// </summary>
     public static IReadOnlyDictionary<string, AudioClip> CreateAll()
     {
-        AudioClip[] clips = [Background(), Button(), Coin(), GameOver(), Tick(), Rewarded(), Unlock(), Hit(), Win()];
-        return clips.ToDictionary(clip => clip.Name);
+        Func<AudioClip>[] clips = [Background, Button, Coin, GameOver, Tick, Rewarded, Unlock, Hit, Win];
+        return clips.AsParallel().Select(create => create()).ToDictionary(clip => clip.Name);
     }
 
     /// <summary>The looping music track.</summary>

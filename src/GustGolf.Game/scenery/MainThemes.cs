@@ -15,15 +15,12 @@ namespace GustGolf.Game.Scenery;
 /// </remarks>
 public static class MainThemes
 {
-    public static BackgroundType[] Create(float panelWidth) =>
-    [
-        EveningHills(panelWidth),
-        DesertDusk(panelWidth),
-        AlpineTwilight(panelWidth),
-        CityLights(panelWidth),
-        StarryNight(panelWidth),
-        AutumnForest(panelWidth),
-    ];
+    /// <summary>Every theme, in a fixed order; the pictures are painted side by side, as they share nothing.</summary>
+    public static BackgroundType[] Create(float panelWidth)
+    {
+        Func<float, BackgroundType>[] themes = [EveningHills, DesertDusk, AlpineTwilight, CityLights, StarryNight, AutumnForest];
+        return themes.AsParallel().AsOrdered().Select(theme => theme(panelWidth)).ToArray();
+    }
 
     private static BackgroundType EveningHills(float width)
     {

@@ -1,0 +1,29 @@
+using GustGolf.Desktop.Audio;
+using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Input;
+using GustGolf.Engine;
+using GustGolf.Engine.Audio;
+using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Platform;
+using GustGolf.Engine.Storage;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// The engine with the game's scenes registered and the first one loaded, and the sound device it plays through.
+/// Nothing here touches the window, so it can be made on a worker while the window opens.
+/// </summary>
+internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene) : IDisposable
+{
+    public static StartedEngine Start(LaunchOptions options, GameSetup game, WindowInput input, Log log, Settings settings)
+    {
+        var audio = RaylibAudio.Open();
+        var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, new SystemDeviceServices(log), options.Seed));
+        game.RegisterScenes(runtime);
+        if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
+        runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
+        return new(runtime, audio, input, null);
+    }
+
+    public void Dispose() => (Audio as IDisposable)?.Dispose();
+}
