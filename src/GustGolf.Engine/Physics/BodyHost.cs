@@ -55,6 +55,16 @@ internal sealed class BodyHost
         WakeAfterMove();
     }
 
+    /// <summary>
+    /// Tells the broad phase that a fixture's shape changed in place, and wakes whatever rests on it: the body is set
+    /// where its object now is, which refits every fixture's bounds.
+    /// </summary>
+    public void Resynchronize()
+    {
+        PlaceAtOwner();
+        WakeAfterMove();
+    }
+
     /// <summary>Writes a moving body's position (keeping the object's depth) and turn back to its object.</summary>
     public void WriteToOwner()
     {

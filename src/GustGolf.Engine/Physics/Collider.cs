@@ -14,6 +14,7 @@ public abstract class Collider : Behaviour
     private bool _isTrigger;
     private Vec2 _offset;
     private BodyHost? _ownStatic;
+    private Action? _rebuild;
 
     /// <summary>Friction and bounciness; null uses the defaults on <see cref="PhysicsMaterial"/>.</summary>
     public PhysicsMaterial? SharedMaterial
@@ -74,12 +75,15 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Replaces the fixture after the shape changed; waits for the step when Aether is mid-step.</summary>
-    protected void Rebuild() => Runtime.Physics.Defer(() =>
+    protected void Rebuild() => Runtime.Physics.Defer(_rebuild ??= RebuildNow);
+
+    /// <summary>Replaces the fixture at once; only while Aether is not mid-step.</summary>
+    protected void RebuildNow()
     {
         if (!IsActiveAndEnabled) return;
         Detach();
         Attach();
-    });
+    }
 
     /// <summary>Moves the fixture to whichever body now owns this collider.</summary>
     internal void Reattach() => Rebuild();
@@ -91,7 +95,7 @@ public abstract class Collider : Behaviour
         if (Host == _ownStatic) Host.Activate();
         // Queries before the next step should already see a strip that code moved and rebuilt this frame.
         Host.FollowOwner();
-        if (CreateShape(Scale()) is not { } shape) return;
+        if (CreateShape(LossyScale2D()) is not { } shape) return;
         var fixture = new Fixture(shape) { Tag = this, IsSensor = _isTrigger };
         FixtureMaterial.Apply(fixture, _material);
         Host.Body.Add(fixture);
@@ -115,7 +119,8 @@ public abstract class Collider : Behaviour
     private BodyHost ResolveHost() =>
         SceneObject.GetComponent<RigidBody>()?.Host ?? (_ownStatic ??= new BodyHost(Runtime.Physics, SceneObject, BodyType.Static, null));
 
-    private Vec2 Scale()
+    /// <summary>The object's world scale in the plane, which the shape is built at.</summary>
+    protected Vec2 LossyScale2D()
     {
         var s = Transform.LossyScale;
         return new Vec2(s.X, s.Y);

@@ -21,6 +21,7 @@ internal static class FixedStep
             TOIPositionIterations = 20,
             AutoClearForces = true,
         };
+        SweptCollision.BeforeStep(world);
         world.Step(Seconds, ref iterations);
     }
 

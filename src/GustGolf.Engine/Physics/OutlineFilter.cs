@@ -12,10 +12,27 @@ internal static class OutlineFilter
     public static List<Vec2> Distinct(IReadOnlyList<Vec2> points)
     {
         var kept = new List<Vec2>(points.Count);
-        foreach (var p in points)
-            if (kept.Count == 0 || !Near(kept[^1], p)) kept.Add(p);
-        while (kept.Count > 1 && Near(kept[^1], kept[0])) kept.RemoveAt(kept.Count - 1);
+        for (int i = 0; i < points.Count; i++) Keep(kept, points[i]);
+        DropClosingDuplicates(kept);
         return kept;
+    }
+
+    /// <summary>The outline's distinct points, scaled then offset, into <paramref name="kept"/> (cleared first).</summary>
+    public static void Distinct(ReadOnlySpan<Vec2> points, Vec2 scale, Vec2 offset, List<Vec2> kept)
+    {
+        kept.Clear();
+        foreach (var p in points) Keep(kept, p * scale + offset);
+        DropClosingDuplicates(kept);
+    }
+
+    private static void Keep(List<Vec2> kept, Vec2 p)
+    {
+        if (kept.Count == 0 || !Near(kept[^1], p)) kept.Add(p);
+    }
+
+    private static void DropClosingDuplicates(List<Vec2> kept)
+    {
+        while (kept.Count > 1 && Near(kept[^1], kept[0])) kept.RemoveAt(kept.Count - 1);
     }
 
     private static bool Near(Vec2 a, Vec2 b) => Vec2.DistanceSquared(a, b) <= MinEdge * MinEdge;

@@ -22,6 +22,23 @@ internal static class ShapeBuilder
         return new ChainShape(vertices, createLoop: true);
     }
 
+    /// <summary>
+    /// Moves a loop made by <see cref="Loop"/> onto a new outline in place, when the outline has as many distinct points
+    /// as the loop has corners; false, leaving the loop as it was, otherwise. <paramref name="scratch"/> is working space.
+    /// </summary>
+    public static bool TryRefill(ChainShape loop, ReadOnlySpan<Vec2> points, Vec2 scale, Vec2 offset, List<Vec2> scratch)
+    {
+        OutlineFilter.Distinct(points, scale, offset, scratch);
+        var vertices = loop.Vertices;
+        // A loop keeps its first corner again at the end, closing it.
+        if (scratch.Count < MinLoopPoints || scratch.Count != vertices.Count - 1) return false;
+        for (int i = 0; i < scratch.Count; i++) vertices[i] = scratch[i].ToAether();
+        vertices[^1] = vertices[0];
+        loop.PrevVertex = vertices[^2];
+        loop.NextVertex = vertices[1];
+        return true;
+    }
+
     // Scaling first means the filter judges edge lengths as the world will see them.
     private static Vec2[] Place(IReadOnlyList<Vec2> points, Vec2 scale, Vec2 offset)
     {

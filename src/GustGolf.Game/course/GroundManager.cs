@@ -24,11 +24,11 @@ public sealed class GroundManager : Behaviour
     {
         if (groundIndex != 1 && groundIndex != 2) return -1f;
         var collider = groundIndex == 1 ? holderCollider1! : holderCollider2!;
-        return (FindYMax(collider.Points) + FindYMin(collider.Points)) * 0.5f;
+        return (FindYMax(collider.Outline) + FindYMin(collider.Outline)) * 0.5f;
     }
 
     /// <summary>Largest y of the points, leaving out the last two (a strip's bottom corners).</summary>
-    public float FindYMax(Vec2[] vector2Array)
+    public float FindYMax(ReadOnlySpan<Vec2> vector2Array)
     {
         float result = vector2Array[0].Y;
         for (int k = 0; k < vector2Array.Length - 2; k++)
@@ -37,7 +37,7 @@ public sealed class GroundManager : Behaviour
     }
 
     /// <summary>Smallest y of the points, leaving out the last two.</summary>
-    public float FindYMin(Vec2[] vector2Array)
+    public float FindYMin(ReadOnlySpan<Vec2> vector2Array)
     {
         float result = vector2Array[0].Y;
         for (int k = 0; k < vector2Array.Length - 2; k++)

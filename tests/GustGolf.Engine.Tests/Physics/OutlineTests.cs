@@ -83,4 +83,52 @@ public sealed class OutlineTests
         Assert.Equal(3f, hit.Point.Y, 3);
         Assert.Equal(raised, ground.Points);
     }
+
+    [Fact]
+    public void A_ball_resting_on_ground_reshaped_under_it_falls_to_the_new_surface()
+    {
+        var stage = new PhysicsStage();
+        var ground = stage.Ground(PhysicsStage.FlatGround);
+        var ball = stage.Ball(new Vec2(0f, 1f), radius: 0.5f);
+        stage.Steps(150);
+        Assert.InRange(ball.Position.Y, 0.4f, 0.6f);
+
+        ground.SetPath(PhysicsStage.FlatGround.Select(p => p - new Vec2(0f, 4f)).ToArray());
+        stage.Steps(150);
+
+        Assert.InRange(ball.Position.Y, -3.6f, -3.4f);
+    }
+
+    [Fact]
+    public void An_outline_with_more_corners_builds_a_new_shape()
+    {
+        var stage = new PhysicsStage(gravity: Vec2.Zero);
+        var ground = stage.Ground(PhysicsStage.FlatGround);
+        Vec2[] stepped = [new(-50f, 0f), new(-1f, 0f), new(-1f, 5f), new(50f, 5f), new(50f, -10f), new(-50f, -10f)];
+
+        ground.SetPath(stepped);
+
+        Assert.Equal(5f, stage.Physics.Linecast(new Vec2(10f, 10f), new Vec2(10f, -20f), PhysicsLayers.AllLayers).Point.Y, 3);
+        Assert.Equal(0f, stage.Physics.Linecast(new Vec2(-10f, 10f), new Vec2(-10f, -20f), PhysicsLayers.AllLayers).Point.Y, 3);
+    }
+
+    [Fact]
+    public void Reshaping_ground_to_an_outline_of_as_many_corners_allocates_nothing()
+    {
+        var stage = new PhysicsStage();
+        var ground = stage.Ground(PhysicsStage.FlatGround);
+        stage.Ball(new Vec2(0f, 1f), radius: 0.5f);
+        stage.Steps(50);
+        var lower = PhysicsStage.FlatGround.Select(p => p - new Vec2(0f, 1f)).ToArray();
+        ground.SetPath(lower);
+        stage.Steps(5);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ground.SetPath(PhysicsStage.FlatGround);
+        stage.Steps(5);
+        ground.SetPath(lower);
+        stage.Steps(5);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
