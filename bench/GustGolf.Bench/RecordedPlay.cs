@@ -16,9 +16,10 @@ public sealed class RecordedPlay
 
     public int Frames => _samples.Length;
 
-    public static RecordedPlay Record(int seed, int frames)
+    /// <summary>Records <paramref name="frames"/> frames of the bot playing with an aim error of <paramref name="aimError"/> degrees.</summary>
+    public static RecordedPlay Record(int seed, int frames, float aimError = 4f)
     {
-        var bot = new AutoPlayer(aimError: 4f, seed);
+        var bot = new AutoPlayer(aimError, seed);
         var recorder = new Recorder(bot, frames);
         var host = NewHost(seed, recorder);
         bot.Attach(host.Runtime);
