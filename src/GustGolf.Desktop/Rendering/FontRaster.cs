@@ -16,23 +16,16 @@ internal sealed unsafe class FontRaster
     private readonly Rectangle* _recs;
     private readonly int _glyphCount;
     private readonly int _size;
-    private readonly int _width;
-    private readonly int _height;
-    private readonly PixelFormat _format;
-    private readonly int _mipmaps;
-    private byte[]? _atlas;
+    // raylib's own image, so the pixels never pass through the managed heap; freed once uploaded.
+    private Image _atlas;
 
-    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int size, Image atlas, byte[] levels, bool mipmapped)
+    private FontRaster(GlyphInfo* glyphs, Rectangle* recs, int glyphCount, int size, Image atlas)
     {
-        _mipmaps = mipmapped ? MipChain.LevelCount(atlas.Width, atlas.Height) : 1;
         _glyphs = glyphs;
         _recs = recs;
         _glyphCount = glyphCount;
         _size = size;
-        _width = atlas.Width;
-        _height = atlas.Height;
-        _format = atlas.Format;
-        _atlas = levels;
+        _atlas = atlas;
     }
 
     /// <summary>
@@ -48,14 +41,22 @@ internal sealed unsafe class FontRaster
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        if (mipmapped) AddMipLevels(ref atlas);
+        return new FontRaster(glyphs, recs, codepoints.Length, size, atlas);
+    }
+
+    /// <summary>Moves the atlas into a buffer that also holds its mip levels, made on the CPU.</summary>
+    private static void AddMipLevels(ref Image atlas)
+    {
         int bytesPerPixel = Raylib.GetPixelDataSize(1, 1, atlas.Format);
-        int bytes = mipmapped ? MipChain.TotalBytes(atlas.Width, atlas.Height, bytesPerPixel) : atlas.Width * atlas.Height * bytesPerPixel;
-        var levels = new byte[bytes];
-        new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel).CopyTo(levels);
-        if (mipmapped) MipChain.Build(levels, atlas.Width, atlas.Height, bytesPerPixel);
-        var raster = new FontRaster(glyphs, recs, codepoints.Length, size, atlas, levels, mipmapped);
-        Raylib.UnloadImage(atlas);
-        return raster;
+        int levelZero = atlas.Width * atlas.Height * bytesPerPixel;
+        int total = MipChain.TotalBytes(atlas.Width, atlas.Height, bytesPerPixel);
+        var levels = (byte*)Raylib.MemAlloc((uint)total);
+        new ReadOnlySpan<byte>(atlas.Data, levelZero).CopyTo(new Span<byte>(levels, total));
+        MipChain.Build(new Span<byte>(levels, total), atlas.Width, atlas.Height, bytesPerPixel);
+        Raylib.MemFree(atlas.Data);
+        atlas.Data = levels;
+        atlas.Mipmaps = MipChain.LevelCount(atlas.Width, atlas.Height);
     }
 
     /// <summary>
@@ -64,21 +65,10 @@ internal sealed unsafe class FontRaster
     /// </summary>
     public Font Upload()
     {
-        if (_glyphs is null || _atlas is null) throw new InvalidOperationException("this font was uploaded already");
-        Texture2D texture;
-        fixed (byte* pixels = _atlas)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = _width,
-                Height = _height,
-                Mipmaps = _mipmaps,
-                Format = _format,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(texture, _mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        if (_glyphs is null) throw new InvalidOperationException("this font was uploaded already");
+        var texture = Raylib.LoadTextureFromImage(_atlas);
+        Raylib.SetTextureFilter(texture, _atlas.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.UnloadImage(_atlas);
         var font = new Font
         {
             BaseSize = _size,
@@ -89,7 +79,6 @@ internal sealed unsafe class FontRaster
             Glyphs = _glyphs,
         };
         _glyphs = null;
-        _atlas = null;
         return font;
     }
 
@@ -99,7 +88,7 @@ internal sealed unsafe class FontRaster
         if (_glyphs is null) return;
         Raylib.UnloadFontData(_glyphs, _glyphCount);
         Raylib.MemFree(_recs);
+        Raylib.UnloadImage(_atlas);
         _glyphs = null;
-        _atlas = null;
     }
 }
