@@ -26,7 +26,7 @@ public class LogTests
     [Fact]
     public void The_file_gets_one_line_per_entry_with_its_level_and_later_runs_append()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         using (var log = new Log(dir.Path, echoToStderr: false))
         {
             log.Info("first");
@@ -65,7 +65,7 @@ public class LogTests
     [Fact]
     public void A_log_file_that_cannot_be_opened_leaves_logging_working()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         string blocker = dir.File("blocker");
         File.WriteAllText(blocker, "");
 
@@ -79,7 +79,7 @@ public class LogTests
     [Fact]
     public void A_large_log_from_earlier_runs_is_moved_to_old_on_start()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         string path = dir.File(Log.FileName);
         File.WriteAllText(path, new string('x', (int)Log.RotateBytes + 1));
 

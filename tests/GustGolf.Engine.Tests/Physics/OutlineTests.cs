@@ -51,7 +51,10 @@ public sealed class OutlineTests
     {
         var points = Enumerable.Range(0, xy.Length / 2).Select(i => new Vec2(xy[2 * i], xy[2 * i + 1])).ToArray();
 
-        Assert.Equal(kept, OutlineFilter.Distinct(points).Count);
+        var distinct = new List<Vec2>();
+        OutlineFilter.Distinct(points, Vec2.One, Vec2.Zero, distinct);
+
+        Assert.Equal(kept, distinct.Count);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
@@ -21,8 +22,8 @@ public class SettingsDamagedFileTests
     [InlineData("""{"HIGHSCORE": 12}{"HIGHSCORE": 13}""")]
     public void A_damaged_file_is_kept_aside_and_the_store_starts_from_defaults(string content)
     {
-        using var dir = new TempDir();
-        byte[] original = TempDir.Latin1(content);
+        using var dir = new TempFolder();
+        byte[] original = Encoding.Latin1.GetBytes(content);
         File.WriteAllBytes(dir.File(Settings.FileName), original);
         var log = Log.Quiet();
 
@@ -38,7 +39,7 @@ public class SettingsDamagedFileTests
     [Fact]
     public void A_folder_where_the_file_should_be_is_moved_aside_whole()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         string inTheWay = dir.File(Settings.FileName);
         Directory.CreateDirectory(inTheWay);
         File.WriteAllText(Path.Combine(inTheWay, "keep.txt"), "mine");
@@ -55,7 +56,7 @@ public class SettingsDamagedFileTests
     [Fact]
     public void Damaged_files_from_the_same_second_get_distinct_names()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var moment = new DateTime(2024, 3, 1, 10, 15, 0, DateTimeKind.Utc);
         string[] expected = ["settings.json.corrupt-20240301T101500Z", "settings.json.corrupt-20240301T101500Z-2", "settings.json.corrupt-20240301T101500Z-3"];
 
@@ -71,10 +72,10 @@ public class SettingsDamagedFileTests
     [Fact]
     public void Odd_entries_in_a_valid_file_are_skipped_and_the_readable_ones_kept()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         // A hand edit: byte-order mark, comment, trailing comma, kinds the game never writes,
         // a lone surrogate escape and a string of broken UTF-8.
-        File.WriteAllBytes(dir.File(Settings.FileName), TempDir.Latin1(
+        File.WriteAllBytes(dir.File(Settings.FileName), Encoding.Latin1.GetBytes(
             "\u00EF\u00BB\u00BF// edited\n" +
             """{"A": 1, "B": [1, {"x": 2}], "C": "kept", "D": {"n": null}, "E": true, "F": null, "G": 1e400, "H": 2.5, """ +
             "\"LONE\": \"\\ud800\", \"BAD\": \"\u00FF\u00FE\", \"Z\": 9,}"));
@@ -94,7 +95,7 @@ public class SettingsDamagedFileTests
     [Fact]
     public void Entries_of_unknown_kinds_are_written_back_unchanged()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         File.WriteAllText(dir.File(Settings.FileName), """{"A": 1, "B": [1, {"x": 2}], "E": true, "G": 1e400, "H": 2.5}""");
         var settings = Settings.Open(dir.Path, Log.Quiet());
 
@@ -110,7 +111,7 @@ public class SettingsDamagedFileTests
         Assert.Equal("2.5", root.GetProperty("H").GetRawText());
     }
 
-    private static void AssertSavesAgain(TempDir dir, Settings settings)
+    private static void AssertSavesAgain(TempFolder dir, Settings settings)
     {
         settings.SetInt("HIGHSCORE", 40);
         settings.Flush();

@@ -8,7 +8,7 @@ public class SettingsSavingTests
     [Fact]
     public void EndFrame_writes_once_per_frame_and_only_after_a_change()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         int writes = 0;
         var settings = Settings.Open(new SettingsFile(dir.Path, Log.Quiet()) { TempStreamFilter = s => { writes++; return s; } });
 
@@ -44,7 +44,7 @@ public class SettingsSavingTests
     [Fact]
     public void A_save_that_dies_mid_write_leaves_the_previous_file_whole()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var first = Settings.Open(dir.Path, Log.Quiet());
         first.SetInt("HIGHSCORE", 12);
         first.SetString("NAME", "Al");
@@ -70,7 +70,7 @@ public class SettingsSavingTests
     [Fact]
     public void A_half_written_temp_file_from_a_crash_is_ignored_and_cleared()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var first = Settings.Open(dir.Path, Log.Quiet());
         first.SetInt("HIGHSCORE", 12);
         first.Flush();
@@ -88,7 +88,7 @@ public class SettingsSavingTests
     [Fact]
     public void An_unusable_data_folder_keeps_values_in_memory_and_says_so_once()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         string blocker = dir.File("blocker");
         File.WriteAllText(blocker, "a file, not a folder");
         var log = Log.Quiet();

@@ -9,7 +9,7 @@ public class SettingsValueTests
     [Fact]
     public void Values_survive_reopening()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var settings = Settings.Open(dir.Path, Log.Quiet());
         settings.SetInt("HIGHSCORE", 12);
         settings.SetInt("LOWEST", int.MinValue);
@@ -38,7 +38,7 @@ public class SettingsValueTests
     [Fact]
     public void Ints_are_stored_as_json_numbers_and_strings_as_json_strings()
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         var settings = Settings.Open(dir.Path, Log.Quiet());
         settings.SetInt("HIGHSCORE", 12);
         settings.SetString("MOXA_NEXT_DAILY_REWARD_TIME", "2024-05-01T10:00:00");
@@ -66,7 +66,7 @@ public class SettingsValueTests
     [InlineData("""{"k": 12}""", false, -1, "d")]
     public void A_stored_value_reads_only_as_its_own_kind(string file, bool hasKey, int asInt, string asString)
     {
-        using var dir = new TempDir();
+        using var dir = new TempFolder();
         File.WriteAllText(dir.File(Settings.FileName), file);
 
         var settings = Settings.Open(dir.Path, Log.Quiet());

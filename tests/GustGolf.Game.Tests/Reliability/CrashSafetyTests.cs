@@ -27,7 +27,7 @@ public sealed class CrashSafetyTests
 
     private static async Task<List<string>> KillRepeatedly(int seed)
     {
-        using var folder = new ScratchFolder();
+        using var folder = new TempFolder();
         var random = new Random(seed);
         var problems = new List<string>();
         int held = 0;

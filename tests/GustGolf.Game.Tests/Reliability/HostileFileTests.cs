@@ -51,7 +51,7 @@ public sealed class HostileFileTests
     [InlineData("a folder in its place")]
     public void An_unreadable_file_is_kept_aside_whole_and_the_game_plays_from_defaults(string damage)
     {
-        using var folder = new ScratchFolder();
+        using var folder = new TempFolder();
         string file = folder.File(Settings.FileName);
         Unreadable[damage](file);
         string before = Fingerprint(file);
@@ -80,7 +80,7 @@ public sealed class HostileFileTests
     [InlineData("a long string that still fits", 12, 0)]
     public void Values_the_game_cannot_use_are_passed_over_and_every_readable_one_kept(string damage, int highScore, int coins)
     {
-        using var folder = new ScratchFolder();
+        using var folder = new TempFolder();
         File.WriteAllText(folder.File(Settings.FileName), Readable[damage]);
 
         var session = FolderSession.Play(folder.Path);
@@ -97,7 +97,7 @@ public sealed class HostileFileTests
     [Fact]
     public void A_data_folder_that_cannot_be_made_leaves_the_game_playing_from_memory()
     {
-        using var folder = new ScratchFolder();
+        using var folder = new TempFolder();
         // A path under a regular file can never become a folder, whoever runs the test (root included).
         string blocker = folder.File("not-a-folder");
         File.WriteAllText(blocker, "mine");
@@ -114,7 +114,7 @@ public sealed class HostileFileTests
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_folder_without_write_permission_keeps_its_file_and_the_game_plays()
     {
-        using var folder = new ScratchFolder();
+        using var folder = new TempFolder();
         File.WriteAllText(folder.File(Settings.FileName), """{"HIGHSCORE": 12, "MOXA_COINS": 40}""");
         var readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
         File.SetUnixFileMode(folder.Path, readOnly);

@@ -1,4 +1,4 @@
-namespace GustGolf.Desktop.Tests.Support;
+namespace GustGolf.TestSupport;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable
@@ -19,9 +19,10 @@ public sealed class TempFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A child process may still hold a file for a moment; the temp folder is cleaned by the OS anyway.
+            // Best effort: a child process may still hold a file for a moment, and a leftover temp folder must not
+            // fail a test.
         }
     }
 }
