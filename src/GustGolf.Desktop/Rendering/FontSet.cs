@@ -35,10 +35,8 @@ internal sealed class FontSet : IDisposable
         var codepoints = Codepoints();
         // Text is drawn from the smallest copy at least its size, so only text below the smallest copy is ever shrunk
         // to less than half, where plain bilinear filtering starts to skip texels; that copy alone needs mip levels.
-        // The largest size takes longest, so it starts first.
-        return Sizes.Reverse()
-            .Select(size => file.ContinueWith(read => FontRaster.Make(read.Result, size, codepoints, mipmapped: size == Sizes[0])))
-            .Reverse().ToArray();
+        return Sizes.Select(size => file.ContinueWith(read => FontRaster.Make(read.Result, size, codepoints, mipmapped: size == Sizes[0])))
+            .ToArray();
     }
 
     /// <summary>The fonts on the GPU, once their rasters are done; raylib's pixel font when the font file is missing or bad.</summary>

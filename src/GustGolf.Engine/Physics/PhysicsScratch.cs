@@ -31,7 +31,7 @@ public sealed class PhysicsScratch
     /// Adds a static closed outline whose points are relative to <paramref name="offset"/> in the world, as a
     /// <see cref="PolygonCollider"/>'s points are to its object; false when too few distinct points make no shape.
     /// </summary>
-    public bool AddOutline(IReadOnlyList<Vec2> points, Vec2 offset, PhysicsMaterial? material = null)
+    public bool AddOutline(ReadOnlySpan<Vec2> points, Vec2 offset, PhysicsMaterial? material = null)
     {
         if (ShapeBuilder.Loop(points, Vec2.One, Vec2.Zero) is not { } shape) return false;
         var body = _world.CreateBody(offset.ToAether(), 0f, BodyType.Static);

@@ -13,9 +13,10 @@ internal static class ShapeBuilder
         new(radius, 1f) { Position = centre.ToAether() };
 
     /// <summary>A closed loop through the outline's distinct points, scaled then offset; null when too few remain.</summary>
-    public static ChainShape? Loop(IReadOnlyList<Vec2> points, Vec2 scale, Vec2 offset)
+    public static ChainShape? Loop(ReadOnlySpan<Vec2> points, Vec2 scale, Vec2 offset)
     {
-        var distinct = OutlineFilter.Distinct(Place(points, scale, offset));
+        var distinct = new List<Vec2>(points.Length);
+        OutlineFilter.Distinct(points, scale, offset, distinct);
         if (distinct.Count < MinLoopPoints) return null;
         var vertices = new Vertices(distinct.Count);
         foreach (var p in distinct) vertices.Add(p.ToAether());
@@ -37,13 +38,5 @@ internal static class ShapeBuilder
         loop.PrevVertex = vertices[^2];
         loop.NextVertex = vertices[1];
         return true;
-    }
-
-    // Scaling first means the filter judges edge lengths as the world will see them.
-    private static Vec2[] Place(IReadOnlyList<Vec2> points, Vec2 scale, Vec2 offset)
-    {
-        var placed = new Vec2[points.Count];
-        for (int i = 0; i < placed.Length; i++) placed[i] = points[i] * scale + offset;
-        return placed;
     }
 }
