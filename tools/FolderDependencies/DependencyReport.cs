@@ -1,0 +1,88 @@
+using System.Text;
+
+namespace GustGolf.Tools.FolderDependencies;
+
+/// <summary>The folder table of each project, its cross-folder file edges, and the folders that use each other in a cycle.</summary>
+public static class DependencyReport
+{
+    public static string Render(DependencyMap map)
+    {
+        var text = new StringBuilder();
+        foreach (var project in map.Files.Select(f => f.Project).Distinct())
+        {
+            var inside = map.Edges.Where(e => e.From.Project == project && e.To.Project == project && e.From.Folder != e.To.Folder).ToList();
+            var folders = map.Files.Where(f => f.Project == project).Select(f => f.Folder).Distinct().Order(StringComparer.Ordinal).ToList();
+            var uses = inside.GroupBy(e => (e.From.Folder, e.To.Folder)).ToDictionary(g => g.Key, g => g.Count());
+
+            text.AppendLine($"## {project}: {inside.Count} file-to-file edges cross its folders");
+            text.AppendLine();
+            text.AppendLine("| folder | uses (file edges) |");
+            text.AppendLine("|---|---|");
+            foreach (var from in folders)
+            {
+                var used = uses.Where(u => u.Key.Item1 == from).OrderBy(u => u.Key.Item2, StringComparer.Ordinal)
+                    .Select(u => $"{u.Key.Item2} {u.Value}");
+                text.AppendLine($"| {from} | {string.Join(", ", used)} |");
+            }
+            text.AppendLine();
+
+            var cycles = StronglyConnected(folders, uses.Keys.ToList()).Where(c => c.Count > 1).ToList();
+            text.AppendLine(cycles.Count == 0
+                ? "No folder cycles."
+                : "Folder cycles: " + string.Join("; ", cycles.Select(c => string.Join(" ↔ ", c.Order(StringComparer.Ordinal)))));
+            text.AppendLine();
+
+            var across = map.Edges.Where(e => e.From.Project == project && e.To.Project != project)
+                .GroupBy(e => e.To.FolderKey).OrderBy(g => g.Key, StringComparer.Ordinal)
+                .Select(g => $"{g.Key} {g.Count()}");
+            text.AppendLine($"Uses of other projects (file edges): {string.Join(", ", across)}");
+            text.AppendLine();
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Tarjan's strongly connected components over the folder graph.</summary>
+    public static List<List<string>> StronglyConnected(IReadOnlyList<string> nodes, IReadOnlyList<(string From, string To)> edges)
+    {
+        var next = nodes.ToDictionary(n => n, n => edges.Where(e => e.From == n).Select(e => e.To).ToList());
+        var index = new Dictionary<string, int>();
+        var low = new Dictionary<string, int>();
+        var stack = new Stack<string>();
+        var onStack = new HashSet<string>();
+        var result = new List<List<string>>();
+        int counter = 0;
+
+        void Visit(string v)
+        {
+            index[v] = low[v] = counter++;
+            stack.Push(v);
+            onStack.Add(v);
+            foreach (var w in next[v])
+            {
+                if (!index.ContainsKey(w))
+                {
+                    Visit(w);
+                    low[v] = Math.Min(low[v], low[w]);
+                }
+                else if (onStack.Contains(w))
+                {
+                    low[v] = Math.Min(low[v], index[w]);
+                }
+            }
+            if (low[v] != index[v]) return;
+            var component = new List<string>();
+            string x;
+            do
+            {
+                x = stack.Pop();
+                onStack.Remove(x);
+                component.Add(x);
+            } while (x != v);
+            result.Add(component);
+        }
+
+        foreach (var n in nodes)
+            if (!index.ContainsKey(n)) Visit(n);
+        return result;
+    }
+}
