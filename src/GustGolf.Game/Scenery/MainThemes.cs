@@ -5,7 +5,8 @@ using GustGolf.Game.Art;
 namespace GustGolf.Game.Scenery;
 
 /// <summary>
-/// The colour themes authored for the "Main" scene, one picture and palette each.
+/// The colour themes authored for the "Main" scene, one row each: the picture's painter and palette, and the colours
+/// of the ground, the falling particles, the sky (top, bottom), the ball and its trail.
 /// </summary>
 /// <remarks>
 /// Every theme is set at dusk or by night. The flag's red cloth (luminance 0.16 to 0.27) stands out 3:1 only from a
@@ -15,66 +16,44 @@ namespace GustGolf.Game.Scenery;
 /// </remarks>
 public static class MainThemes
 {
-    /// <summary>Every theme, in a fixed order; the pictures are painted side by side, as they share nothing.</summary>
-    public static BackgroundType[] Create(float panelWidth)
-    {
-        Func<float, BackgroundType>[] themes = [EveningHills, DesertDusk, AlpineTwilight, CityLights, StarryNight, AutumnForest];
-        return themes.AsParallel().AsOrdered().Select(theme => theme(panelWidth)).ToArray();
-    }
+    /// <summary>One theme as authored: every colour as hex text, the palette's in the order far, mid, near, foot, rim, accent, accent 2.</summary>
+    private sealed record Row(
+        string Name, Func<BackdropPalette, float, Image> Paint, float Height, string[] Palette,
+        string Ground, string Falling, string Sky, string Sky2, string Ball, string Trail);
 
-    private static BackgroundType EveningHills(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#22365e"), Mid: Hex("#1f4a4a"), Near: Hex("#1d5a3c"), Foot: Hex("#174a32"),
-            Rim: Hex("#7f9ce0"), Accent: Hex("#17403a"), Accent2: Hex("#1b5236"));
-        return Theme("Evening Hills", BackgroundArt.RollingHills(p, width), BackgroundArt.Height, width, p,
-            ground: "#3f9152", falling: "#e4ff9ad9", sky: "#0a1030", sky2: "#182250", ball: "#ffffff", trail: "#ffffff80");
-    }
+    private static readonly Row[] Rows =
+    [
+        new("Evening Hills", BackgroundArt.RollingHills, BackgroundArt.Height,
+            ["#22365e", "#1f4a4a", "#1d5a3c", "#174a32", "#7f9ce0", "#17403a", "#1b5236"],
+            Ground: "#3f9152", Falling: "#e4ff9ad9", Sky: "#0a1030", Sky2: "#182250", Ball: "#ffffff", Trail: "#ffffff80"),
+        new("Desert Dusk", BackgroundArt.Dunes, BackgroundArt.Height,
+            ["#4a2448", "#6e3446", "#8a4a3e", "#7a4036", "#ffb07a", "#3e2a3a", "#ffd6f0"],
+            Ground: "#a87344", Falling: "#ffd8a099", Sky: "#1f0c2e", Sky2: "#3a1436", Ball: "#fff2dc", Trail: "#ffd9a880"),
+        new("Alpine Twilight", BackgroundArt.Mountains, BackgroundArt.Height,
+            ["#2b4a6e", "#1e3a52", "#1d4a48", "#183e3c", "#9cc4ff", "#6d84a2", "#12302e"],
+            Ground: "#3a8a78", Falling: "#f4f8ffcc", Sky: "#061426", Sky2: "#0e263e", Ball: "#ffe6cc", Trail: "#ffd2a880"),
+        new("City Lights", BackgroundArt.City, BackgroundArt.Height,
+            ["#2e2456", "#1e1a3c", "#163a3a", "#12302f", "#ff9ad0", "#ffd27a", "#ff4f6a"],
+            Ground: "#2f8f6a", Falling: "#a8d8ff8c", Sky: "#120a2a", Sky2: "#3a1242", Ball: "#f6f0ff", Trail: "#d8c8ff80"),
+        new("Starry Night", BackgroundArt.StarryNight, BackgroundArt.TallHeight,
+            ["#17263f", "#101c30", "#0d1f24", "#0b1d22", "#9fbfff", "#fff4d6", "#9fbfff"],
+            Ground: "#2f6f7a", Falling: "#ffffffbf", Sky: "#03060f", Sky2: "#0b1a2e", Ball: "#fff6c8", Trail: "#fff2b080"),
+        new("Autumn Forest", BackgroundArt.AutumnForest, BackgroundArt.Height,
+            ["#4a2a26", "#5a3424", "#3a2a1c", "#302418", "#ffb060", "#a8582a", "#9c7a2c"],
+            Ground: "#6f7e2e", Falling: "#ff9a3cd9", Sky: "#1a0a14", Sky2: "#3a1a10", Ball: "#fff1d6", Trail: "#ffd49a80"),
+    ];
 
-    private static BackgroundType DesertDusk(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#4a2448"), Mid: Hex("#6e3446"), Near: Hex("#8a4a3e"), Foot: Hex("#7a4036"),
-            Rim: Hex("#ffb07a"), Accent: Hex("#3e2a3a"), Accent2: Hex("#ffd6f0"));
-        return Theme("Desert Dusk", BackgroundArt.Dunes(p, width), BackgroundArt.Height, width, p,
-            ground: "#a87344", falling: "#ffd8a099", sky: "#1f0c2e", sky2: "#3a1436", ball: "#fff2dc", trail: "#ffd9a880");
-    }
-
-    private static BackgroundType AlpineTwilight(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#2b4a6e"), Mid: Hex("#1e3a52"), Near: Hex("#1d4a48"), Foot: Hex("#183e3c"),
-            Rim: Hex("#9cc4ff"), Accent: Hex("#6d84a2"), Accent2: Hex("#12302e"));
-        return Theme("Alpine Twilight", BackgroundArt.Mountains(p, width), BackgroundArt.Height, width, p,
-            ground: "#3a8a78", falling: "#f4f8ffcc", sky: "#061426", sky2: "#0e263e", ball: "#ffe6cc", trail: "#ffd2a880");
-    }
-
-    private static BackgroundType CityLights(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#2e2456"), Mid: Hex("#1e1a3c"), Near: Hex("#163a3a"), Foot: Hex("#12302f"),
-            Rim: Hex("#ff9ad0"), Accent: Hex("#ffd27a"), Accent2: Hex("#ff4f6a"));
-        return Theme("City Lights", BackgroundArt.City(p, width), BackgroundArt.Height, width, p,
-            ground: "#2f8f6a", falling: "#a8d8ff8c", sky: "#120a2a", sky2: "#3a1242", ball: "#f6f0ff", trail: "#d8c8ff80");
-    }
-
-    private static BackgroundType StarryNight(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#17263f"), Mid: Hex("#101c30"), Near: Hex("#0d1f24"), Foot: Hex("#0b1d22"),
-            Rim: Hex("#9fbfff"), Accent: Hex("#fff4d6"), Accent2: Hex("#9fbfff"));
-        return Theme("Starry Night", BackgroundArt.StarryNight(p, width), BackgroundArt.TallHeight, width, p,
-            ground: "#2f6f7a", falling: "#ffffffbf", sky: "#03060f", sky2: "#0b1a2e", ball: "#fff6c8", trail: "#fff2b080");
-    }
-
-    private static BackgroundType AutumnForest(float width)
-    {
-        var p = new BackdropPalette(Far: Hex("#4a2a26"), Mid: Hex("#5a3424"), Near: Hex("#3a2a1c"), Foot: Hex("#302418"),
-            Rim: Hex("#ffb060"), Accent: Hex("#a8582a"), Accent2: Hex("#9c7a2c"));
-        return Theme("Autumn Forest", BackgroundArt.AutumnForest(p, width), BackgroundArt.Height, width, p,
-            ground: "#6f7e2e", falling: "#ff9a3cd9", sky: "#1a0a14", sky2: "#3a1a10", ball: "#fff1d6", trail: "#ffd49a80");
-    }
+    /// <summary>Every theme, in the table's order; the pictures are painted side by side, as they share nothing.</summary>
+    public static BackgroundType[] Create(float panelWidth) =>
+        Rows.AsParallel().AsOrdered().Select(row => Theme(row, panelWidth)).ToArray();
 
     /// <summary>A theme with panels <paramref name="width"/> wide, whose bottom sprites carry the picture's foot on.</summary>
-    private static BackgroundType Theme(string name, Image picture, float height, float width, BackdropPalette p,
-        string ground, string falling, string sky, string sky2, string ball, string trail) =>
-        new(name, new Sprite(picture, new Vec2(width, height), new Vec2(0.5f, 0f)), p.Foot, Hex(ground), Hex(falling),
-            Hex(sky), Hex(sky2), Hex(ball), Hex(trail));
-
-    private static Rgba Hex(string hex) => Rgba.FromHex(hex);
+    private static BackgroundType Theme(Row row, float width)
+    {
+        var c = row.Palette.Select(Rgba.FromHex).ToArray();
+        var palette = new BackdropPalette(Far: c[0], Mid: c[1], Near: c[2], Foot: c[3], Rim: c[4], Accent: c[5], Accent2: c[6]);
+        var picture = new Sprite(row.Paint(palette, width), new Vec2(width, row.Height), new Vec2(0.5f, 0f));
+        return new BackgroundType(row.Name, picture, palette.Foot, Rgba.FromHex(row.Ground), Rgba.FromHex(row.Falling),
+            Rgba.FromHex(row.Sky), Rgba.FromHex(row.Sky2), Rgba.FromHex(row.Ball), Rgba.FromHex(row.Trail));
+    }
 }
