@@ -15,7 +15,6 @@ public class HeadlessFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        ProcessState.Reset();
         _host = new HeadlessHost(seed: 1, audio: new SilentAudio(isAvailable: true));
         GameScenes.Register(_host.Runtime);
         _host.Runtime.Scenes.LoadNow(GameScenes.First);

@@ -19,7 +19,6 @@ public class HoleGenerationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(seed: 1, audio: new SilentAudio(isAvailable: true));
         host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning: false));
         host.Runtime.Scenes.LoadNow(MainScene.Name);

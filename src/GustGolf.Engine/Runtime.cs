@@ -20,6 +20,9 @@ public sealed class Runtime
     private readonly List<SceneObject> _objects = new();
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly Action _applyPendingLoad;
+    private readonly Dictionary<Type, object> _locals = new();
+
+    [ThreadStatic] private static Runtime? t_current;
 
     public Runtime(RuntimeServices services)
     {
@@ -36,11 +39,14 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
         _applyPendingLoad = Scenes.ApplyPendingLoad;
-        Current = this;
+        t_current = this;
     }
 
-    /// <summary>The engine of this process, for the few static helpers that have no object to ask.</summary>
-    public static Runtime Current { get; private set; } = null!;
+    /// <summary>
+    /// The engine running on this thread (the last one made or ticked here), for the few static members that have no
+    /// object to ask. Each thread has its own, so games on different threads never see each other's.
+    /// </summary>
+    public static Runtime Current => t_current ?? throw new InvalidOperationException("no engine has run on this thread yet");
 
     public GameClock Time { get; }
     public SceneManager Scenes { get; }
@@ -74,10 +80,22 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>
+    /// State this engine keeps for <typeparamref name="T"/>: what would otherwise be a static of a type (a registered
+    /// instance, an event's handlers) lives here, so it lasts exactly as long as this engine and no other engine shares it.
+    /// </summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (_locals.TryGetValue(typeof(T), out var state)) return (T)state;
+        var made = new T();
+        _locals.Add(typeof(T), made);
+        return made;
+    }
+
     /// <summary>Runs one frame.</summary>
     public void Tick(float realDelta)
     {
-        Current = this;
+        t_current = this;
         Input.BeginFrame();
         Time.Advance(realDelta);
         Guard(_applyPendingLoad);

@@ -1,5 +1,5 @@
 namespace GustGolf.Engine.Tests;
 
-/// <summary>Tests that build a runtime share the process-wide current runtime, so they run one at a time.</summary>
+/// <summary>Physics tests run one at a time: Aether keeps scratch shapes for chain contacts in statics shared by every world.</summary>
 [CollectionDefinition("Runtime", DisableParallelization = true)]
 public sealed class RuntimeCollection;

@@ -21,7 +21,6 @@ public class DrawnFrameBenchmark
     [GlobalSetup]
     public void Open()
     {
-        ProcessState.Reset();
         _dataDir = Directory.CreateTempSubdirectory("gust-bench-").FullName;
         File.WriteAllText(Path.Combine(_dataDir, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
         // A frame budget turns the frame cap off, so both loops run as fast as they can.

@@ -1,33 +1,38 @@
 namespace GustGolf.Engine.Scenes;
 
 /// <summary>
-/// A behaviour of which the first copy lives for the whole process: it registers as <see cref="Instance"/> and survives
+/// A behaviour of which the first copy lives as long as its engine: it registers as <see cref="Instance"/> and survives
 /// scene loads; a later copy (a reloaded scene brings one) destroys its own object at once and does nothing more.
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    /// <summary>The registered copy of the engine running on this thread.</summary>
+    public static T? Instance => Runtime.Current.Local<Registration>().Instance;
 
     protected internal sealed override void Awake()
     {
-        if (Instance is not null && Instance != this)
+        var registration = Runtime.Local<Registration>();
+        if (registration.Instance is not null && registration.Instance != this)
         {
             Destroy(SceneObject);
             return;
         }
-        Instance = (T)this;
+        registration.Instance = (T)this;
         Runtime.SurviveLoads(SceneObject);
         OnRegistered();
     }
 
     protected internal override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        var registration = Runtime.Local<Registration>();
+        if (registration.Instance == this) registration.Instance = null;
     }
 
     /// <summary>Runs once, when this copy has become the registered one.</summary>
     protected virtual void OnRegistered() { }
 
-    /// <summary>Forgets the registered copy, as a fresh process would.</summary>
-    public static void ForgetInstance() => Instance = null;
+    private sealed class Registration
+    {
+        public T? Instance;
+    }
 }

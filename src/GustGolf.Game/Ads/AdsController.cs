@@ -110,8 +110,6 @@ public sealed class AdsController : PersistentSingleton<AdsController>
 
     public void HideBannerAdsV2() => bannerAdView?.Hide();
 
-    internal static void ResetStatics() => ForgetInstance();
-
     private void ShowBannerAdsV1() => Service.ShowBanner(BannerPosition.TopCenter);
 
     private void HideBannerAdsV1() => Service.DismissBanner();

@@ -16,7 +16,11 @@ namespace GustGolf.Game.Ball;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
-    public static event Action? PlayerDied;
+    public static event Action? PlayerDied
+    {
+        add => Shared.PlayerDied += value;
+        remove => Shared.PlayerDied -= value;
+    }
 
     /// <summary>Units per second below which a ball on the ground counts as resting (a few pixels a second).</summary>
     public const float CrawlSpeed = 0.25f;
@@ -55,7 +59,7 @@ public sealed class PlayerController : Behaviour
     private CameraFollow? _pan;
 
     /// <summary>Raises <see cref="PlayerDied"/>.</summary>
-    public void Die() => PlayerDied?.Invoke();
+    public void Die() => Shared.PlayerDied?.Invoke();
 
     protected override void OnEnable()
     {
@@ -227,5 +231,11 @@ public sealed class PlayerController : Behaviour
         trailRender.Time = timeTrail;
     }
 
-    internal static void ResetStatics() => PlayerDied = null;
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of the ball, held by the engine running it.</summary>
+    private sealed class PerRuntime
+    {
+        public Action? PlayerDied;
+    }
 }

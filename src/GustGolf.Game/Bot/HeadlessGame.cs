@@ -3,12 +3,11 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Ads;
-using GustGolf.Game.Flow;
 using GustGolf.Game.Scenes;
 
 namespace GustGolf.Game.Bot;
 
-/// <summary>The whole game without a window, from a fresh process state, for bots, soaks and benchmarks.</summary>
+/// <summary>The whole game without a window, on an engine of its own, for bots, soaks and benchmarks.</summary>
 public static class HeadlessGame
 {
     /// <summary>
@@ -17,7 +16,6 @@ public static class HeadlessGame
     /// </summary>
     public static HeadlessHost Start(int seed, IInputBackend input, Settings? settings = null)
     {
-        ProcessState.Reset();
         settings ??= Settings.InMemory();
         if (!settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
         var host = new HeadlessHost(seed, settings, audio: new SilentAudio(isAvailable: true), input: input);

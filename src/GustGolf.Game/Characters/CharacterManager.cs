@@ -27,6 +27,4 @@ public sealed class CharacterManager : PersistentSingleton<CharacterManager>
 
     /// <summary>The selected character's pictures (the selection clamped to the catalogue), or none without a catalogue.</summary>
     public CharacterLook? SelectedLook => looks.Length == 0 ? null : looks[Math.Clamp(CurrentCharacterIndex, 0, looks.Length - 1)];
-
-    internal static void ResetStatics() => ForgetInstance();
 }

@@ -5,7 +5,11 @@ namespace GustGolf.Game.Course;
 /// <summary>The strip that waits first: its first strip is a placeholder, its later holes are anchored at local x 0.</summary>
 public sealed class PlaneGen1 : GroundStrip
 {
-    public static event Action? ResetPositionPlayer;
+    public static event Action? ResetPositionPlayer
+    {
+        add => Shared.ResetPositionPlayer += value;
+        remove => Shared.ResetPositionPlayer -= value;
+    }
 
     public SceneObject? ground2;
     public PlaneGen2? g2;
@@ -15,7 +19,7 @@ public sealed class PlaneGen1 : GroundStrip
 
     protected override float HandOverOffset(float width) => width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => ResetPositionPlayer?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Shared.ResetPositionPlayer?.Invoke();
 
     protected override void FindPartner()
     {
@@ -41,5 +45,11 @@ public sealed class PlaneGen1 : GroundStrip
     // This strip's mesh is rebuilt on every other hole: hint the renderer to keep it in dynamic buffers.
     protected override void BeforeGenerate() => mesh!.MarkDynamic();
 
-    internal static void ResetStatics() => ResetPositionPlayer = null;
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of this strip, held by the engine running it.</summary>
+    private sealed class PerRuntime
+    {
+        public Action? ResetPositionPlayer;
+    }
 }

@@ -5,7 +5,11 @@ namespace GustGolf.Game.Course;
 /// <summary>The strip play starts on: its first hole is a full build from the first tee, anchored at local x −width/2.</summary>
 public sealed class PlaneGen2 : GroundStrip
 {
-    public static event Action? ResetPositionPlayer;
+    public static event Action? ResetPositionPlayer
+    {
+        add => Shared.ResetPositionPlayer += value;
+        remove => Shared.ResetPositionPlayer -= value;
+    }
 
     public SceneObject? ground1;
     public PlaneGen1? g1;
@@ -16,7 +20,7 @@ public sealed class PlaneGen2 : GroundStrip
 
     protected override float HandOverOffset(float width) => -width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => ResetPositionPlayer?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Shared.ResetPositionPlayer?.Invoke();
 
     protected override void FindPartner()
     {
@@ -42,5 +46,11 @@ public sealed class PlaneGen2 : GroundStrip
         ApplyMaterial();
     }
 
-    internal static void ResetStatics() => ResetPositionPlayer = null;
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of this strip, held by the engine running it.</summary>
+    private sealed class PerRuntime
+    {
+        public Action? ResetPositionPlayer;
+    }
 }

@@ -15,11 +15,14 @@ public sealed class GameManager : Behaviour
 {
     public delegate void GameStateChangedHandler(GameState newState, GameState oldState);
 
-    public static GameManager? Instance { get; private set; }
+    /// <summary>The newest manager of the engine running on this thread.</summary>
+    public static GameManager? Instance => Shared.Instance;
 
-    public static event GameStateChangedHandler GameStateChanged = delegate { };
-
-    private static bool isRestart;
+    public static event GameStateChangedHandler GameStateChanged
+    {
+        add => Shared.GameStateChanged += value;
+        remove => Shared.GameStateChanged -= value;
+    }
 
     private GameState _gameState = GameState.Prepare;
     private float curWindForce;
@@ -86,14 +89,15 @@ public sealed class GameManager : Behaviour
             if (_gameState == value) return;
             var old = _gameState;
             _gameState = value;
-            GameStateChanged(value, old);
+            Shared.GameStateChanged?.Invoke(value, old);
         }
     }
 
     protected override void Awake()
     {
-        if (Instance is not null && Instance != this) Destroy(Instance.SceneObject);
-        Instance = this;
+        var shared = Shared;
+        if (shared.Instance is not null && shared.Instance != this) Destroy(shared.Instance.SceneObject);
+        shared.Instance = this;
     }
 
     protected override void OnEnable() => PlayerController.PlayerDied += PlayerController_PlayerDied;
@@ -113,7 +117,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Shared.Instance == this) Shared.Instance = null;
     }
 
     public void PrepareGame()
@@ -121,9 +125,9 @@ public sealed class GameManager : Behaviour
         GameState = GameState.Prepare;
         SetBallControls(false);
         dragArrow!.SetActive(false);
-        if (isRestart)
+        if (Shared.isRestart)
         {
-            isRestart = false;
+            Shared.isRestart = false;
             StartGame();
         }
     }
@@ -148,7 +152,7 @@ public sealed class GameManager : Behaviour
 
     public void RestartGame(float delay)
     {
-        isRestart = true;
+        Shared.isRestart = true;
         StartRoutine(CRRestartGame(delay));
     }
 
@@ -165,12 +169,16 @@ public sealed class GameManager : Behaviour
         curWindForce = windForce;
     }
 
-    /// <summary>Forgets the process-wide state, as a fresh process would have it.</summary>
-    internal static void ResetStatics()
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of the game flow, held by the engine running it: they outlive a reload of the scene.</summary>
+    private sealed class PerRuntime
     {
-        Instance = null;
-        GameStateChanged = delegate { };
-        isRestart = false;
+        public GameManager? Instance;
+        public GameStateChangedHandler? GameStateChanged = delegate { };
+
+        /// <summary>Set by a restart so that the reloaded scene goes straight to play.</summary>
+        public bool isRestart;
     }
 
     private IEnumerator<Wait> CRRestartGame(float delay)

@@ -36,6 +36,4 @@ public sealed class AppInfo : PersistentSingleton<AppInfo>
         FACEBOOK_LINK += FACEBOOK_ID;
         TWITTER_LINK += TWITTER_NAME;
     }
-
-    internal static void ResetStatics() => ForgetInstance();
 }

@@ -9,7 +9,11 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
 
     public delegate void CoinsUpdatedHandler(int newCoins);
 
-    public static event CoinsUpdatedHandler CoinsUpdated = delegate { };
+    public static event CoinsUpdatedHandler CoinsUpdated
+    {
+        add => Shared.CoinsUpdated += value;
+        remove => Shared.CoinsUpdated -= value;
+    }
 
     /// <summary>Balance of a device that has never stored one.</summary>
     public int initialCoins;
@@ -31,7 +35,7 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
         // A balance read at the top of the range (an edited file) stays there instead of wrapping round to a debt.
         _coins = (int)Math.Clamp((long)_coins + amount, int.MinValue, int.MaxValue);
         Runtime.Settings.SetInt(PPK_COINS, _coins);
-        CoinsUpdated(_coins);
+        Shared.CoinsUpdated?.Invoke(_coins);
     }
 
     /// <summary>Takes coins without checking the balance: callers compare with the price first.</summary>
@@ -39,12 +43,14 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
     {
         _coins -= amount;
         Runtime.Settings.SetInt(PPK_COINS, _coins);
-        CoinsUpdated(_coins);
+        Shared.CoinsUpdated?.Invoke(_coins);
     }
 
-    internal static void ResetStatics()
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of the wallet, held by the engine running it.</summary>
+    private sealed class PerRuntime
     {
-        ForgetInstance();
-        CoinsUpdated = delegate { };
+        public CoinsUpdatedHandler? CoinsUpdated = delegate { };
     }
 }

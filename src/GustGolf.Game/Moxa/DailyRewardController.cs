@@ -55,6 +55,4 @@ public sealed class DailyRewardController : PersistentSingleton<DailyRewardContr
         string quoted = stored.Length > MaxQuotedLength ? stored[..MaxQuotedLength] + "..." : stored;
         Runtime.Log.Warning($"daily reward: stored time \"{quoted}\" under {NextRewardTimePPK} is unreadable; the reward is due now");
     }
-
-    internal static void ResetStatics() => ForgetInstance();
 }

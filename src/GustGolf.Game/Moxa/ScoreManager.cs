@@ -10,8 +10,17 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
     public delegate void ScoreUpdatedHandler(int newScore);
     public delegate void HighscoreUpdatedHandler(int newHighscore);
 
-    public static event ScoreUpdatedHandler ScoreUpdated = delegate { };
-    public static event HighscoreUpdatedHandler HighscoreUpdated = delegate { };
+    public static event ScoreUpdatedHandler ScoreUpdated
+    {
+        add => Shared.ScoreUpdated += value;
+        remove => Shared.ScoreUpdated -= value;
+    }
+
+    public static event HighscoreUpdatedHandler HighscoreUpdated
+    {
+        add => Shared.HighscoreUpdated += value;
+        remove => Shared.HighscoreUpdated -= value;
+    }
 
     public int Score { get; set; }
     public int HighScore { get; set; }
@@ -29,7 +38,7 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
     public void AddScore(int amount)
     {
         Score += amount;
-        ScoreUpdated(Score);
+        Shared.ScoreUpdated?.Invoke(Score);
         if (Score > HighScore)
         {
             UpdateHighScore(Score);
@@ -46,13 +55,15 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
         if (newHighScore <= HighScore) return;
         HighScore = newHighScore;
         Runtime.Settings.SetInt(HIGHSCORE, newHighScore);
-        HighscoreUpdated(HighScore);
+        Shared.HighscoreUpdated?.Invoke(HighScore);
     }
 
-    internal static void ResetStatics()
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of the score, held by the engine running it.</summary>
+    private sealed class PerRuntime
     {
-        ForgetInstance();
-        ScoreUpdated = delegate { };
-        HighscoreUpdated = delegate { };
+        public ScoreUpdatedHandler? ScoreUpdated = delegate { };
+        public HighscoreUpdatedHandler? HighscoreUpdated = delegate { };
     }
 }

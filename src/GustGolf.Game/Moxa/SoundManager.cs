@@ -17,8 +17,17 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public delegate void MusicStatusChangedHandler(bool isOn);
     public delegate void SoundStatusChangedHandler(bool isOn);
 
-    public static event MusicStatusChangedHandler? MusicStatusChanged;
-    public static event SoundStatusChangedHandler? SoundStatusChanged;
+    public static event MusicStatusChangedHandler? MusicStatusChanged
+    {
+        add => Shared.MusicStatusChanged += value;
+        remove => Shared.MusicStatusChanged -= value;
+    }
+
+    public static event SoundStatusChangedHandler? SoundStatusChanged
+    {
+        add => Shared.SoundStatusChanged += value;
+        remove => Shared.SoundStatusChanged -= value;
+    }
 
     public int maxSimultaneousSounds = 7;
 
@@ -46,7 +55,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         int now = isOn ? MUSIC_ON : MUSIC_OFF;
         Runtime.Settings.SetInt(MUSIC_PREF_KEY, now);
         bgmSource!.Mute = !isOn;
-        if (old != now) MusicStatusChanged?.Invoke(isOn);
+        if (old != now) Shared.MusicStatusChanged?.Invoke(isOn);
     }
 
     public void SetSoundOn(bool isOn)
@@ -56,7 +65,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         Runtime.Settings.SetInt(SOUND_PREF_KEY, now);
         sfxSource!.Mute = !isOn;
         if (specialSfxSource is not null) specialSfxSource.Mute = !isOn;
-        if (old != now) SoundStatusChanged?.Invoke(isOn);
+        if (old != now) Shared.SoundStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleMusic()
@@ -118,10 +127,12 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         sound.simultaneousPlayCount--;
     }
 
-    internal static void ResetStatics()
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of the sound manager, held by the engine running it.</summary>
+    private sealed class PerRuntime
     {
-        ForgetInstance();
-        MusicStatusChanged = null;
-        SoundStatusChanged = null;
+        public MusicStatusChangedHandler? MusicStatusChanged;
+        public SoundStatusChangedHandler? SoundStatusChanged;
     }
 }

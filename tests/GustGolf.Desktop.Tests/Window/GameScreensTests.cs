@@ -19,7 +19,6 @@ public class GameScreensTests(XServer display)
     public void Every_screen_of_the_game_is_drawn()
     {
         Assert.NotEmpty(display.Display);
-        ProcessState.Reset();
         using var temp = new TempFolder();
         File.WriteAllText(Path.Combine(temp.Path, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "HIGHSCORE": 3}""");
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;

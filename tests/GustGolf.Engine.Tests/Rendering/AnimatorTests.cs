@@ -4,7 +4,6 @@ using GustGolf.Engine.Ui;
 
 namespace GustGolf.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class AnimatorTests
 {
     /// <summary>Scale 1 → 1.3 → 1 over 0.3 s, the score pop.</summary>

@@ -4,7 +4,6 @@ using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class ParticleSystemTests
 {
     private const float Frame = HeadlessHost.DefaultFrame;

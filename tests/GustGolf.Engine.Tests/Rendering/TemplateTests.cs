@@ -4,7 +4,6 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class TemplateTests
 {
     private sealed class Counter : Behaviour

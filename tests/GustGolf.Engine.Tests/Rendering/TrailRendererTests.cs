@@ -4,7 +4,6 @@ using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Engine.Tests.Rendering;
 
-[Collection("Runtime")]
 public sealed class TrailRendererTests
 {
     private static (HeadlessHost Host, TrailRenderer Trail) MovingTrail(float lifetime, Action<TrailRenderer>? setup = null)

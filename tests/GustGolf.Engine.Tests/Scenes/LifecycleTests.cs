@@ -3,7 +3,6 @@ using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Tests.Scenes;
 
-[Collection("Runtime")]
 public sealed class LifecycleTests
 {
     private sealed class Recorder : Behaviour

@@ -4,7 +4,6 @@ using GustGolf.Engine.Timing;
 
 namespace GustGolf.Engine.Tests.Timing;
 
-[Collection("Runtime")]
 public sealed class RoutineTests
 {
     private sealed class Host : Behaviour

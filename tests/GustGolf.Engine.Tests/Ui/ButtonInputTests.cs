@@ -2,7 +2,6 @@ using GustGolf.Engine.Ui;
 
 namespace GustGolf.Engine.Tests.Ui;
 
-[Collection("Runtime")]
 public sealed class ButtonInputTests
 {
     public enum Gesture

@@ -3,7 +3,6 @@ using GustGolf.Engine.Ui;
 
 namespace GustGolf.Engine.Tests.Ui;
 
-[Collection("Runtime")]
 public sealed class LayoutTests
 {
     /// <summary>Anchors, pivot, offset and size of one element.</summary>

@@ -3,7 +3,6 @@ using GustGolf.Engine.Ui;
 
 namespace GustGolf.Engine.Tests.Ui;
 
-[Collection("Runtime")]
 public sealed class SteadyFrameAllocationTests
 {
     /// <summary>Bytes allocated by 200 warm frames, each running <paramref name="frame"/>.</summary>

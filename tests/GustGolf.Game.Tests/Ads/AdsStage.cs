@@ -9,7 +9,6 @@ internal sealed class AdsStage
 {
     public AdsStage(FakeAdService? fake = null, bool enableBannerApiV2 = true)
     {
-        ProcessState.Reset();
         Host = new HeadlessHost();
         Fake = fake ?? new FakeAdService();
         Controller = AddController(Fake, enableBannerApiV2);

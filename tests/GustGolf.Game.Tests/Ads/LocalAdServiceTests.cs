@@ -22,7 +22,6 @@ public sealed class LocalAdServiceTests
 
     private static Local Start(Settings? settings = null, bool ageDialog = true)
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(settings: settings);
         var service = new LocalAdService(host.Runtime);
         var events = new List<string>();

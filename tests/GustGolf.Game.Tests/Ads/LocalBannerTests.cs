@@ -14,7 +14,6 @@ public sealed class LocalBannerTests
     [InlineData(false)]
     public void A_controller_left_alone_shows_the_local_banner_as_a_top_strip_that_hides_and_outlives_scene_loads(bool viewApi)
     {
-        ProcessState.Reset();
         // An install that answered the age dialog long ago, so it does not cover the strip.
         var settings = Settings.InMemory();
         settings.SetInt(LocalAdService.AgeKey, 18);
@@ -51,7 +50,6 @@ public sealed class LocalBannerTests
     [Fact]
     public void A_destroyed_view_removes_its_strip_and_ignores_later_calls()
     {
-        ProcessState.Reset();
         var host = new HeadlessHost();
         var view = (LocalBannerView)new LocalAdService(host.Runtime).CreateBannerView(BannerSize.SmartBanner, BannerPosition.TopCenter);
         int loads = 0;

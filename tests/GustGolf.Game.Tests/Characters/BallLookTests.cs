@@ -16,7 +16,6 @@ public sealed class BallLookTests
     [InlineData(9, "D-front")]
     public void The_ball_wears_the_selected_characters_front_over_its_own_picture_except_the_plain_ball(int? stored, string? worn)
     {
-        ProcessState.Reset();
         var settings = Settings.InMemory();
         if (stored is { } index) settings.SetInt(CharacterManager.CURRENT_CHARACTER_KEY, index);
         var host = new HeadlessHost(settings: settings);

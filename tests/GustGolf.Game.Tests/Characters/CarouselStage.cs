@@ -24,7 +24,6 @@ internal sealed class CarouselStage
 
     public CarouselStage(int characters = 5, int? stored = null, int coins = 0, params string[] bought)
     {
-        ProcessState.Reset();
         Settings = Settings.InMemory();
         Settings.SetInt(LocalAdService.AgeKey, 18);
         Settings.SetInt(CoinManager.PPK_COINS, coins);

@@ -17,7 +17,6 @@ public sealed class CatalogueTests
     {
         public Shop(Settings settings, int coins)
         {
-            ProcessState.Reset();
             settings.SetInt(CoinManager.PPK_COINS, coins);
             Host = new HeadlessHost(settings: settings);
             Wallet = Host.Runtime.CreateObject("coins").AddComponent<CoinManager>();

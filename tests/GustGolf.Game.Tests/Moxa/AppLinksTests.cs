@@ -11,7 +11,6 @@ public sealed class AppLinksTests
 {
     private static (HeadlessHost, AppInfo) Start(PlatformKind platform = PlatformKind.Other)
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(settings: Settings.InMemory());
         host.Device.Platform = platform;
         var info = host.Runtime.CreateObject("appInfo").AddComponent<AppInfo>();

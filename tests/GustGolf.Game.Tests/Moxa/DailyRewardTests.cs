@@ -13,7 +13,6 @@ public sealed class DailyRewardTests
 
     private static (HeadlessHost, DailyRewardController) Start(Settings settings, TimeSpan? utcOffset = null, int? seed = null)
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(seed: seed, settings: settings);
         host.Device.LocalNow = TenAm;
         host.Device.UtcOffset = utcOffset ?? TimeSpan.Zero;

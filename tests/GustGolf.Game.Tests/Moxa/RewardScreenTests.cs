@@ -21,7 +21,6 @@ public sealed class RewardScreenTests
 
     private static Screen Build()
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(seed: 5, settings: Settings.InMemory());
         AddSounds(host);
         host.Runtime.CreateObject("coins").AddComponent<CoinManager>();

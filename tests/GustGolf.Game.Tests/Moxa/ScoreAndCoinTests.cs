@@ -10,7 +10,6 @@ public sealed class ScoreAndCoinTests
 {
     private static (HeadlessHost, ScoreManager, CoinManager) Start(Settings settings)
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(settings: settings);
         var score = host.Runtime.CreateObject("score").AddComponent<ScoreManager>();
         var coins = host.Runtime.CreateObject("coins").AddComponent<CoinManager>();
@@ -88,7 +87,6 @@ public sealed class ScoreAndCoinTests
     {
         var settings = Settings.InMemory();
         settings.SetInt(CoinManager.PPK_COINS, 40);
-        ProcessState.Reset();
         var host = new HeadlessHost(settings: settings);
         var coins = host.Runtime.CreateObject("coins").AddComponent(new CoinManager { initialCoins = 100 });
         host.Step();

@@ -13,7 +13,6 @@ public sealed class SoundManagerTests
 
     private static (HeadlessHost, SoundManager) Start(Settings settings, bool special = true)
     {
-        ProcessState.Reset();
         var host = new HeadlessHost(settings: settings);
         var obj = host.Runtime.CreateObject("sound");
         var sounds = obj.AddComponent<SoundManager>();
@@ -55,10 +54,9 @@ public sealed class SoundManagerTests
     {
         var settings = Settings.InMemory();
         int events = 0;
-        ProcessState.Reset();
+        var host = new HeadlessHost(settings: settings);
         SoundManager.MusicStatusChanged += _ => events++;
         SoundManager.SoundStatusChanged += _ => events++;
-        var host = new HeadlessHost(settings: settings);
         var obj = host.Runtime.CreateObject("sound");
         var sounds = obj.AddComponent<SoundManager>();
         sounds.bgmSource = obj.CreateChild("bgm").AddComponent<AudioSource>();

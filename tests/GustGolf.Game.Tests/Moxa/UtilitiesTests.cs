@@ -13,7 +13,6 @@ public sealed class UtilitiesTests
 
     private static HeadlessHost Host(int? seed = null)
     {
-        ProcessState.Reset();
         return new HeadlessHost(seed: seed, settings: Settings.InMemory());
     }
 

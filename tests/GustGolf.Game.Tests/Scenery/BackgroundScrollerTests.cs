@@ -21,7 +21,6 @@ public sealed class BackgroundScrollerTests
 
         public Stage()
         {
-            ProcessState.Reset();
             var r = Host.Runtime;
             Camera = r.CreateObject("camera");
             Camera.AddComponent<EngineCamera>();

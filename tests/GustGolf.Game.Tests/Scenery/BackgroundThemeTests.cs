@@ -23,7 +23,6 @@ public sealed class BackgroundThemeTests
 
         public Stage(int seed, params BackgroundType[] themes)
         {
-            ProcessState.Reset();
             Host = new HeadlessHost(seed);
             var r = Host.Runtime;
             Generator = r.CreateObject("generator").AddComponent<BackgroundGenerator>();

@@ -24,7 +24,6 @@ public sealed class CoinControllerTests
 
         public Stage(float frameSeconds)
         {
-            ProcessState.Reset();
             var r = Host.Runtime;
             Wallet = r.CreateObject("wallet");
             Wallet.AddComponent<CoinManager>();

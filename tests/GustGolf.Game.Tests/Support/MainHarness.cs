@@ -15,7 +15,6 @@ public sealed class MainHarness
 {
     public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true)
     {
-        ProcessState.Reset();
         settings ??= Engine.Storage.Settings.InMemory();
         // The house ads ask the player's age once; these tests play as a player who has answered.
         if (!settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
