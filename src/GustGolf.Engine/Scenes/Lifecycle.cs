@@ -78,6 +78,8 @@ internal sealed class Lifecycle
         {
             if (b.Started || !b.IsLive || b.SceneObject.IsDestroyed) continue;
             b.Started = true;
+            // A missing reference is named now; the start-up itself still runs and fails where it needs it.
+            RequiredReferences.Check(b, _runtime.Log);
             Call(b, static x => x.Start());
         }
         _startingNow.Clear();
