@@ -20,5 +20,6 @@ public static class ProcessState
         PlaneGen2.ResetStatics();
         Ads.AdsController.ResetStatics();
         Characters.CharacterManager.ResetStatics();
+        Ui.SaveNotice.ResetStatics();
     }
 }
