@@ -18,8 +18,10 @@ public sealed class Settings
     // Keys read from the file whose value the game could not use: reported once each.
     private readonly HashSet<string> _unusable = new(StringComparer.Ordinal);
 
-    // What the next save would destroy that the player had: the file is copied aside before that save.
+    // What the next save would destroy that the player had: the file is copied aside before that save. One copy a
+    // session is enough: every value still unreplaced when it was made is in it.
     private readonly List<string> _lostOnSave = new();
+    private bool _copyKept;
     private bool _dirty;
 
     private Settings(SortedDictionary<string, object> values, SettingsFile? file, List<string> dropped)
@@ -188,7 +190,7 @@ public sealed class Settings
             return;
         if (_lostOnSave.Count > 0 && _file.Writes)
         {
-            _file.KeepCopyAside(string.Join("; ", _lostOnSave));
+            _copyKept = _copyKept || _file.KeepCopyAside(string.Join("; ", _lostOnSave));
             _lostOnSave.Clear();
         }
         _file.Save(_values);

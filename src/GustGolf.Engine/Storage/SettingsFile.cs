@@ -101,20 +101,25 @@ internal sealed class SettingsFile
         return true;
     }
 
-    /// <summary>Copies the file as it is now aside, before a save replaces values in it that the game could not use.</summary>
-    public void KeepCopyAside(string why)
+    /// <summary>
+    /// Copies the file as it is now aside, before a save replaces values in it that the game could not use; false
+    /// when no copy could be made.
+    /// </summary>
+    public bool KeepCopyAside(string why)
     {
-        if (!Writes || IsMissing())
-            return;
+        if (IsMissing())
+            return true;
         string aside = FreeAsideName();
         try
         {
             File.Copy(Path, aside);
             Log.Warning($"settings file {Path} held {why}; kept it as it was as {aside} before saving over it");
+            return true;
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
             Log.Warning($"settings file {Path} held {why}, and no copy could be kept ({e.Message}); saving over it");
+            return false;
         }
     }
 
