@@ -16,7 +16,8 @@ public sealed class SaveNotice : PersistentSingleton<SaveNotice>
     private const float FadeSeconds = 0.6f;
 
     public UiPanel? banner;
-    public UiText? message;
+    public UiText? headline;
+    public UiText? detail;
 
     private bool _told;
     private double _shownAt;
@@ -28,19 +29,20 @@ public sealed class SaveNotice : PersistentSingleton<SaveNotice>
         root.AddComponent<UiCanvas>().SortOrder = 100;
         var notice = root.AddComponent<SaveNotice>();
         if (Instance != notice) return;
-        var banner = Panel(root, "Banner", UiAnchor.BottomCenter, new Vec2(0f, -28f), new Vec2(680f, 96f), Palette.Backdrop.WithAlpha(0.86f), 28f);
+        var banner = Panel(root, "Banner", UiAnchor.BottomCenter, new Vec2(0f, -28f), new Vec2(680f, 110f), Palette.Backdrop.WithAlpha(0.9f), 28f);
         notice.banner = banner;
-        notice.message = Text(banner.SceneObject, "Message", "", 28f, Rgba.White, UiAnchor.Center, Vec2.Zero, new Vec2(640f, 90f));
+        notice.headline = Text(banner.SceneObject, "Headline", "", 30f, Palette.Gold, UiAnchor.TopCenter, new Vec2(0f, 14f), new Vec2(640f, 40f));
+        notice.detail = Text(banner.SceneObject, "Detail", "", 24f, Rgba.White, UiAnchor.BottomCenter, new Vec2(0f, -14f), new Vec2(640f, 36f));
         banner.Hide();
     }
 
-    /// <summary>What the player is told for each trouble; empty for none.</summary>
-    public static string Wording(SaveTrouble trouble) => trouble switch
+    /// <summary>What the player is told for each trouble, in two short lines; empty for none.</summary>
+    public static (string Headline, string Detail) Wording(SaveTrouble trouble) => trouble switch
     {
-        SaveTrouble.FolderUnusable => "Progress will not be saved: the data folder cannot be written.",
-        SaveTrouble.AnotherCopyRunning => "Gust Golf is already open: progress in this window will not be saved.",
-        SaveTrouble.SaveFailed => "Progress could not be saved (is the disk full?). It will be tried again.",
-        _ => "",
+        SaveTrouble.FolderUnusable => ("Progress will not be saved", "The data folder cannot be written."),
+        SaveTrouble.AnotherCopyRunning => ("Progress will not be saved", "Gust Golf is already open in another window."),
+        SaveTrouble.SaveFailed => ("Progress could not be saved", "Is the disk full? Saving is tried again."),
+        _ => ("", ""),
     };
 
     protected override void Update()
@@ -50,8 +52,10 @@ public sealed class SaveNotice : PersistentSingleton<SaveNotice>
             var trouble = Runtime.Settings.Trouble;
             if (trouble == SaveTrouble.None) return;
             _told = true;
-            Runtime.Log.Info($"told the player: {Wording(trouble)}");
-            message!.Text = Wording(trouble);
+            var (title, reason) = Wording(trouble);
+            Runtime.Log.Info($"told the player: {title}: {reason}");
+            headline!.Text = title;
+            detail!.Text = reason;
             banner!.Alpha = 1f;
             banner.Show();
             _shownAt = Time.RealTimeSinceStartup;

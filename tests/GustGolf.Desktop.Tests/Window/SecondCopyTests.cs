@@ -34,7 +34,7 @@ public class SecondCopyTests(XServer display)
 
             Assert.True(second.Code == 0, second.Error);
             Assert.Single(second.Error.Split('\n'), l => l.Contains("another copy of the game is already using data folder"));
-            Assert.Contains("told the player: Gust Golf is already open", second.Error);
+            Assert.Contains("told the player: Progress will not be saved: Gust Golf is already open in another window.", second.Error);
             Assert.Equal("""{"HIGHSCORE": 4}""", File.ReadAllText(settings));
             Assert.Equal(before, File.GetLastWriteTimeUtc(settings));
             Assert.Empty(Directory.GetFiles(data, "*.tmp"));

@@ -31,8 +31,7 @@ public sealed class SaveNoticeTests
 
         h.Host.Step();
         Assert.True(Shown);
-        Assert.Equal(SaveNotice.Wording(SaveTrouble.FolderUnusable), Notice.message!.Text);
-        Assert.Contains("will not be saved", Notice.message.Text);
+        Assert.Equal(("Progress will not be saved", "The data folder cannot be written."), (Notice.headline!.Text, Notice.detail!.Text));
 
         h.Host.StepSeconds(8f);
         Assert.False(Shown);
@@ -58,6 +57,7 @@ public sealed class SaveNoticeTests
         h.Host.Step();
 
         Assert.True(Shown);
-        Assert.Equal(SaveNotice.Wording(SaveTrouble.SaveFailed), Notice.message!.Text);
+        Assert.Equal(SaveNotice.Wording(SaveTrouble.SaveFailed), (Notice.headline!.Text, Notice.detail!.Text));
+        Assert.Contains("could not be saved", Notice.headline.Text);
     }
 }
