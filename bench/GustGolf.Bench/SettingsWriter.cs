@@ -9,12 +9,16 @@ namespace GustGolf.Bench;
 /// "settings-writer DIR": a process that saves settings as fast as it can until it is killed, for the crash-safety test.
 /// Save n stores n under <see cref="Counter"/> and under slot n mod <see cref="Slots"/>, and n is printed only once its
 /// save has returned, so every printed value is one the file must still hold after a kill. A run carries on from the
-/// counter it finds, so the file's history runs on across kills.
+/// counter it finds, so the file's history runs on across kills. It opens the folder as the game does, taking its lock:
+/// a writer that cannot (the last one's lock outlived its kill) says so and ends with <see cref="NotSaving"/>.
 /// </summary>
 public static class SettingsWriter
 {
     public const string Counter = "COUNTER";
     public const int Slots = 10;
+
+    /// <summary>Exit code when the store would not save (the folder is locked or unusable).</summary>
+    public const int NotSaving = 4;
 
     /// <summary>A child whose parent died without killing it stops by itself.</summary>
     private static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(30);
@@ -28,7 +32,12 @@ public static class SettingsWriter
             Console.Error.WriteLine("usage: settings-writer DIR");
             return 2;
         }
-        var settings = Settings.Open(args[1], new Log());
+        var settings = Settings.OpenExclusive(args[1], new Log());
+        if (settings.Trouble != SaveTrouble.None)
+        {
+            Console.Error.WriteLine($"settings-writer: not saving ({settings.Trouble})");
+            return NotSaving;
+        }
         var alive = Stopwatch.StartNew();
         for (int n = settings.GetInt(Counter) + 1; alive.Elapsed < Lifetime; n++)
         {

@@ -1,13 +1,13 @@
 namespace GustGolf.Engine.Platform;
 
-/// <summary>Device services for tests: a clock and offset set by hand, and a record of the links asked for.</summary>
+/// <summary>Device services for tests: a clock and time zone set by hand, and a record of the links asked for.</summary>
 public sealed class FakeDeviceServices : IDeviceServices
 {
     private readonly List<string> _openedLinks = new();
 
     public DateTime LocalNow { get; set; } = new(2024, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
-    public TimeSpan UtcOffset { get; set; } = TimeSpan.Zero;
+    public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
 
     public string AppVersion { get; set; } = "1.0";
 
@@ -15,6 +15,13 @@ public sealed class FakeDeviceServices : IDeviceServices
 
     /// <summary>Every link passed to <see cref="OpenLink"/>, in order, whether or not a real device would open it.</summary>
     public IReadOnlyList<string> OpenedLinks => _openedLinks;
+
+    /// <summary>A zone that keeps one offset from UTC all year.</summary>
+    public static TimeZoneInfo FixedZone(TimeSpan utcOffset)
+    {
+        string name = $"UTC{(utcOffset < TimeSpan.Zero ? '-' : '+')}{utcOffset.Duration():hh\\:mm}";
+        return TimeZoneInfo.CreateCustomTimeZone(name, utcOffset, name, name);
+    }
 
     /// <summary>Moves the local clock on, as if that much time had passed.</summary>
     public void Advance(TimeSpan by) => LocalNow += by;

@@ -6,14 +6,17 @@ public interface IDeviceServices
     /// <summary>The device's local wall-clock time.</summary>
     DateTime LocalNow { get; }
 
-    /// <summary>The local time zone's offset from UTC at this moment.</summary>
-    TimeSpan UtcOffset { get; }
+    /// <summary>
+    /// The device's time zone. Ask it for the offset at the instant in question: the offset in force now differs from
+    /// the one at a stored time whenever daylight-saving time changes in between.
+    /// </summary>
+    TimeZoneInfo TimeZone { get; }
 
     /// <summary>The game's version as shown to players, e.g. "1.4.2".</summary>
     string AppVersion { get; }
 
     PlatformKind Platform { get; }
 
-    /// <summary>Opens a web or mail link outside the game; refused links and failures are logged, never thrown.</summary>
+    /// <summary>Opens a web, mail or store link outside the game; refused links and failures are logged, never thrown.</summary>
     void OpenLink(string url);
 }

@@ -1,20 +1,27 @@
 namespace GustGolf.Engine.Platform;
 
-/// <summary>Which links the game may hand to the operating system: absolute http, https and mailto only.</summary>
+/// <summary>Which links the game may hand to the operating system: web pages, mail, and the two stores' own schemes.</summary>
 internal static class LinkPolicy
 {
-    private static readonly string[] AllowedSchemes = [Uri.UriSchemeHttp, Uri.UriSchemeHttps, Uri.UriSchemeMailto];
+    // The store schemes open the Play Store and App Store applications at the game's page.
+    private static readonly string[] AllowedSchemes = ["http", "https", "mailto", "market", "itms-apps"];
 
-    /// <summary>The link in normalised form when it is allowed; anything else (files, scripts, relative paths) is refused.</summary>
-    public static bool TryAllow(string? url, out string link)
+    /// <summary>
+    /// Whether <paramref name="link"/> starts with an allowed scheme. The link itself is never rewritten: the opener
+    /// gets it exactly as composed, escapes and placeholders included, and decides what an unusable one does.
+    /// Files, scripts, relative paths and text with control characters (one link could read as two) are refused.
+    /// </summary>
+    public static bool IsAllowed(string? link)
     {
-        link = "";
-        if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url.Trim(), UriKind.Absolute, out var uri))
+        if (string.IsNullOrEmpty(link) || link.Any(char.IsControl))
             return false;
-        if (!AllowedSchemes.Contains(uri.Scheme, StringComparer.OrdinalIgnoreCase))
+        int colon = link.IndexOf(':');
+        if (colon <= 0)
             return false;
-        // AbsoluteUri escapes spaces and control characters, so the opener always sees one clean token.
-        link = uri.AbsoluteUri;
-        return true;
+        var scheme = link.AsSpan(0, colon);
+        foreach (string allowed in AllowedSchemes)
+            if (scheme.Equals(allowed, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 }

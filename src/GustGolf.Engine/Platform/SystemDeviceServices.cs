@@ -28,7 +28,7 @@ public sealed class SystemDeviceServices : IDeviceServices
 
     public DateTime LocalNow => DateTime.Now;
 
-    public TimeSpan UtcOffset => TimeZoneInfo.Local.GetUtcOffset(DateTime.UtcNow);
+    public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
 
     public string AppVersion { get; }
 
@@ -36,18 +36,18 @@ public sealed class SystemDeviceServices : IDeviceServices
 
     public void OpenLink(string url)
     {
-        if (!LinkPolicy.TryAllow(url, out string link))
+        if (!LinkPolicy.IsAllowed(url))
         {
-            _log.Warning($"refused to open link \"{url}\": only http, https and mailto links are opened");
+            _log.Warning($"refused to open link \"{url}\": only web, mail and store links are opened");
             return;
         }
         try
         {
-            _start(OpenerFor(link, CurrentOs()))?.Dispose();
+            _start(OpenerFor(url, CurrentOs()))?.Dispose();
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            _log.Warning($"could not open link {link}: {e.Message}");
+            _log.Warning($"could not open link {url}: {e.Message}");
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using GustGolf.Engine.Diagnostics;
 
 namespace GustGolf.Engine.Storage;
@@ -7,33 +8,96 @@ public sealed class Settings
 {
     public const string FileName = "settings.json";
 
-    // Each value is an int, a string, or a RawJson kept only so it goes back to the file unchanged.
+    // Each value is an int, a string, or a RawJson kept only so it goes back to the file.
     private readonly SortedDictionary<string, object> _values;
     private readonly SettingsFile? _file;
+
+    // Keys whose value is still the one read from the file.
+    private readonly HashSet<string> _fromFile;
+
+    // Keys read from the file whose value the game could not use: reported once each.
+    private readonly HashSet<string> _unusable = new(StringComparer.Ordinal);
+
+    // What the next save would destroy that the player had: the file is copied aside before that save. One copy a
+    // session is enough: every value still unreplaced when it was made is in it.
+    private readonly List<string> _lostOnSave = new();
+    private bool _copyKept;
     private bool _dirty;
 
-    private Settings(SortedDictionary<string, object> values, SettingsFile? file)
+    private Settings(SortedDictionary<string, object> values, SettingsFile? file, List<string> dropped)
     {
         _values = values;
         _file = file;
+        _fromFile = new HashSet<string>(values.Keys, StringComparer.Ordinal);
+        if (dropped.Count == 0)
+            return;
+        string names = string.Join(", ", dropped);
+        file?.Log.Warning($"settings: the text of {names} cannot be read, so it is left out");
+        _lostOnSave.Add($"unreadable text under {names}");
     }
 
-    /// <summary>The store kept in <see cref="FileName"/> inside <paramref name="dataDir"/>; never throws, whatever is on disk.</summary>
+    /// <summary>
+    /// The store kept in <see cref="FileName"/> inside <paramref name="dataDir"/>; never throws, whatever is on disk.
+    /// It takes no lock: for reading a folder back, or a store that is the folder's only user anyway.
+    /// </summary>
     public static Settings Open(string dataDir, Log log) => Open(new SettingsFile(dataDir, log));
 
+    /// <summary>
+    /// The store of a data folder for this process alone: takes the folder's lock for as long as the store lives
+    /// (the system releases it when the process ends, however it ends). While another process holds the lock, the
+    /// values are read and played with, and nothing is saved.
+    /// </summary>
+    public static Settings OpenExclusive(string dataDir, Log log) => Open(new SettingsFile(dataDir, log) { Exclusive = true });
+
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
-    public static Settings InMemory() => new(new SortedDictionary<string, object>(StringComparer.Ordinal), null);
+    public static Settings InMemory() => new(new SortedDictionary<string, object>(StringComparer.Ordinal), null, []);
 
-    internal static Settings Open(SettingsFile file) => new(file.Load(), file);
+    internal static Settings Open(SettingsFile file)
+    {
+        var values = file.Load(out var dropped);
+        return new Settings(values, file, dropped);
+    }
 
-    /// <summary>Whether changes reach the disk; false in memory or once the data folder proved unwritable.</summary>
-    public bool IsPersistent => _file is { Enabled: true };
+    /// <summary>Whether changes are meant to reach the disk; false in memory, in an unwritable folder, or one another copy owns.</summary>
+    public bool IsPersistent => _file is { Writes: true };
 
-    /// <summary>The int under <paramref name="key"/>; the default when missing or stored as another kind.</summary>
-    public int GetInt(string key, int defaultValue = 0) => Lookup(key) is int value ? value : defaultValue;
+    /// <summary>Why changes are not reaching the disk, for the game to tell the player; None while they are, and in memory.</summary>
+    public SaveTrouble Trouble => _file?.Trouble ?? SaveTrouble.None;
+
+    /// <summary>
+    /// The int under <paramref name="key"/>; a string holding a whole number reads as that number. The default when
+    /// missing or of no use as an int.
+    /// </summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        switch (Lookup(key))
+        {
+            case null:
+                return defaultValue;
+            case int value:
+                return value;
+            case string text when int.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowLeadingWhite | NumberStyles.AllowTrailingWhite, CultureInfo.InvariantCulture, out int number):
+                return number;
+            default:
+                ReportUnusable(key, "is not a whole number the game can use");
+                return defaultValue;
+        }
+    }
 
     /// <summary>The string under <paramref name="key"/>; the default when missing or stored as another kind.</summary>
-    public string GetString(string key, string defaultValue = "") => Lookup(key) is string value ? value : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        switch (Lookup(key))
+        {
+            case null:
+                return defaultValue;
+            case string value:
+                return value;
+            default:
+                ReportUnusable(key, "is not text");
+                return defaultValue;
+        }
+    }
 
     public void SetInt(string key, int value)
     {
@@ -56,21 +120,41 @@ public sealed class Settings
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.Remove(key))
-            _dirty = true;
+        if (!_values.ContainsKey(key))
+            return;
+        NoteReplaced(key);
+        _values.Remove(key);
+        _dirty = true;
     }
 
-    /// <summary>Writes pending changes now.</summary>
+    /// <summary>
+    /// Tells the store that the game cannot use the value read from the file under <paramref name="key"/> (out of
+    /// range, unreadable): the file as it is then is copied aside before that value is first saved over, so nothing
+    /// the player had goes without a trace. The caller says why in its own log line.
+    /// </summary>
+    public void MarkUnusable(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_fromFile.Contains(key))
+            _unusable.Add(key);
+    }
+
+    /// <summary>Writes pending changes now; after a failed save, tries again even without a change.</summary>
     public void Flush()
     {
-        if (!_dirty)
-            return;
-        _dirty = false;
-        _file?.Save(_values);
+        if (_dirty || Trouble == SaveTrouble.SaveFailed)
+            Save();
     }
 
-    /// <summary>Called once at the end of every frame, so any number of changes in a frame costs one write.</summary>
-    public void EndFrame() => Flush();
+    /// <summary>
+    /// Called once at the end of every frame, so any number of changes in a frame costs one write. A failed save is
+    /// tried again with the next change, not every frame.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (_dirty)
+            Save();
+    }
 
     private object? Lookup(string key)
     {
@@ -80,7 +164,35 @@ public sealed class Settings
 
     private void Store(string key, object value)
     {
+        NoteReplaced(key);
         _values[key] = value;
         _dirty = true;
+    }
+
+    private void NoteReplaced(string key)
+    {
+        if (_unusable.Remove(key))
+            _lostOnSave.Add($"{key} = {SettingsJson.Quote(_values[key])}");
+        _fromFile.Remove(key);
+    }
+
+    private void ReportUnusable(string key, string what)
+    {
+        if (!_fromFile.Contains(key) || !_unusable.Add(key))
+            return;
+        _file?.Log.Warning($"settings: {key} = {SettingsJson.Quote(_values[key])} {what}; the default is used");
+    }
+
+    private void Save()
+    {
+        _dirty = false;
+        if (_file is null)
+            return;
+        if (_lostOnSave.Count > 0 && _file.Writes)
+        {
+            _copyKept = _copyKept || _file.KeepCopyAside(string.Join("; ", _lostOnSave));
+            _lostOnSave.Clear();
+        }
+        _file.Save(_values);
     }
 }

@@ -9,62 +9,121 @@ internal sealed class SettingsFile
     internal const int MaxBytes = 1 << 20;
 
     private readonly string _dataDir;
-    private readonly Log _log;
     private readonly Func<DateTime> _utcNow;
+
+    // Held for as long as this file is in use, so no other process saves over this one's saves.
+    private DataFolderLock? _folderLock;
 
     public SettingsFile(string dataDir, Log log, Func<DateTime>? utcNow = null)
     {
         _dataDir = dataDir;
-        _log = log;
+        Log = log;
         _utcNow = utcNow ?? (() => DateTime.UtcNow);
         Path = System.IO.Path.Combine(dataDir, Settings.FileName);
     }
 
+    /// <summary>The file's place in the data folder; a symbolic link there is saved through, and stays a link.</summary>
     public string Path { get; }
 
-    /// <summary>False once the folder proved unusable: from then on nothing is written.</summary>
-    public bool Enabled { get; private set; } = true;
+    public Log Log { get; }
+
+    /// <summary>Take the data folder's lock on <see cref="Load"/>, so only one process at a time saves there.</summary>
+    public bool Exclusive { get; init; }
+
+    /// <summary>Whether this process holds the data folder's lock.</summary>
+    public bool HoldsFolderLock => _folderLock is not null;
+
+    /// <summary>Why saves are not reaching the disk; None while they are.</summary>
+    public SaveTrouble Trouble { get; private set; }
+
+    /// <summary>Whether saves are attempted: not in a folder that cannot be written or that another process owns.</summary>
+    public bool Writes => Trouble is SaveTrouble.None or SaveTrouble.SaveFailed;
 
     /// <summary>For tests: wraps the temporary file's stream, e.g. to fail partway through a write.</summary>
     internal Func<Stream, Stream>? TempStreamFilter { get; init; }
 
-    /// <summary>The stored values; empty when there is no usable file yet.</summary>
-    public SortedDictionary<string, object> Load()
+    /// <summary>
+    /// The stored values; empty when there is no usable file yet. Entries that could not be read at all are named in
+    /// <paramref name="dropped"/>.
+    /// </summary>
+    public SortedDictionary<string, object> Load(out List<string> dropped)
     {
+        dropped = [];
         if (!PrepareFolder())
             return Empty();
-        DeleteLeftoverTemps();
-        if (!File.Exists(Path) && !Directory.Exists(Path))
+        if (Exclusive)
+            TakeLock();
+        if (Trouble == SaveTrouble.None && !FolderAccess.CanWrite(_dataDir, out string problem))
+            Refuse(SaveTrouble.FolderUnusable, $"cannot write to data folder {_dataDir} ({problem}); the settings are read but will not be saved");
+        // Another copy's temp may be a save in progress; in a folder nobody can write, nothing can be cleared anyway.
+        if (Writes)
+            DeleteLeftoverTemps();
+        if (IsMissing())
             return Empty();
-        var values = TryRead(out string problem);
+        var values = TryRead(out problem, out dropped);
         if (values is not null)
             return values;
-        KeepAside(problem);
+        if (Writes)
+            KeepAside(problem);
+        else
+            Log.Warning($"settings file {Path} is unreadable ({problem}); left as it is, and started from defaults");
         return Empty();
     }
 
-    /// <summary>Replaces the file with <paramref name="values"/>: the old file stays whole until the new one is on disk.</summary>
-    public void Save(IEnumerable<KeyValuePair<string, object>> values)
+    /// <summary>
+    /// Replaces the file with <paramref name="values"/>: the old file stays whole until the new one is on disk. Never
+    /// throws; false when the save failed, which the next save tries again.
+    /// </summary>
+    public bool Save(IEnumerable<KeyValuePair<string, object>> values)
     {
-        if (!Enabled)
-            return;
-        string temp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        if (!Writes)
+            return false;
+        string temp = "";
         try
         {
+            string target = Target();
+            temp = TempBeside(target);
             WriteDurably(temp, values);
-            File.Move(temp, Path, overwrite: true);
+            File.Move(temp, target, overwrite: true);
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e) || e is InvalidOperationException)
         {
-            TryDelete(temp);
-            Disable($"cannot save settings to {Path} ({e.Message}); settings are kept in memory only and will not be saved");
+            if (temp.Length > 0)
+                TryDelete(temp);
+            if (Trouble != SaveTrouble.SaveFailed)
+                Log.Warning($"cannot save settings to {Path} ({e.Message}); the last saved file stays as it is, and the next change tries again");
+            Trouble = SaveTrouble.SaveFailed;
+            return false;
+        }
+        if (Trouble == SaveTrouble.SaveFailed)
+            Log.Info($"settings saved to {Path} again");
+        Trouble = SaveTrouble.None;
+        return true;
+    }
+
+    /// <summary>
+    /// Copies the file as it is now aside, before a save replaces values in it that the game could not use; false
+    /// when no copy could be made.
+    /// </summary>
+    public bool KeepCopyAside(string why)
+    {
+        if (IsMissing())
+            return true;
+        string aside = FreeAsideName();
+        try
+        {
+            File.Copy(Path, aside);
+            Log.Warning($"settings file {Path} held {why}; kept it as it was as {aside} before saving over it");
+            return true;
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            Log.Warning($"settings file {Path} held {why}, and no copy could be kept ({e.Message}); saving over it");
+            return false;
         }
     }
 
     private static SortedDictionary<string, object> Empty() => new(StringComparer.Ordinal);
-
-    private static bool IsFileSystemFailure(Exception e) =>
-        e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
 
     private bool PrepareFolder()
     {
@@ -73,20 +132,51 @@ internal sealed class SettingsFile
             Directory.CreateDirectory(_dataDir);
             return true;
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
-            Disable($"cannot use data folder {_dataDir} ({e.Message}); settings are kept in memory only and will not be saved");
+            Refuse(SaveTrouble.FolderUnusable, $"cannot write to data folder {_dataDir} ({e.Message}); settings are kept in memory only and will not be saved");
             return false;
         }
     }
 
-    private void Disable(string reason)
+    private void TakeLock()
     {
-        if (!Enabled)
-            return;
-        Enabled = false;
-        _log.Warning(reason);
+        _folderLock = DataFolderLock.TryTake(_dataDir, out bool heldElsewhere, out string problem);
+        if (heldElsewhere)
+            Refuse(SaveTrouble.AnotherCopyRunning, $"another copy of the game is already using data folder {_dataDir}: this copy plays, but saves nothing");
+        else if (_folderLock is null && FolderAccess.CanWrite(_dataDir, out _))
+            Log.Warning($"cannot lock data folder {_dataDir} ({problem}); a second copy of the game could save over this one");
     }
+
+    private void Refuse(SaveTrouble trouble, string reason)
+    {
+        if (Trouble != SaveTrouble.None)
+            return;
+        Trouble = trouble;
+        Log.Warning(reason);
+    }
+
+    // A link whose target is gone counts as no file yet: the first save creates the target.
+    private bool IsMissing()
+    {
+        try
+        {
+            return (!File.Exists(Path) && !Directory.Exists(Path)) || (IsLink() && !File.Exists(Target()));
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            // A link that goes round in circles: reading it fails, and it is kept aside like any damaged file.
+            return false;
+        }
+    }
+
+    private bool IsLink() => new FileInfo(Path).LinkTarget is not null;
+
+    // The file a save replaces: the link's final target when the file is a symbolic link.
+    private string Target() => IsLink() ? File.ResolveLinkTarget(Path, returnFinalTarget: true)!.FullName : Path;
+
+    // In the target's own folder, so the rename that replaces it stays within one file system.
+    private static string TempBeside(string target) => $"{target}.{Guid.NewGuid():N}.tmp";
 
     private void WriteDurably(string temp, IEnumerable<KeyValuePair<string, object>> values)
     {
@@ -98,11 +188,13 @@ internal sealed class SettingsFile
         file.Flush(flushToDisk: true);
     }
 
-    private SortedDictionary<string, object>? TryRead(out string problem)
+    private SortedDictionary<string, object>? TryRead(out string problem, out List<string> dropped)
     {
+        dropped = [];
         try
         {
-            using var file = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Only a regular file is read: a named pipe in its place would block here for good.
+            using var file = RegularFile.OpenRead(Path);
             if (file.Length > MaxBytes)
             {
                 problem = $"{file.Length} bytes is too large for a settings file";
@@ -110,9 +202,9 @@ internal sealed class SettingsFile
             }
             var bytes = new byte[file.Length];
             file.ReadExactly(bytes);
-            return SettingsJson.TryParse(bytes, out problem);
+            return SettingsJson.TryParse(bytes, out problem, out dropped);
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
             problem = e.Message;
             return null;
@@ -128,11 +220,11 @@ internal sealed class SettingsFile
                 Directory.Move(Path, aside);
             else
                 File.Move(Path, aside);
-            _log.Warning($"settings file {Path} is unreadable ({problem}); kept it as {aside} and started from defaults");
+            Log.Warning($"settings file {Path} is unreadable ({problem}); kept it as {aside} and started from defaults");
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
-            _log.Warning($"settings file {Path} is unreadable ({problem}) and could not be kept aside ({e.Message}); started from defaults");
+            Log.Warning($"settings file {Path} is unreadable ({problem}) and could not be kept aside ({e.Message}); started from defaults");
         }
     }
 
@@ -150,12 +242,14 @@ internal sealed class SettingsFile
         // Temps only outlive a save that crashed before its rename; the real file is still the last good one.
         try
         {
-            foreach (string temp in Directory.EnumerateFiles(_dataDir, Settings.FileName + ".*.tmp"))
+            string target = Target();
+            string folder = System.IO.Path.GetDirectoryName(target) ?? _dataDir;
+            foreach (string temp in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(target) + ".*.tmp"))
                 TryDelete(temp);
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
-            // Unlistable folder: the leftovers are harmless, never read.
+            // Unlistable folder or a broken link: the leftovers are harmless, never read.
         }
     }
 
@@ -165,7 +259,7 @@ internal sealed class SettingsFile
         {
             File.Delete(path);
         }
-        catch (Exception e) when (IsFileSystemFailure(e))
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
             // Left for the next open to clear.
         }

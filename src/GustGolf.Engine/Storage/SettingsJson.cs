@@ -1,4 +1,7 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace GustGolf.Engine.Storage;
 
@@ -14,9 +17,13 @@ internal static class SettingsJson
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The values in <paramref name="json"/>, or null with the reason when it is not a JSON object.</summary>
-    public static SortedDictionary<string, object>? TryParse(ReadOnlyMemory<byte> json, out string problem)
+    /// <summary>
+    /// The values in <paramref name="json"/>, or null with the reason when it is not a JSON object. Entries whose
+    /// name or text can never be read (broken UTF-8, a lone surrogate) are left out and named in <paramref name="dropped"/>.
+    /// </summary>
+    public static SortedDictionary<string, object>? TryParse(ReadOnlyMemory<byte> json, out string problem, out List<string> dropped)
     {
+        dropped = [];
         if (json.Span.StartsWith(Utf8Bom))
             json = json[Utf8Bom.Length..];
         try
@@ -29,7 +36,7 @@ internal static class SettingsJson
                 return null;
             }
             problem = "";
-            return ReadObject(root);
+            return ReadObject(root, dropped);
         }
         catch (JsonException e)
         {
@@ -47,29 +54,82 @@ internal static class SettingsJson
         writer.WriteEndObject();
     }
 
-    private static SortedDictionary<string, object> ReadObject(JsonElement root)
+    /// <summary>A value as it would appear in the file, shortened for a log line.</summary>
+    public static string Quote(object value, int maxLength = 64)
+    {
+        string text = value switch
+        {
+            string s => JsonSerializer.Serialize(s),
+            RawJson raw => raw.Text,
+            _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
+        };
+        return text.Length > maxLength ? text[..maxLength] + "..." : text;
+    }
+
+    private static SortedDictionary<string, object> ReadObject(JsonElement root, List<string> dropped)
     {
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
-            try
+            if (!TryReadName(property, out string name))
             {
-                values[property.Name] = ReadValue(property.Value);
+                dropped.Add("(a name that cannot be read)");
+                continue;
             }
-            catch (InvalidOperationException)
-            {
-                // Broken UTF-8 or a lone surrogate in this name or value: it can never be read, so only it is dropped.
-            }
+            if (TryReadValue(property.Value) is { } value)
+                values[name] = value;
+            else
+                dropped.Add(name);
         }
         return values;
     }
 
-    private static object ReadValue(JsonElement value) => value.ValueKind switch
+    private static bool TryReadName(JsonProperty property, out string name)
     {
-        JsonValueKind.Number when value.TryGetInt32(out int number) => number,
-        JsonValueKind.String => value.GetString()!,
-        _ => new RawJson(value.GetRawText()),
-    };
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static object? TryReadValue(JsonElement value)
+    {
+        try
+        {
+            return value.ValueKind switch
+            {
+                JsonValueKind.Number when value.TryGetInt32(out int number) => number,
+                JsonValueKind.String => value.GetString()!,
+                _ => Normalise(value),
+            };
+        }
+        catch (Exception e) when (e is InvalidOperationException or JsonException)
+        {
+            return null;
+        }
+    }
+
+    // Rewritten rather than kept as read: the read text may hold comments and trailing commas, which the writer rejects.
+    private static RawJson? Normalise(JsonElement value)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+            value.WriteTo(writer);
+        // Text copied through unchecked (broken UTF-8) would make the file unreadable next time: checked once here, so
+        // writing it back needs no check and cannot fail.
+        if (!Utf8.IsValid(buffer.WrittenSpan))
+            return null;
+        using (JsonDocument.Parse(buffer.WrittenMemory))
+        {
+        }
+        return new RawJson(Encoding.UTF8.GetString(buffer.WrittenSpan));
+    }
 
     private static void WriteEntry(Utf8JsonWriter writer, string key, object value)
     {
@@ -83,7 +143,7 @@ internal static class SettingsJson
                 break;
             case RawJson raw:
                 writer.WritePropertyName(key);
-                writer.WriteRawValue(raw.Text);
+                writer.WriteRawValue(raw.Text, skipInputValidation: true);
                 break;
         }
     }

@@ -28,7 +28,18 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
 
     protected override void Start() => Reset();
 
-    public void Reset() => _coins = Runtime.Settings.GetInt(PPK_COINS, initialCoins);
+    public void Reset()
+    {
+        int stored = Runtime.Settings.GetInt(PPK_COINS, initialCoins);
+        if (stored < 0 && Runtime.Settings.HasKey(PPK_COINS))
+        {
+            // Only a hand edit stores a debt; it counts as none, and the file keeps a trace of it before it is replaced.
+            Runtime.Log.Warning($"coins: stored balance {stored} is below zero; counting it as 0");
+            Runtime.Settings.MarkUnusable(PPK_COINS);
+            stored = 0;
+        }
+        _coins = stored;
+    }
 
     public void AddCoins(int amount)
     {

@@ -25,14 +25,21 @@ public sealed class DailyRewardController : PersistentSingleton<DailyRewardContr
 
     public TimeSpan RewardInterval => new(rewardIntervalHours, rewardIntervalMinutes, rewardIntervalSeconds);
 
-    /// <summary>The due time on the local clock; now on a first launch, or when the stored value cannot be read.</summary>
+    /// <summary>
+    /// The due time on the local clock; now on a first launch, or when the stored value cannot be read. Never more
+    /// than one interval ahead of the clock.
+    /// </summary>
     public DateTime GetNextRewardTime()
     {
+        var now = Runtime.Device.LocalNow;
         string stored = Runtime.Settings.GetString(NextRewardTimePPK, "");
-        if (stored.Length == 0) return Runtime.Device.LocalNow;
-        if (PackedDateTime.TryDecode(stored, Runtime.Device.UtcOffset, out var due)) return due;
-        ReportUnreadable(stored);
-        return Runtime.Device.LocalNow;
+        if (stored.Length == 0) return now;
+        if (!PackedDateTime.TryDecode(stored, Runtime.Device.TimeZone, out var due))
+        {
+            ReportUnreadable(stored);
+            return now;
+        }
+        return due <= now + RewardInterval ? due : BringForward(due, now + RewardInterval);
     }
 
     public bool CanRewardNow() => TimeUntilReward <= TimeSpan.Zero;
@@ -45,8 +52,17 @@ public sealed class DailyRewardController : PersistentSingleton<DailyRewardContr
 
     public void StoreNextRewardTime(DateTime time)
     {
-        Runtime.Settings.SetString(NextRewardTimePPK, PackedDateTime.Encode(time, Runtime.Device.UtcOffset));
+        Runtime.Settings.SetString(NextRewardTimePPK, PackedDateTime.Encode(time, Runtime.Device.TimeZone));
         Runtime.Settings.Flush();
+    }
+
+    // A claim made while the clock ran years ahead would otherwise lock the gift for years once the clock is right.
+    // The new due time is stored, so the wait counts down from here instead of staying one interval away.
+    private DateTime BringForward(DateTime due, DateTime latest)
+    {
+        Runtime.Log.Warning($"daily reward: stored due time {due:yyyy-MM-dd HH:mm:ss} is more than one interval ahead of the clock; due at {latest:yyyy-MM-dd HH:mm:ss} instead");
+        StoreNextRewardTime(latest);
+        return latest;
     }
 
     private void ReportUnreadable(string stored)
@@ -54,5 +70,6 @@ public sealed class DailyRewardController : PersistentSingleton<DailyRewardContr
         if (!_reportedBadValues.Add(stored)) return;
         string quoted = stored.Length > MaxQuotedLength ? stored[..MaxQuotedLength] + "..." : stored;
         Runtime.Log.Warning($"daily reward: stored time \"{quoted}\" under {NextRewardTimePPK} is unreadable; the reward is due now");
+        Runtime.Settings.MarkUnusable(NextRewardTimePPK);
     }
 }

@@ -6,7 +6,11 @@ using GustGolf.Engine.Ui;
 
 namespace Moxa;
 
-/// <summary>The reward screen's panel: a gift box shakes and bursts, the coins count up, then the win is celebrated.</summary>
+/// <summary>
+/// The reward screen's panel: a gift box shakes and bursts, the coins count up, then the win is celebrated. The coins
+/// are credited when the reward is given, together with the claim that restarts the wait; the animation only shows
+/// them, so closing the game halfway through loses nothing.
+/// </summary>
 public sealed class RewardUIController : Behaviour
 {
     private const float ShakeSeconds = 2f;
@@ -37,6 +41,7 @@ public sealed class RewardUIController : Behaviour
     public void Reward(int rewardValue)
     {
         if (isRewarding) return;
+        CoinManager.Instance!.AddCoins(rewardValue);
         StartRoutine(CRPlayRewardAnim(rewardValue));
     }
 
@@ -55,7 +60,6 @@ public sealed class RewardUIController : Behaviour
         animatedGiftBox!.SceneObject.SetActive(false);
         reward!.SetActive(true);
         foreach (var wait in CountUp(rewardValue)) yield return wait;
-        CoinManager.Instance!.AddCoins(rewardValue);
         yield return Wait.Seconds(AfterCountSeconds);
         Celebrate();
         yield return Wait.Seconds(CelebrateSeconds);

@@ -63,7 +63,7 @@ public static class Utilities
     /// <summary>Stores a local-clock time in the form that survives a change of time zone, and writes it out now.</summary>
     public static void StoreTime(string ppkey, DateTime time)
     {
-        Engine.Settings.SetString(ppkey, PackedDateTime.Encode(time, Engine.Device.UtcOffset));
+        Engine.Settings.SetString(ppkey, PackedDateTime.Encode(time, Engine.Device.TimeZone));
         Engine.Settings.Flush();
     }
 
@@ -71,7 +71,7 @@ public static class Utilities
     public static DateTime GetTime(string ppkey, DateTime defaultTime)
     {
         string stored = Engine.Settings.GetString(ppkey, "");
-        return stored.Length > 0 && PackedDateTime.TryDecode(stored, Engine.Device.UtcOffset, out var time) ? time : defaultTime;
+        return stored.Length > 0 && PackedDateTime.TryDecode(stored, Engine.Device.TimeZone, out var time) ? time : defaultTime;
     }
 
     // The platform is asked first, so a desktop build without store ids never needs an AppInfo.

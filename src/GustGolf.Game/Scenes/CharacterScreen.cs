@@ -29,6 +29,7 @@ public static class CharacterScreen
         LongLivedManagers.CreateWallet(scene);
         LongLivedManagers.CreateSounds(scene);
         LongLivedManagers.CreateCharacters(scene);
+        SaveNotice.Create(scene);
         CreateCamera(scene);
         CreateFloorShadow(scene);
         var scroller = scene.Create("CharacterScroller").AddComponent<CharacterScroller>();

@@ -3,6 +3,7 @@ using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Audio;
 using GustGolf.Game.Characters;
+using GustGolf.Game.Ui;
 using Moxa;
 
 namespace GustGolf.Game.Scenes;
@@ -23,6 +24,7 @@ public static class LongLivedManagers
         scene.Create("AdsController").AddComponent<AdsController>();
         CreateSounds(scene);
         CreateCharacters(scene);
+        SaveNotice.Create(scene);
     }
 
     public static void CreateWallet(Scene scene) => scene.Create("CoinManager").AddComponent<CoinManager>();

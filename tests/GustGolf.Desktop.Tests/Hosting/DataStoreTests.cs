@@ -1,6 +1,7 @@
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Tests.Support;
 using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Storage;
 
 namespace GustGolf.Desktop.Tests.Hosting;
 
@@ -45,6 +46,47 @@ public class DataStoreTests
             var warning = Assert.Single(log.Recent, l => l.StartsWith("[warn]"));
             Assert.Contains(dir, warning);
             Assert.False(File.Exists(Path.Combine(dir, "settings.json")));
+        }
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void A_read_only_folder_is_read_so_the_player_keeps_seeing_their_progress()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("settings.json"), """{"HIGHSCORE": 9}""");
+
+        using (new ReadOnlyFolder(temp.Path))
+        {
+            var (log, settings) = DataStore.Open(temp.Path);
+            using (log)
+            {
+                Assert.Equal(9, settings.GetInt("HIGHSCORE"));
+                Assert.Equal(SaveTrouble.FolderUnusable, settings.Trouble);
+                Assert.Null(log.FilePath);
+                Assert.Single(log.Recent, l => l.StartsWith("[warn]") && l.Contains(temp.Path));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_second_open_of_the_same_folder_reads_it_and_saves_nothing()
+    {
+        using var temp = new TempFolder();
+        var (firstLog, first) = DataStore.Open(temp.Path);
+        first.SetInt("HIGHSCORE", 4);
+        first.Flush();
+
+        var (secondLog, second) = DataStore.Open(temp.Path);
+        using (firstLog)
+        using (secondLog)
+        {
+            second.SetInt("HIGHSCORE", 0);
+            second.Flush();
+
+            Assert.Equal(SaveTrouble.AnotherCopyRunning, second.Trouble);
+            Assert.Single(secondLog.Recent, l => l.Contains("another copy"));
+            Assert.Equal(4, Settings.Open(temp.Path, Log.Quiet()).GetInt("HIGHSCORE"));
         }
     }
 }

@@ -26,16 +26,21 @@ public class SystemDeviceServicesTests
         Assert.Single(_log.Recent);
     }
 
-    [Fact]
-    public void An_allowed_link_starts_one_opener_with_the_link_intact()
+    [Theory]
+    [InlineData("https://example.com/a;b&c=$(id)")]
+    [InlineData("mailto:[YOUR_SUPPORT_EMAIL]?subject=Gust%20Golf%20%5b1.0%5d%20Support&body=")]
+    [InlineData("market://details?id=com.example.gust")]
+    [InlineData("itms-apps://itunes.apple.com/app/id123")]
+    [InlineData("https://Example.com/a b")]
+    public void An_allowed_link_starts_one_opener_with_the_link_exactly_as_composed(string link)
     {
         var device = new SystemDeviceServices(_log, Record);
 
-        device.OpenLink("https://example.com/a;b&c=$(id)");
+        device.OpenLink(link);
 
         var opener = Assert.Single(_started);
         string passed = opener.UseShellExecute ? opener.FileName : Assert.Single(opener.ArgumentList);
-        Assert.Equal("https://example.com/a;b&c=$(id)", passed);
+        Assert.Equal(link, passed);
         Assert.Empty(_log.Recent);
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
 
@@ -70,45 +71,76 @@ public class SettingsDamagedFileTests
     }
 
     [Fact]
-    public void Odd_entries_in_a_valid_file_are_skipped_and_the_readable_ones_kept()
+    public async Task A_named_pipe_in_the_files_place_is_kept_aside_without_waiting_for_a_writer()
     {
         using var dir = new TempFolder();
-        // A hand edit: byte-order mark, comment, trailing comma, kinds the game never writes,
-        // a lone surrogate escape and a string of broken UTF-8.
-        File.WriteAllBytes(dir.File(Settings.FileName), Encoding.Latin1.GetBytes(
-            "\u00EF\u00BB\u00BF// edited\n" +
-            """{"A": 1, "B": [1, {"x": 2}], "C": "kept", "D": {"n": null}, "E": true, "F": null, "G": 1e400, "H": 2.5, """ +
-            "\"LONE\": \"\\ud800\", \"BAD\": \"\u00FF\u00FE\", \"Z\": 9,}"));
+        MakeFifo(dir.File(Settings.FileName));
+        var log = Log.Quiet();
+
+        // Opening a pipe for reading blocks until something writes to it, which nothing ever will.
+        var opening = Task.Run(() => Settings.Open(dir.Path, log));
+        Assert.Same(opening, await Task.WhenAny(opening, Task.Delay(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken)));
+
+        Assert.Single(log.Recent);
+        Assert.Single(Directory.GetFiles(dir.Path, Settings.FileName + ".corrupt-*"));
+        AssertSavesAgain(dir, await opening);
+    }
+
+    [Theory]
+    // Hand edits inside values the game does not read: each was read, then refused by the writer at the first save.
+    [InlineData("""{"HIGHSCORE": 5, "x": [1, /* c */ 2]}""", "x", "[1,2]")]
+    [InlineData("""{"HIGHSCORE": 5, "o": {"a": 1,},}""", "o", """{"a":1}""")]
+    [InlineData("{\"HIGHSCORE\": 5, \"l\": [1, // c\n 2]}", "l", "[1,2]")]
+    [InlineData("""{"HIGHSCORE": 5, "deep": {"a": [{"b": [1, /* one */ 2,],}, 3,], /* end */}}""", "deep", """{"a":[{"b":[1,2]},3]}""")]
+    [InlineData("""{"HIGHSCORE": 5, "f": 1e400, "t": true, "n": null, "s": [" \u00e9 \"q\" "]}""", "s", """[" é \"q\" "]""")]
+    public void Values_the_game_does_not_read_go_back_in_plain_json_and_every_save_succeeds(string content, string key, string normal)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(Settings.FileName), content);
+        var settings = Settings.Open(dir.Path, Log.Quiet());
+
+        Assert.Equal(5, settings.GetInt("HIGHSCORE"));
+        settings.SetInt("HIGHSCORE", 6);
+        settings.EndFrame();
+
+        Assert.Equal(SaveTrouble.None, settings.Trouble);
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+        // Strict JSON: no comments, no trailing commas.
+        using var json = JsonDocument.Parse(File.ReadAllBytes(dir.File(Settings.FileName)));
+        Assert.Equal(6, json.RootElement.GetProperty("HIGHSCORE").GetInt32());
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(normal), JsonNode.Parse(json.RootElement.GetProperty(key).GetRawText())));
+        Assert.Equal(6, Settings.Open(dir.Path, Log.Quiet()).GetInt("HIGHSCORE"));
+    }
+
+    [Fact]
+    public void Entries_whose_text_cannot_be_read_are_logged_and_the_file_is_kept_before_the_first_save_drops_them()
+    {
+        using var dir = new TempFolder();
+        // A lone surrogate escape and a string of broken UTF-8 among readable entries.
+        byte[] original = Encoding.Latin1.GetBytes("{\"A\": 1, \"LONE\": \"\\ud800\", \"BAD\": \"\u00FF\u00FE\", \"Z\": 9}");
+        File.WriteAllBytes(dir.File(Settings.FileName), original);
         var log = Log.Quiet();
 
         var settings = Settings.Open(dir.Path, log);
 
-        Assert.Equal(1, settings.GetInt("A"));
-        Assert.Equal("kept", settings.GetString("C"));
-        Assert.Equal(9, settings.GetInt("Z"));
-        Assert.False(settings.HasKey("LONE"));
-        Assert.False(settings.HasKey("BAD"));
-        Assert.Empty(log.Recent);
+        Assert.Equal((1, 9), (settings.GetInt("A"), settings.GetInt("Z")));
+        Assert.False(settings.HasKey("LONE") || settings.HasKey("BAD"));
+        Assert.Single(log.Recent, l => l.Contains("LONE") && l.Contains("BAD"));
         Assert.Empty(Directory.GetFileSystemEntries(dir.Path, "*.corrupt-*"));
-    }
-
-    [Fact]
-    public void Entries_of_unknown_kinds_are_written_back_unchanged()
-    {
-        using var dir = new TempFolder();
-        File.WriteAllText(dir.File(Settings.FileName), """{"A": 1, "B": [1, {"x": 2}], "E": true, "G": 1e400, "H": 2.5}""");
-        var settings = Settings.Open(dir.Path, Log.Quiet());
 
         settings.SetInt("A", 2);
         settings.Flush();
 
-        using var json = JsonDocument.Parse(File.ReadAllBytes(dir.File(Settings.FileName)));
-        var root = json.RootElement;
-        Assert.Equal(2, root.GetProperty("A").GetInt32());
-        Assert.Equal("""[1, {"x": 2}]""", root.GetProperty("B").GetRawText());
-        Assert.Equal("true", root.GetProperty("E").GetRawText());
-        Assert.Equal("1e400", root.GetProperty("G").GetRawText());
-        Assert.Equal("2.5", root.GetProperty("H").GetRawText());
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, Settings.FileName + ".corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal((2, 9), (Settings.Open(dir.Path, Log.Quiet()).GetInt("A"), Settings.Open(dir.Path, Log.Quiet()).GetInt("Z")));
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     private static void AssertSavesAgain(TempFolder dir, Settings settings)

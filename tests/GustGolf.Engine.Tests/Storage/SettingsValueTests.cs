@@ -53,18 +53,22 @@ public class SettingsValueTests
     [Theory]
     [InlineData("""{"K": 12}""", true, 12, "d")]
     [InlineData("""{"K": -7}""", true, -7, "d")]
-    [InlineData("""{"K": "12"}""", true, -1, "12")]
+    // A whole number written as text is read as that number, and stays text to the string reader.
+    [InlineData("""{"K": "12"}""", true, 12, "12")]
+    [InlineData("""{"K": " -12 "}""", true, -12, " -12 ")]
+    [InlineData("""{"K": "12x"}""", true, -1, "12x")]
+    [InlineData("""{"K": "2147483648"}""", true, -1, "2147483648")]
     [InlineData("""{"K": 1.5}""", false, -1, "d")]
     [InlineData("""{"K": 12.0}""", false, -1, "d")]
     [InlineData("""{"K": 2147483648}""", false, -1, "d")]
     [InlineData("""{"K": -2147483649}""", false, -1, "d")]
-    [InlineData("""{"K": 1e400}""", false, -1, "d")]
+    [InlineData("""{"K": 1e300}""", false, -1, "d")]
     [InlineData("""{"K": true}""", false, -1, "d")]
     [InlineData("""{"K": null}""", false, -1, "d")]
     [InlineData("""{"K": [12]}""", false, -1, "d")]
     [InlineData("""{"K": {"K": 12}}""", false, -1, "d")]
     [InlineData("""{"k": 12}""", false, -1, "d")]
-    public void A_stored_value_reads_only_as_its_own_kind(string file, bool hasKey, int asInt, string asString)
+    public void A_stored_value_reads_as_its_own_kind_and_whole_numbers_in_text_as_numbers(string file, bool hasKey, int asInt, string asString)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(Settings.FileName), file);
@@ -76,11 +80,76 @@ public class SettingsValueTests
         Assert.Equal(asString, settings.GetString("K", "d"));
     }
 
+    [Theory]
+    [InlineData("\"12x\"")]
+    [InlineData("1e300")]
+    [InlineData("2147483648")]
+    [InlineData("-2147483649")]
+    [InlineData("2.5")]
+    [InlineData("true")]
+    [InlineData("[4]")]
+    [InlineData("{\"best\": 4}")]
+    public void A_value_the_game_cannot_use_is_logged_once_and_kept_aside_before_it_is_saved_over(string stored)
+    {
+        using var dir = new TempFolder();
+        string original = $$"""{"HIGHSCORE": {{stored}}, "COINS": 40}""";
+        File.WriteAllText(dir.File(Settings.FileName), original);
+        var log = Log.Quiet();
+        var settings = Settings.Open(dir.Path, log);
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            Assert.Equal(0, settings.GetInt("HIGHSCORE"));
+            settings.EndFrame();
+        }
+        string asWritten = JsonSerializer.Serialize(JsonDocument.Parse(stored).RootElement);
+        Assert.Single(log.Recent, l => l.Contains("HIGHSCORE") && l.Contains(asWritten));
+        // Saves that leave the value alone keep it and need no copy.
+        settings.SetInt("COINS", 41);
+        settings.EndFrame();
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+
+        settings.SetInt("HIGHSCORE", 3);
+        settings.EndFrame();
+
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, Settings.FileName + ".corrupt-*"));
+        using var kept = JsonDocument.Parse(File.ReadAllBytes(aside));
+        Assert.Equal(asWritten, kept.RootElement.GetProperty("HIGHSCORE").GetRawText());
+        Assert.Equal(3, Settings.Open(dir.Path, Log.Quiet()).GetInt("HIGHSCORE"));
+    }
+
+    [Fact]
+    public void A_value_the_game_marks_unusable_is_kept_aside_before_it_is_saved_over()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(Settings.FileName), """{"COINS": -1000, "BEST": 4}""");
+        var settings = Settings.Open(dir.Path, Log.Quiet());
+        settings.MarkUnusable("COINS");
+        // Marking a key that is not in the file, or was already replaced, asks for nothing.
+        settings.MarkUnusable("NEVER_STORED");
+
+        settings.SetInt("BEST", 5);
+        settings.EndFrame();
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
+        settings.SetInt("COINS", 25);
+        settings.EndFrame();
+
+        string aside = Assert.Single(Directory.GetFiles(dir.Path, Settings.FileName + ".corrupt-*"));
+        Assert.Equal(-1000, ReadInt(aside, "COINS"));
+        Assert.Equal(25, Settings.Open(dir.Path, Log.Quiet()).GetInt("COINS"));
+    }
+
+    private static int ReadInt(string path, string key)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        return json.RootElement.GetProperty(key).GetInt32();
+    }
+
     [Fact]
     public void A_value_set_as_one_kind_reads_as_the_default_for_the_other()
     {
         var settings = Settings.InMemory();
-        settings.SetString("WORD", "5");
+        settings.SetString("WORD", "five");
         settings.SetInt("NUMBER", 5);
 
         Assert.Equal(3, settings.GetInt("WORD", 3));

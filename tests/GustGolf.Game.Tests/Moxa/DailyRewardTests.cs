@@ -11,11 +11,11 @@ public sealed class DailyRewardTests
 {
     private static readonly DateTime TenAm = new(2024, 6, 1, 10, 0, 0, DateTimeKind.Local);
 
-    private static (HeadlessHost, DailyRewardController) Start(Settings settings, TimeSpan? utcOffset = null, int? seed = null)
+    private static (HeadlessHost, DailyRewardController) Start(Settings settings, TimeZoneInfo? zone = null, int? seed = null, DateTime? now = null)
     {
         var host = new HeadlessHost(seed: seed, settings: settings);
-        host.Device.LocalNow = TenAm;
-        host.Device.UtcOffset = utcOffset ?? TimeSpan.Zero;
+        host.Device.LocalNow = now ?? TenAm;
+        host.Device.TimeZone = zone ?? TimeZoneInfo.Utc;
         var daily = host.Runtime.CreateObject("daily").AddComponent<DailyRewardController>();
         host.Step();
         return (host, daily);
@@ -60,7 +60,7 @@ public sealed class DailyRewardTests
             var (_, daily) = Start(Settings.Open(dir, Log.Quiet()));
             daily.ResetNextRewardTime();
             var reopened = Settings.Open(dir, Log.Quiet());
-            Assert.Equal(PackedDateTime.Encode(TenAm.AddHours(6), TimeSpan.Zero),
+            Assert.Equal(PackedDateTime.Encode(TenAm.AddHours(6), TimeZoneInfo.Utc),
                 reopened.GetString(DailyRewardController.NextRewardTimePPK));
         }
         finally
@@ -73,16 +73,70 @@ public sealed class DailyRewardTests
     public void Moving_to_another_zone_keeps_the_due_instant_so_the_local_due_time_shifts()
     {
         var settings = Settings.InMemory();
-        var (_, daily) = Start(settings, utcOffset: TimeSpan.FromHours(1));
+        var (_, daily) = Start(settings, zone: TestZones.Fixed(1));
         daily.ResetNextRewardTime();
 
-        // A later launch two zones further east: due at 15:00 UTC, which is 18:00 there.
-        var (host, later) = Start(settings, utcOffset: TimeSpan.FromHours(3));
+        // Launched again two zones further east at that same moment (12:00 there): due at 15:00 UTC, 18:00 there.
+        var (host, later) = Start(settings, zone: TestZones.Fixed(3), now: TenAm.AddHours(2));
         Assert.Equal(new DateTime(2024, 6, 1, 18, 0, 0), later.NextRewardTime);
         host.Device.LocalNow = new DateTime(2024, 6, 1, 17, 59, 59, DateTimeKind.Local);
         Assert.False(later.CanRewardNow());
         host.Device.LocalNow = new DateTime(2024, 6, 1, 18, 0, 0, DateTimeKind.Local);
         Assert.True(later.CanRewardNow());
+    }
+
+    [Fact]
+    public void A_claim_the_night_the_clocks_go_forward_is_due_at_the_local_time_it_showed()
+    {
+        var settings = Settings.InMemory();
+        var saturdayNight = new DateTime(2024, 3, 30, 22, 0, 0, DateTimeKind.Local);
+        var (_, daily) = Start(settings, zone: TestZones.Central, now: saturdayNight);
+        daily.ResetNextRewardTime();
+        var dueLocal = new DateTime(2024, 3, 31, 4, 0, 0, DateTimeKind.Local);
+        Assert.Equal(dueLocal, daily.NextRewardTime);
+
+        // The next launch is in summer time.
+        var (host, later) = Start(settings, zone: TestZones.Central, now: dueLocal.AddSeconds(-1));
+        Assert.Equal(dueLocal, later.NextRewardTime);
+        Assert.False(later.CanRewardNow());
+        host.Device.LocalNow = dueLocal;
+        Assert.True(later.CanRewardNow());
+    }
+
+    [Theory]
+    // Seconds ahead of the clock the stored due time is, and how long the wait is then.
+    [InlineData(6 * 3600, 6 * 3600)]
+    [InlineData(6 * 3600 - 1, 6 * 3600 - 1)]
+    [InlineData(6 * 3600 + 1, 6 * 3600)]
+    [InlineData(10 * 365 * 24 * 3600, 6 * 3600)]
+    public void A_due_time_further_ahead_than_one_interval_counts_as_one_interval_from_now(int aheadSeconds, int waitSeconds)
+    {
+        var settings = Settings.InMemory();
+        settings.SetString(DailyRewardController.NextRewardTimePPK, PackedDateTime.Encode(TenAm.AddSeconds(aheadSeconds), TimeZoneInfo.Utc));
+        var (host, daily) = Start(settings);
+
+        var due = TenAm.AddSeconds(waitSeconds);
+        Assert.Equal(due, daily.NextRewardTime);
+        // The shorter wait is stored, so it counts down rather than staying one interval away.
+        host.Device.LocalNow = due.AddSeconds(-1);
+        Assert.Equal((false, due), (daily.CanRewardNow(), daily.NextRewardTime));
+        host.Device.LocalNow = due;
+        Assert.True(daily.CanRewardNow());
+        Assert.Equal(due, PackedDateTime.Decode(settings.GetString(DailyRewardController.NextRewardTimePPK), TimeZoneInfo.Utc));
+    }
+
+    [Fact]
+    public void A_claim_made_while_the_clock_was_ten_years_ahead_unlocks_one_interval_after_the_clock_is_put_right()
+    {
+        var settings = Settings.InMemory();
+        var (_, daily) = Start(settings, now: TenAm.AddYears(10));
+        daily.ResetNextRewardTime();
+
+        var (host, later) = Start(settings);
+        Assert.False(later.CanRewardNow());
+        host.Device.LocalNow = TenAm.AddHours(6);
+        Assert.True(later.CanRewardNow());
+        Assert.Single(Warnings(host), w => w.Contains("ahead of the clock"));
     }
 
     [Theory]

@@ -9,7 +9,10 @@ public sealed class PackedDateTimeTests
     private static DateTime Local(string text) =>
         new(DateTime.Parse(text, CultureInfo.InvariantCulture).Ticks, DateTimeKind.Local);
 
-    private static TimeSpan Hours(double h) => TimeSpan.FromHours(h);
+    private static TimeZoneInfo Hours(double h) => TestZones.Fixed(h);
+
+    private static DateTime Utc(string text) =>
+        new(DateTime.Parse(text, CultureInfo.InvariantCulture).Ticks, DateTimeKind.Utc);
 
     [Theory]
     // 2024-01-01 10:00 UTC, seen from three zones: one instant, one stored text (bit 63 set, so negative).
@@ -35,8 +38,41 @@ public sealed class PackedDateTimeTests
         var written = Local(local).AddTicks(1234567);
         string text = PackedDateTime.Encode(written, Hours(writtenAt));
         var read = PackedDateTime.Decode(text, Hours(readAt));
-        Assert.Equal(written + Hours(readAt - writtenAt), read);
+        Assert.Equal(written + TimeSpan.FromHours(readAt - writtenAt), read);
         Assert.Equal(DateTimeKind.Local, read.Kind);
+    }
+
+    [Theory]
+    // Winter (UTC+1) and summer (UTC+2), whatever the season at the moment of storing.
+    [InlineData("2024-01-15 12:00:00", "2024-01-15 11:00:00")]
+    [InlineData("2024-07-15 12:00:00", "2024-07-15 10:00:00")]
+    // Either side of the clocks going forward at 02:00 on 31 March.
+    [InlineData("2024-03-31 01:59:59", "2024-03-31 00:59:59")]
+    [InlineData("2024-03-31 03:00:00", "2024-03-31 01:00:00")]
+    // Either side of the clocks going back at 03:00 on 27 October; the hour that happens twice is taken in winter time.
+    [InlineData("2024-10-27 01:30:00", "2024-10-26 23:30:00")]
+    [InlineData("2024-10-27 02:30:00", "2024-10-27 01:30:00")]
+    [InlineData("2024-10-27 03:30:00", "2024-10-27 02:30:00")]
+    public void A_local_time_is_stored_with_the_offset_in_force_at_that_moment(string local, string utc)
+    {
+        string stored = PackedDateTime.Encode(Local(local), TestZones.Central);
+
+        Assert.Equal(PackedDateTime.Encode(Utc(utc), TestZones.Central), stored);
+        Assert.Equal(Local(local), PackedDateTime.Decode(stored, TestZones.Central));
+    }
+
+    [Theory]
+    [InlineData("2024-01-15 11:00:00", "2024-01-15 12:00:00")]
+    [InlineData("2024-07-15 10:00:00", "2024-07-15 12:00:00")]
+    [InlineData("2024-03-31 00:59:59", "2024-03-31 01:59:59")]
+    [InlineData("2024-03-31 01:00:00", "2024-03-31 03:00:00")]
+    [InlineData("2024-10-27 00:30:00", "2024-10-27 02:30:00")]
+    [InlineData("2024-10-27 01:30:00", "2024-10-27 02:30:00")]
+    public void A_stored_instant_reads_back_on_the_clock_of_its_own_moment(string utc, string local)
+    {
+        string stored = PackedDateTime.Encode(Utc(utc), TestZones.Central);
+
+        Assert.Equal(Local(local), PackedDateTime.Decode(stored, TestZones.Central));
     }
 
     [Fact]

@@ -66,18 +66,19 @@ public sealed class RewardScreenTests
     [Theory]
     [InlineData(1)]
     [InlineData(25)]
-    public void The_count_goes_up_one_tick_per_coin_and_the_coins_are_credited_once_at_the_end(int amount)
+    public void The_count_goes_up_one_tick_per_coin_and_the_coins_are_credited_once_when_the_reward_is_given(int amount)
     {
         var s = Build();
         var credits = new List<(int Coins, string Shown)>();
         CoinManager.CoinsUpdated += c => credits.Add((c, s.Ui.rewardText!.Text));
 
         s.Ui.Reward(amount);
+        Assert.Equal([(amount, "")], credits);
         var (shown, seconds) = RunToEnd(s);
 
         Assert.Equal(Enumerable.Range(1, amount).Select(i => i.ToString()), shown);
         Assert.Equal((amount, 1), (Effects(s, "tick"), Effects(s, "rewarded")));
-        Assert.Equal([(amount, amount.ToString())], credits);
+        Assert.Equal([(amount, "")], credits);
         double expected = 2 + 0.15 + 0.03 * amount + 0.2 + 3;
         Assert.InRange(seconds, expected - 0.01, expected + 0.2);
     }

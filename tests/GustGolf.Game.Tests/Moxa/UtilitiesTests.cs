@@ -82,7 +82,7 @@ public sealed class UtilitiesTests
     public void Stored_times_read_back_and_fall_back_when_missing_or_unreadable()
     {
         var host = Host();
-        host.Device.UtcOffset = TimeSpan.FromHours(2);
+        host.Device.TimeZone = TestZones.Fixed(2);
         var when = new DateTime(2024, 3, 9, 8, 15, 0, DateTimeKind.Local);
         var fallback = new DateTime(2000, 1, 1);
         Utilities.StoreTime("LAST_SEEN", when);
@@ -90,5 +90,19 @@ public sealed class UtilitiesTests
         Assert.Equal(fallback, Utilities.GetTime("NEVER_STORED", fallback));
         host.Settings.SetString("LAST_SEEN", "damaged");
         Assert.Equal(fallback, Utilities.GetTime("LAST_SEEN", fallback));
+    }
+
+    [Fact]
+    public void A_time_stored_in_winter_for_a_summer_moment_reads_back_unchanged_in_summer()
+    {
+        var host = Host();
+        host.Device.TimeZone = TestZones.Central;
+        host.Device.LocalNow = new DateTime(2024, 1, 10, 9, 0, 0, DateTimeKind.Local);
+        var summer = new DateTime(2024, 7, 1, 12, 0, 0, DateTimeKind.Local);
+
+        Utilities.StoreTime("HOLIDAY", summer);
+        host.Device.LocalNow = new DateTime(2024, 6, 30, 9, 0, 0, DateTimeKind.Local);
+
+        Assert.Equal(summer, Utilities.GetTime("HOLIDAY", default));
     }
 }

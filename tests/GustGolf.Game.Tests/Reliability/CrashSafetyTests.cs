@@ -6,7 +6,9 @@ namespace GustGolf.Game.Tests.Reliability;
 
 /// <summary>
 /// A process saving settings in a loop is killed outright at random moments, 200 times, each run carrying on from the
-/// file the last one left: after every kill the file must open cleanly and hold every save that had returned.
+/// file the last one left: after every kill the file must open cleanly and hold every save that had returned, so its
+/// counter (a best that only ever rises) never goes down. Each writer takes the data folder's lock as the game does,
+/// so every run also shows that a killed process leaves the folder free for the next.
 /// </summary>
 public sealed class CrashSafetyTests
 {
@@ -20,30 +22,36 @@ public sealed class CrashSafetyTests
     {
         Assert.True(File.Exists(SettingsWriterChild.BenchDll), $"the settings writer is not built at {SettingsWriterChild.BenchDll}");
 
-        var problems = await Task.WhenAll(Enumerable.Range(1, Folders).Select(seed => Task.Run(() => KillRepeatedly(seed))));
+        var runs = await Task.WhenAll(Enumerable.Range(1, Folders).Select(seed => Task.Run(() => KillRepeatedly(seed))));
 
-        Assert.Empty(problems.SelectMany(p => p));
+        Assert.Empty(runs.SelectMany(r => r.Problems));
+        // A half-written temp left behind is a kill that landed inside a save: the case this test is for.
+        Assert.True(runs.Sum(r => r.KillsMidSave) > 0, "no kill landed inside a save");
     }
 
-    private static async Task<List<string>> KillRepeatedly(int seed)
+    private static async Task<(List<string> Problems, int KillsMidSave)> KillRepeatedly(int seed)
     {
         using var folder = new TempFolder();
         var random = new Random(seed);
         var problems = new List<string>();
-        int held = 0;
+        int held = 0, midSave = 0;
         for (int kill = 1; kill <= KillsPerFolder && problems.Count == 0; kill++)
         {
             using var child = SettingsWriterChild.Start(folder.Path);
             string? failure = await KillAtRandom(child, random);
             int printed = child.LastPrinted();
             if (failure is not null) problems.Add($"folder {seed}, kill {kill}: {failure} {child.Errors}");
+            if (Directory.EnumerateFiles(folder.Path, "*.tmp").Any()) midSave++;
             held = Reopen(folder.Path, Math.Max(held, printed), $"folder {seed}, kill {kill}", problems);
         }
         if (held == 0) problems.Add($"folder {seed}: the writer never saved");
-        return problems;
+        return (problems, midSave);
     }
 
-    /// <summary>A third of the kills land anywhere in the child's life, start-up included; the rest in the middle of its saves.</summary>
+    /// <summary>
+    /// A third of the kills land anywhere in the child's life, start-up included; the rest in the middle of its saves,
+    /// up to a fifth of a second in, so a run has returned dozens of saves before it dies.
+    /// </summary>
     private static async Task<string?> KillAtRandom(SettingsWriterChild child, Random random)
     {
         if (random.Next(3) == 0)
@@ -54,7 +62,7 @@ public sealed class CrashSafetyTests
         {
             var first = await Task.WhenAny(child.FirstSave, Task.Delay(FirstSaveTimeout));
             if (first != child.FirstSave) return "no save within the timeout";
-            await Task.Delay(random.Next(0, 25));
+            await Task.Delay(random.Next(0, 200));
         }
         if (child.HasExited) return "the writer ended by itself";
         child.Kill();

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
 using Moxa;
@@ -40,6 +41,11 @@ public sealed class HostileFileTests
         ["a reward time of another kind"] = """{"HIGHSCORE": 12, "MOXA_NEXT_DAILY_REWARD_TIME": [2024, 3, 1]}""",
         ["a reward time at the end of the calendar"] = """{"HIGHSCORE": 12, "MOXA_NEXT_DAILY_REWARD_TIME": "3155378975999999999"}""",
         ["a long string that still fits"] = $$"""{"HIGHSCORE": 12, "NOTE": "{{new string('x', 900_000)}}"}""",
+        ["a best and coins written as text"] = """{"HIGHSCORE": "12", "MOXA_COINS": " 40"}""",
+        ["a best too large for an int"] = """{"HIGHSCORE": 1e300, "MOXA_COINS": 40}""",
+        ["a debt"] = """{"HIGHSCORE": 12, "MOXA_COINS": -1000}""",
+        ["the largest debt"] = """{"HIGHSCORE": 12, "MOXA_COINS": -2147483648}""",
+        ["comments and trailing commas inside values"] = """{"HIGHSCORE": 12, "x": [1, /* c */ 2], "o": {"a": 1,}, "l": [1, // c""" + "\n" + """ 2],}""",
     };
 
     [Theory]
@@ -68,17 +74,28 @@ public sealed class HostileFileTests
         Assert.Equal(18, reopened.GetInt(Game.Ads.LocalAdService.AgeKey));
     }
 
+    /// <summary>
+    /// What each file starts the game with, and whether the session's first save over a value it could not use (the
+    /// gift rewrites the coins and the reward time, the sound manager its switches) kept the file aside first.
+    /// </summary>
     [Theory]
-    [InlineData("a string where an int belongs", 12, 0)]
-    [InlineData("an array and an object", 12, 0)]
-    [InlineData("numbers beyond an int", 12, 0)]
-    [InlineData("the largest ints", int.MaxValue, int.MaxValue)]
-    [InlineData("a reward time that is not a number", 12, 40)]
-    [InlineData("a reward time outside the calendar", 12, 0)]
-    [InlineData("a reward time of another kind", 12, 0)]
-    [InlineData("a reward time at the end of the calendar", 12, 0)]
-    [InlineData("a long string that still fits", 12, 0)]
-    public void Values_the_game_cannot_use_are_passed_over_and_every_readable_one_kept(string damage, int highScore, int coins)
+    [InlineData("a string where an int belongs", 12, 0, true)]
+    [InlineData("an array and an object", 12, 0, true)]
+    [InlineData("numbers beyond an int", 12, 0, true)]
+    [InlineData("the largest ints", int.MaxValue, int.MaxValue, false)]
+    [InlineData("a reward time that is not a number", 12, 40, true)]
+    [InlineData("a reward time outside the calendar", 12, 0, true)]
+    [InlineData("a reward time of another kind", 12, 0, true)]
+    // Due in the year 9999: brought to one interval from now, so no gift in this session and nothing lost.
+    [InlineData("a reward time at the end of the calendar", 12, 0, false)]
+    [InlineData("a long string that still fits", 12, 0, false)]
+    [InlineData("a best and coins written as text", 12, 40, false)]
+    [InlineData("a best too large for an int", 0, 40, false)]
+    [InlineData("a debt", 12, 0, true)]
+    [InlineData("the largest debt", 12, 0, true)]
+    [InlineData("comments and trailing commas inside values", 12, 0, false)]
+    public void Values_the_game_cannot_use_are_kept_aside_before_they_are_replaced_and_every_readable_one_kept(
+        string damage, int highScore, int coins, bool keptAside)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(Settings.FileName), Readable[damage]);
@@ -86,12 +103,30 @@ public sealed class HostileFileTests
         var session = FolderSession.Play(folder.Path);
 
         AssertPlayed(session, damage);
-        Assert.Empty(Directory.GetFileSystemEntries(folder.Path, Aside));
         Assert.Equal((highScore, coins), (session.HighScoreAtStart, session.CoinsAtStart));
         Assert.True(session.CoinsAfterGift >= coins, $"{damage}: a gift took the balance from {coins} to {session.CoinsAfterGift}");
+        var asides = Directory.GetFileSystemEntries(folder.Path, Aside);
+        Assert.Equal(keptAside ? 1 : 0, asides.Length);
+        if (keptAside) AssertHoldsEveryValue(Readable[damage], asides[0]);
+        Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));
         var reopened = ReopenCleanly(folder.Path);
-        Assert.Equal(highScore, reopened.GetInt(ScoreManager.HIGHSCORE));
+        Assert.True(reopened.GetInt(ScoreManager.HIGHSCORE) >= highScore);
         Assert.Equal(session.CoinsAfterGift, reopened.GetInt(CoinManager.PPK_COINS, coins));
+    }
+
+    [Fact]
+    public async Task A_named_pipe_in_the_files_place_is_kept_aside_and_the_game_starts()
+    {
+        using var folder = new TempFolder();
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File(Settings.FileName))) mkfifo.WaitForExit();
+
+        // Blocked opening the pipe, the game would never reach its window.
+        var starting = Task.Run(() => FolderSession.Play(folder.Path));
+        Assert.Same(starting, await Task.WhenAny(starting, Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken)));
+
+        AssertPlayed(await starting, "a named pipe");
+        Assert.Single(Directory.GetFileSystemEntries(folder.Path, Aside));
+        Assert.Equal((await starting).CoinsAfterGift, ReopenCleanly(folder.Path).GetInt(CoinManager.PPK_COINS));
     }
 
     [Fact]
@@ -110,27 +145,23 @@ public sealed class HostileFileTests
         Assert.Equal("mine", File.ReadAllText(blocker));
     }
 
-    [NotAsRootFact]
+    [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
-    public void A_folder_without_write_permission_keeps_its_file_and_the_game_plays()
+    public void A_read_only_folder_keeps_its_file_and_the_game_plays_with_its_values()
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File(Settings.FileName), """{"HIGHSCORE": 12, "MOXA_COINS": 40}""");
-        var readOnly = UnixFileMode.UserRead | UnixFileMode.UserExecute;
-        File.SetUnixFileMode(folder.Path, readOnly);
-        try
+        using (new ReadOnlyFolder(folder.Path))
         {
             var session = FolderSession.Play(folder.Path);
 
             AssertPlayed(session, "a read-only folder");
             Assert.Equal((12, 40), (session.HighScoreAtStart, session.CoinsAtStart));
-            Assert.False(session.Settings.IsPersistent);
+            Assert.True(session.CoinsAfterGift > 40);
+            Assert.Equal(SaveTrouble.FolderUnusable, session.Settings.Trouble);
         }
-        finally
-        {
-            File.SetUnixFileMode(folder.Path, readOnly | UnixFileMode.UserWrite);
-        }
-        Assert.Equal(12, ReopenCleanly(folder.Path).GetInt(ScoreManager.HIGHSCORE));
+        var reopened = ReopenCleanly(folder.Path);
+        Assert.Equal((12, 40), (reopened.GetInt(ScoreManager.HIGHSCORE), reopened.GetInt(CoinManager.PPK_COINS)));
     }
 
     private static void AssertPlayed(FolderSession session, string damage)
@@ -146,6 +177,16 @@ public sealed class HostileFileTests
         var settings = Settings.Open(folder, log);
         Assert.Empty(log.Recent);
         return settings;
+    }
+
+    /// <summary>The kept copy holds every value of the original file, in the plain form a save writes.</summary>
+    private static void AssertHoldsEveryValue(string original, string copy)
+    {
+        var lenient = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        using var before = JsonDocument.Parse(original, lenient);
+        using var kept = JsonDocument.Parse(File.ReadAllBytes(copy));
+        foreach (var entry in before.RootElement.EnumerateObject())
+            Assert.Equal(JsonSerializer.Serialize(entry.Value), JsonSerializer.Serialize(kept.RootElement.GetProperty(entry.Name)));
     }
 
     /// <summary>A file's bytes, or a folder's names and contents, as one comparable text.</summary>
