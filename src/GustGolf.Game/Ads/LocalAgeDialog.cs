@@ -1,5 +1,4 @@
 using GustGolf.Engine;
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ui;
 
@@ -7,8 +6,8 @@ namespace GustGolf.Game.Ads;
 
 /// <summary>
 /// The age (user-privacy) dialog: a card of the game's own look over a dimmed, press-swallowing screen. It is the
-/// first thing a new player sees, so it reads as part of the game: the configured colours, which need not go
-/// together, only mark it (the stripe over the title, the rims of the buttons) and never carry text.
+/// first thing a new player sees, so it reads as part of the game. The configured colours need not go together, so
+/// they carry no text: the title colour marks the stripe over the title, and the buttons are the game's own.
 /// </summary>
 public sealed class LocalAgeDialog
 {
@@ -36,7 +35,7 @@ public sealed class LocalAgeDialog
         Accent = UiKit.Panel(card, "Accent", UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(120f, 12f), colors.TitleBackground, 6f, shadow: false);
         Title = UiKit.Text(card, "Title", Question, 54f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 70f), new Vec2(CardWidth - 60f, 80f));
         Message = DrawMessage(card);
-        Buttons = DrawButtons(card, colors.ButtonBackground, onAnswered);
+        Buttons = DrawButtons(card, onAnswered);
     }
 
     public UiCanvas Canvas { get; }
@@ -69,7 +68,7 @@ public sealed class LocalAgeDialog
         return lines;
     }
 
-    private static UiButton[] DrawButtons(Engine.Scenes.SceneObject card, Rgba rim, Action<int> onAnswered)
+    private static UiButton[] DrawButtons(Engine.Scenes.SceneObject card, Action<int> onAnswered)
     {
         var buttons = new UiButton[AgeGroup.All.Count];
         for (int i = 0; i < buttons.Length; i++)
@@ -78,7 +77,6 @@ public sealed class LocalAgeDialog
             var at = new Vec2(0f, FirstButtonY + i * (ButtonHeight + ButtonGap));
             buttons[i] = UiKit.Button(card, "Age " + group.Label, group.Label, UiAnchor.TopCenter, at, new Vec2(ButtonWidth, ButtonHeight),
                 Palette.Secondary, 46f, () => onAnswered(group.Age));
-            buttons[i].GetComponent<UiPanel>()!.Outline = new UiOutline(rim, 4f);
         }
         return buttons;
     }

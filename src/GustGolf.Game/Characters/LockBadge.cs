@@ -12,7 +12,7 @@ namespace GustGolf.Game.Characters;
 public sealed class LockBadge : Behaviour
 {
     /// <summary>How far the dimmed picture goes towards the lock colour.</summary>
-    public const float Dimming = 0.55f;
+    public const float Dimming = 0.6f;
 
     public SpriteRenderer? dimmedLook;
     public SpriteRenderer? padlock;

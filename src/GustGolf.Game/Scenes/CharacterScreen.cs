@@ -75,7 +75,7 @@ public static class CharacterScreen
         ComposeHeader(root, scroller);
         var caption = scene.Create("Caption").AddComponent<CarouselCaption>();
         caption.scroller = scroller;
-        caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 742f), new Vec2(640f, 80f));
+        caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 770f), new Vec2(640f, 80f));
         ComposeButtons(root, scroller, caption);
         Text(root, "Hint", "swipe to see more", 32f, Palette.SoftInk, UiAnchor.BottomCenter, new Vec2(0f, -150f), new Vec2(600f, 50f));
     }
@@ -110,11 +110,11 @@ public static class CharacterScreen
 
         // Not affordable yet: the padlock and what it takes to open it; the button only clicks, so the tap is felt.
         var locked = Button(root, "LockButton", "0", UiAnchor.BottomCenter, at, ActionButton, Palette.Muted, PriceSize, Utilities.ButtonClickSound);
-        Picture(locked.SceneObject, "Padlock", CharacterArt.Padlock(), UiAnchor.MiddleLeft, new Vec2(48f, 0f), new Vec2(72f, 72f));
-        Picture(locked.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleRight, new Vec2(-156f, 0f), new Vec2(58f, 58f));
+        Picture(locked.SceneObject, "Padlock", CharacterArt.Padlock(), UiAnchor.MiddleLeft, new Vec2(92f, 0f), new Vec2(72f, 72f));
+        Picture(locked.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(190f, 0f), new Vec2(58f, 58f));
         var lockedPrice = LabelOf(locked);
-        lockedPrice.Place(UiAnchor.MiddleRight, new Vec2(-34f, 0f), new Vec2(116f, 90f));
-        lockedPrice.Align = TextAlign.Right;
+        lockedPrice.Place(UiAnchor.MiddleLeft, new Vec2(260f, 0f), new Vec2(150f, 90f));
+        lockedPrice.Align = TextAlign.Left;
         caption.lockedPriceText = lockedPrice;
         scroller.lockButton = locked;
     }

@@ -95,7 +95,6 @@ public sealed class LocalAdServiceTests
         };
 
         Assert.Equal(Colors.TitleBackground, dialog.Accent.Color);
-        Assert.All(dialog.Buttons, b => Assert.Equal(Colors.ButtonBackground, b.GetComponent<UiPanel>()!.Outline?.Color));
         Assert.Equal(["Under 13", "13–17", "18+"], dialog.Buttons.Select(b => b.SceneObject.GetComponentInChildren<UiText>()!.Text));
         // No text is drawn in a configured colour, nor on one: those pairs were never chosen to be read together.
         var texts = TextsUnder(dialog.Canvas.SceneObject).ToList();

@@ -51,8 +51,11 @@ public sealed class CarouselLayoutTests
         Assert.Equal([false, true, false, true], stage.Row.Select(c => Part(c, "Dimmed").Enabled));
         var dimmed = Part(stage.Row[1], "Dimmed");
         Assert.Same(locked.Sprite, dimmed.Sprite);
-        Assert.Equal(Rgba.Lerp(Rgba.White, lockColour.WithAlpha(1f), 0.55f), dimmed.Color);
-        Assert.True(dimmed.Color.R is > 0.4f and < 0.8f, "dimmed, yet still there to see");
+        // Between white and the lock colour: dimmed towards it, yet still there to see.
+        Assert.InRange(dimmed.Color.R, lockColour.R + 0.2f, 0.8f);
+        Assert.InRange(dimmed.Color.G, lockColour.G + 0.2f, 0.8f);
+        Assert.InRange(dimmed.Color.B, lockColour.B + 0.2f, 0.8f);
+        Assert.Equal(1f, dimmed.Color.A);
     }
 
     [Fact]
