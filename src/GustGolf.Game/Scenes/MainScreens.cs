@@ -21,8 +21,8 @@ public static class MainScreens
     /// <summary>The in-game boxes of the strokes left and the wind.</summary>
     private static readonly Vec2 HudBox = new(200f, 150f);
 
-    /// <summary>The captions over the numbers: 21 pixels in the default 450 × 800 window.</summary>
-    private const float CaptionSize = 34f;
+    /// <summary>The captions over the numbers: capitals about 13 pixels tall in the default 450 × 800 window.</summary>
+    private const float CaptionSize = 38f;
 
     public static UIManager Compose(Scene scene)
     {
@@ -125,7 +125,7 @@ public static class MainScreens
     private static void ComposeStrokeBox(SceneObject root, UIManager ui)
     {
         var box = Panel(root, "StrokeBox", UiAnchor.TopLeft, new Vec2(20f, 120f), HudBox, Palette.Pill);
-        Text(box.SceneObject, "Label", "STROKES", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(HudBox.X, 40f));
+        Text(box.SceneObject, "Label", "STROKES", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 10f), new Vec2(HudBox.X, 46f));
         ui.strokeRemainingText = Text(box.SceneObject, "Value", "0", 64f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(HudBox.X, 80f));
         ui.strokeBox = box.SceneObject;
     }
@@ -133,7 +133,7 @@ public static class MainScreens
     private static void ComposeWindBox(SceneObject root, UIManager ui)
     {
         var box = Panel(root, "WindBox", UiAnchor.TopRight, new Vec2(-20f, 120f), HudBox, Palette.Pill);
-        Text(box.SceneObject, "Label", "WIND", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(HudBox.X, 40f));
+        Text(box.SceneObject, "Label", "WIND", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 10f), new Vec2(HudBox.X, 46f));
         WindIndicator.Compose(box.SceneObject);
         ui.windBox = box.SceneObject;
     }

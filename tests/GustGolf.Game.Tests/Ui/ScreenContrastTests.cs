@@ -26,6 +26,7 @@ public sealed class ScreenContrastTests
         { "settings", ["Settings", "Sound", "Music", "DONE"] },
         { "in-game", ["BEST", "STROKES", "WIND"] },
         { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN"] },
+        { "reward counting", ["COLLECT"] },
         { "reward", ["Daily reward!", "COLLECT"] },
         { "age dialog", [LocalAgeDialog.Question, "Under 13", "13–17", "18+"] },
         { "house advert", [LocalInterstitial.Title, LocalInterstitial.Copy] },
@@ -125,9 +126,14 @@ public sealed class ScreenContrastTests
                 h.Game.GameOver();
                 h.Host.StepSeconds(0.5f);
                 break;
+            case "reward counting":
+                ui.GrabDailyReward();
+                // Past the shaking and the burst, the coins counting up over the rays.
+                h.Host.StepSeconds(2.6f);
+                break;
             case "reward":
                 ui.GrabDailyReward();
-                // To the end of the count-up, where the amount shows over the rays.
+                // After the count-up, the amount and the cheer over the rays.
                 h.Host.StepSeconds(6f);
                 break;
             case "house advert":
