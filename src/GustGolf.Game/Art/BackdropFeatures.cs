@@ -96,8 +96,8 @@ internal static class BackdropFeatures
             {
                 float puffs = MathF.Min(MathF.Min(Round(px, py, x - s * 0.95f, y + s * 0.45f, s * 0.55f),
                     Round(px, py, x, y + s * 0.75f, s * 0.8f)), Round(px, py, x + s * 1.0f, y + s * 0.5f, s * 0.6f));
-                float base_ = MathF.Max(MathF.Abs(px - x) - s * 1.45f, MathF.Abs(py - (y + s * 0.3f)) - s * 0.3f);
-                return MathF.Max(MathF.Min(puffs, base_), y - py);
+                float bed = MathF.Max(MathF.Abs(px - x) - s * 1.45f, MathF.Abs(py - (y + s * 0.3f)) - s * 0.3f);
+                return MathF.Max(MathF.Min(puffs, bed), y - py);
             }, colour);
         }
     }
