@@ -1,24 +1,26 @@
 using GustGolf.Engine;
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Ui;
+using GustGolf.Game.Ui;
 
 namespace GustGolf.Game.Ads;
 
-/// <summary>The age (user-privacy) dialog: a card in the configured colours over a dimmed, press-swallowing screen.</summary>
+/// <summary>
+/// The age (user-privacy) dialog: a card of the game's own look over a dimmed, press-swallowing screen. It is the
+/// first thing a new player sees, so it reads as part of the game. The configured colours need not go together, so
+/// they carry no text: the title colour marks the stripe over the title, and the buttons are the game's own.
+/// </summary>
 public sealed class LocalAgeDialog
 {
     internal const int SortOrder = 1200;
     internal const string Question = "How old are you?";
 
     private const float CardWidth = 600f;
-    private const float CardHeight = 660f;
-    private const float TitleHeight = 120f;
-    private const float ButtonWidth = 480f;
-    private const float ButtonHeight = 96f;
-    private const float ButtonGap = 24f;
-    private const float FirstButtonY = 280f;
+    private const float CardHeight = 720f;
+    private const float ButtonWidth = 460f;
+    private const float ButtonHeight = 100f;
+    private const float ButtonGap = 28f;
+    private const float FirstButtonY = 292f;
 
-    private static readonly Rgba Dim = new(0f, 0f, 0f, 0.6f);
     private static readonly string[] MessageLines = ["Pick your age group so", "we only show suitable ads."];
 
     private readonly Runtime _runtime;
@@ -27,19 +29,24 @@ public sealed class LocalAgeDialog
     {
         _runtime = runtime;
         Canvas = AdWidgets.Canvas(runtime, "LocalAds.AgeDialog", SortOrder);
-        Backdrop = AdWidgets.Blocker(Canvas, "Dim", Dim);
-        var cardRect = new Rect((UiSpace.Width - CardWidth) / 2f, (UiSpace.Height - CardHeight) / 2f, CardWidth, CardHeight);
-        Content = AdWidgets.Panel(Canvas, "Card", colors.ContentBackground, cardRect);
-        TitleBar = AdWidgets.Panel(Content, "TitleBar", colors.TitleBackground, new Rect(0f, 0f, CardWidth, TitleHeight));
-        Title = AdWidgets.Label(TitleBar, Question, 46f, colors.TitleText);
-        Message = DrawMessage(Content, colors.ContentText);
-        Buttons = DrawButtons(Content, colors, onAnswered);
+        Backdrop = UiKit.Backdrop(Canvas.SceneObject, "Dim", opacity: 0.7f);
+        Content = UiKit.Panel(Canvas.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(CardWidth, CardHeight), Palette.Card, 40f);
+        var card = Content.SceneObject;
+        Accent = UiKit.Panel(card, "Accent", UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(120f, 12f), colors.TitleBackground, 6f, shadow: false);
+        Title = UiKit.Text(card, "Title", Question, 54f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 70f), new Vec2(CardWidth - 60f, 80f));
+        Message = DrawMessage(card);
+        Buttons = DrawButtons(card, onAnswered);
     }
 
     public UiCanvas Canvas { get; }
     public UiPanel Backdrop { get; }
+
+    /// <summary>The card everything else stands on.</summary>
     public UiPanel Content { get; }
-    public UiPanel TitleBar { get; }
+
+    /// <summary>The stripe over the title, in the configured title colour.</summary>
+    public UiPanel Accent { get; }
+
     public UiText Title { get; }
     public IReadOnlyList<UiText> Message { get; }
 
@@ -52,23 +59,24 @@ public sealed class LocalAgeDialog
 
     internal void Close() => _runtime.Destroy(Canvas.SceneObject);
 
-    private static UiText[] DrawMessage(UiPanel card, Rgba color)
+    private static UiText[] DrawMessage(Engine.Scenes.SceneObject card)
     {
         var lines = new UiText[MessageLines.Length];
         for (int i = 0; i < lines.Length; i++)
-            lines[i] = AdWidgets.Text(card, "Message" + i, MessageLines[i], 32f, color, new Rect(30f, 150f + 44f * i, CardWidth - 60f, 44f));
+            lines[i] = UiKit.Text(card, "Message" + i, MessageLines[i], 36f, Palette.SoftInk, UiAnchor.TopCenter,
+                new Vec2(0f, 164f + 48f * i), new Vec2(CardWidth - 60f, 48f));
         return lines;
     }
 
-    private static UiButton[] DrawButtons(UiPanel card, AgeDialogColors colors, Action<int> onAnswered)
+    private static UiButton[] DrawButtons(Engine.Scenes.SceneObject card, Action<int> onAnswered)
     {
-        var look = new ButtonLook(colors.ButtonBackground, colors.ButtonText, FontSize: 38f, CornerRadius: 12f);
         var buttons = new UiButton[AgeGroup.All.Count];
         for (int i = 0; i < buttons.Length; i++)
         {
             var group = AgeGroup.All[i];
-            var rect = new Rect((CardWidth - ButtonWidth) / 2f, FirstButtonY + i * (ButtonHeight + ButtonGap), ButtonWidth, ButtonHeight);
-            buttons[i] = AdWidgets.Button(card, "Age " + group.Label, group.Label, look, rect, () => onAnswered(group.Age));
+            var at = new Vec2(0f, FirstButtonY + i * (ButtonHeight + ButtonGap));
+            buttons[i] = UiKit.Button(card, "Age " + group.Label, group.Label, UiAnchor.TopCenter, at, new Vec2(ButtonWidth, ButtonHeight),
+                Palette.Secondary, 46f, () => onAnswered(group.Age));
         }
         return buttons;
     }

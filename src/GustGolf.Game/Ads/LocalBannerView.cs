@@ -93,8 +93,8 @@ public sealed class LocalBannerView : IBannerView
         // A lighter line on the edge facing the game keeps the strip apart from a dark sky.
         float lineY = strip.Anchor == UiAnchor.TopCenter ? Height - 4f : 0f;
         AdWidgets.Panel(strip, "Edge", EdgeColor, new Rect(0f, lineY, UiSpace.Width, 4f));
-        var tag = AdWidgets.Panel(strip, "AdTag", TagColor, new Rect(16f, 30f, 56f, 40f), cornerRadius: 8f);
-        AdWidgets.Label(tag, "Ad", 24f, StripColor);
-        AdWidgets.Text(strip, "Message", Message, 32f, Rgba.White, new Rect(80f, 0f, UiSpace.Width - 160f, Height));
+        var tag = AdWidgets.Panel(strip, "AdTag", TagColor, new Rect(16f, 26f, 68f, 48f), cornerRadius: 8f);
+        AdWidgets.Label(tag, "Ad", 30f, StripColor);
+        AdWidgets.Text(strip, "Message", Message, 34f, Rgba.White, new Rect(92f, 0f, UiSpace.Width - 184f, Height));
     }
 }

@@ -60,6 +60,8 @@ public sealed class LocalInterstitial
         AdWidgets.Panel(canvas, "Sun", Sun, new Rect(500f, 130f, 160f, 160f), cornerRadius: 80f);
         var title = AdWidgets.Text(canvas, "Title", Title, 112f, Rgba.White, new Rect(0f, 330f, UiSpace.Width, 130f));
         title.Shadow = new UiShadow(Ink.WithAlpha(0.35f), new Vec2(0f, 6f));
+        // White on a light sky needs a rim to read.
+        title.Outline = new UiOutline(Ink, 5f);
         AdWidgets.Text(canvas, "Copy", Copy, 40f, Ink, new Rect(0f, 470f, UiSpace.Width, 60f));
     }
 
@@ -77,9 +79,9 @@ public sealed class LocalInterstitial
     private static UiButton DrawChrome(UiCanvas canvas, Action close)
     {
         // Marked as an advertisement even though it is our own.
-        var tag = AdWidgets.Panel(canvas, "AdTag", Scrim, new Rect(24f, 24f, 72f, 44f), cornerRadius: 8f);
-        AdWidgets.Label(tag, "Ad", 26f, Rgba.White);
-        AdWidgets.Text(canvas, "Hint", "Tap × to keep playing", 30f, Rgba.White, new Rect(0f, 1150f, UiSpace.Width, 50f));
+        var tag = AdWidgets.Panel(canvas, "AdTag", Scrim, new Rect(24f, 24f, 80f, 50f), cornerRadius: 10f);
+        AdWidgets.Label(tag, "Ad", 32f, Rgba.White);
+        AdWidgets.Text(canvas, "Hint", "Tap × to keep playing", 34f, Ink, new Rect(0f, 1150f, UiSpace.Width, 50f));
         var look = new ButtonLook(Scrim, Rgba.White, FontSize: 60f, CornerRadius: 44f);
         return AdWidgets.Button(canvas, "Close", "×", look, new Rect(UiSpace.Width - 112f, 24f, 88f, 88f), close);
     }

@@ -80,6 +80,30 @@ internal static class BackdropFeatures
         }
     }
 
+    /// <summary>
+    /// Fair-weather clouds between two heights: puffs on a flat base, the middle one highest. Like the stars they keep
+    /// off the edges.
+    /// </summary>
+    public static void Clouds(PanelCanvas c, int seed, int count, float fromY, float toY, Rgba colour)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float s = ArtHash.Range(seed, 3 * i, 1.2f, 2.4f);
+            float half = s * 1.9f;
+            float x = ArtHash.Range(seed, 3 * i + 1, half + 0.5f, c.WidthUnits - half - 0.5f);
+            float y = ArtHash.Range(seed, 3 * i + 2, fromY, toY);
+            c.Fill(x - half, y - 0.1f, x + half, y + s * 1.6f, (px, py) =>
+            {
+                float puffs = MathF.Min(MathF.Min(Round(px, py, x - s * 0.95f, y + s * 0.45f, s * 0.55f),
+                    Round(px, py, x, y + s * 0.75f, s * 0.8f)), Round(px, py, x + s * 1.0f, y + s * 0.5f, s * 0.6f));
+                float bed = MathF.Max(MathF.Abs(px - x) - s * 1.45f, MathF.Abs(py - (y + s * 0.3f)) - s * 0.3f);
+                return MathF.Max(MathF.Min(puffs, bed), y - py);
+            }, colour);
+        }
+    }
+
+    private static float Round(float x, float y, float cx, float cy, float r) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
+
     private static void Capsule(PanelCanvas c, float ax, float ay, float bx, float by, float r, Rgba colour)
     {
         float dx = bx - ax, dy = by - ay, len2 = dx * dx + dy * dy;

@@ -40,24 +40,10 @@ public static class BackgroundArt
     }
 
     /// <summary>Soft rolling hills in three ranges, round trees along the middle one, a few early stars.</summary>
-    public static Image RollingHills(BackdropPalette p, float width)
-    {
-        var c = new PanelCanvas("hills", PixelWidth, width, Height);
-        Stars(c, 11, 40, G + 26f, Height - 1f, p.Rim, p.Accent2);
-        var far = new Ridge(101, width, G + 9f, G + 24f, 1, 4, 1.2f);
-        var mid = new Ridge(102, width, G + 3f, G + 14f, 2, 6, 1.1f);
-        var near = new Ridge(103, width, G - 1f, G + 6f, 2, 7);
-        c.FillBelow(far.At, Banded(p.Far, Rgba.Lerp(p.Far, p.Rim, 0.35f), 0.5f, p.Mid, G + 4f, G + 22f), mid.At);
-        foreach (float x in Spots(12, 14, width, 2f, onEdge: true))
-            RoundTree(c, x, far.At(x) - 0.3f, ArtHash.Range(13, (int)x, 0.6f, 1.0f), Rgba.Lerp(p.Far, p.Accent, 0.5f), p.Far);
-        c.FillBelow(mid.At, Banded(p.Mid, Rgba.Lerp(p.Mid, p.Rim, 0.35f), 0.45f, p.Near, G, G + 12f), near.At);
-        foreach (float x in Spots(14, 18, width, 2.5f, onEdge: true))
-            RoundTree(c, x, mid.At(x) - 0.3f, ArtHash.Range(15, (int)x, 1.0f, 1.8f), p.Accent, Rgba.Lerp(p.Accent, p.Near, 0.5f));
-        NearLayer(c, p, near.At);
-        foreach (float x in Spots(16, 10, width, 2f, onEdge: false))
-            c.Disc(x, near.At(x) - 0.2f, ArtHash.Range(17, (int)x, 0.8f, 1.4f), p.Accent2);
-        return c.Image;
-    }
+    public static Image RollingHills(BackdropPalette p, float width) => Hills(p, width, byDay: false);
+
+    /// <summary>The rolling hills by day: a few clouds in the palette's light instead of the stars.</summary>
+    public static Image SunnyHills(BackdropPalette p, float width) => Hills(p, width, byDay: true);
 
     /// <summary>Dunes with sharp crests over round hollows, lit on their gentle slopes, and saguaros on the middle range.</summary>
     public static Image Dunes(BackdropPalette p, float width)
@@ -78,10 +64,36 @@ public static class BackgroundArt
     }
 
     /// <summary>Sharp peaks with snow above a ragged line, a lower range in front, pines along the nearest ground.</summary>
-    public static Image Mountains(BackdropPalette p, float width)
+    public static Image Mountains(BackdropPalette p, float width) => Peaks(p, width, byDay: false);
+
+    /// <summary>The peaks by day: clouds drifting between the summits instead of the stars.</summary>
+    public static Image SunnyMountains(BackdropPalette p, float width) => Peaks(p, width, byDay: true);
+
+    private static Image Hills(BackdropPalette p, float width, bool byDay)
     {
-        var c = new PanelCanvas("mountains", PixelWidth, width, Height);
-        Stars(c, 31, 45, G + 34f, Height - 1f, p.Rim, p.Accent2);
+        var c = new PanelCanvas(byDay ? "sunny-hills" : "hills", PixelWidth, width, Height);
+        if (byDay) Clouds(c, 12, 6, G + 24f, Height - 6f, p.Rim);
+        else Stars(c, 11, 40, G + 26f, Height - 1f, p.Rim, p.Accent2);
+        var far = new Ridge(101, width, G + 9f, G + 24f, 1, 4, 1.2f);
+        var mid = new Ridge(102, width, G + 3f, G + 14f, 2, 6, 1.1f);
+        var near = new Ridge(103, width, G - 1f, G + 6f, 2, 7);
+        c.FillBelow(far.At, Banded(p.Far, Rgba.Lerp(p.Far, p.Rim, 0.35f), 0.5f, p.Mid, G + 4f, G + 22f), mid.At);
+        foreach (float x in Spots(12, 14, width, 2f, onEdge: true))
+            RoundTree(c, x, far.At(x) - 0.3f, ArtHash.Range(13, (int)x, 0.6f, 1.0f), Rgba.Lerp(p.Far, p.Accent, 0.5f), p.Far);
+        c.FillBelow(mid.At, Banded(p.Mid, Rgba.Lerp(p.Mid, p.Rim, 0.35f), 0.45f, p.Near, G, G + 12f), near.At);
+        foreach (float x in Spots(14, 18, width, 2.5f, onEdge: true))
+            RoundTree(c, x, mid.At(x) - 0.3f, ArtHash.Range(15, (int)x, 1.0f, 1.8f), p.Accent, Rgba.Lerp(p.Accent, p.Near, 0.5f));
+        NearLayer(c, p, near.At);
+        foreach (float x in Spots(16, 10, width, 2f, onEdge: false))
+            c.Disc(x, near.At(x) - 0.2f, ArtHash.Range(17, (int)x, 0.8f, 1.4f), p.Accent2);
+        return c.Image;
+    }
+
+    private static Image Peaks(BackdropPalette p, float width, bool byDay)
+    {
+        var c = new PanelCanvas(byDay ? "sunny-mountains" : "mountains", PixelWidth, width, Height);
+        if (byDay) Clouds(c, 32, 5, G + 30f, Height - 5f, p.Rim);
+        else Stars(c, 31, 45, G + 34f, Height - 1f, p.Rim, p.Accent2);
         var far = Sum(new PeakRange(301, width, 8, G + 6f, G + 16f, G + 36f, 2.4f).At,
             new Ridge(305, width, 0f, 1.2f, 9, 18, 0.5f).At);
         var mid = Sum(new PeakRange(302, width, 15, G + 3f, G + 9f, G + 20f, 2f).At, new Ridge(306, width, 0f, 0.8f, 9, 18, 0.5f).At);

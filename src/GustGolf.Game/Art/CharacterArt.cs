@@ -21,16 +21,20 @@ public static class CharacterArt
             coversBall);
     }
 
-    /// <summary>A white padlock, drawn over a locked character's silhouette.</summary>
+    /// <summary>A white padlock with a dark rim, so it reads over a dimmed character however light.</summary>
     public static Image Padlock(int size = 96)
     {
         float s = size;
         var canvas = Canvas.Create("padlock", size, size);
-        canvas.Fill(Shackle(s * 0.5f, s * 0.34f, s * 0.19f, s * 0.065f, s * 0.5f), Rgba.White);
-        canvas.Fill(Canvas.RoundedRect(s * 0.2f, s * 0.42f, s * 0.8f, s * 0.9f, s * 0.09f), Rgba.White);
+        var shackle = Shackle(s * 0.5f, s * 0.33f, s * 0.18f, s * 0.06f, s * 0.5f);
+        var body = Canvas.RoundedRect(s * 0.22f, s * 0.42f, s * 0.78f, s * 0.86f, s * 0.09f);
         var hole = Rgba.FromHex("#3a4058");
-        canvas.Fill(Canvas.Circle(s * 0.5f, s * 0.61f, s * 0.065f), hole);
-        canvas.Fill(Canvas.RoundedRect(s * 0.475f, s * 0.62f, s * 0.525f, s * 0.77f, s * 0.02f), hole);
+        float rim = s * 0.045f;
+        canvas.Fill((x, y) => MathF.Min(shackle(x, y), body(x, y)) - rim, hole);
+        canvas.Fill(shackle, Rgba.White);
+        canvas.Fill(body, Rgba.White);
+        canvas.Fill(Canvas.Circle(s * 0.5f, s * 0.6f, s * 0.065f), hole);
+        canvas.Fill(Canvas.RoundedRect(s * 0.475f, s * 0.61f, s * 0.525f, s * 0.75f, s * 0.02f), hole);
         return canvas.Image;
     }
 

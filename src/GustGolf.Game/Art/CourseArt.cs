@@ -6,6 +6,11 @@ namespace GustGolf.Game.Art;
 /// <summary>The course's generated pictures: the ball, the flag and the aiming arrow.</summary>
 public static class CourseArt
 {
+    /// <summary>The dark rim of the flag and the ball.</summary>
+    public static readonly Rgba Rim = Rgba.FromHex("#1f2333");
+
+    /// <summary>Texels of rim: about one and a half pixels of the phone screen at the play camera.</summary>
+    private const float RimWidth = 3f;
     /// <summary>A white golf ball with soft shading and dimples, on a transparent square.</summary>
     public static Image Ball(int size = 64)
     {
@@ -24,15 +29,35 @@ public static class CourseArt
         return canvas.Image;
     }
 
-    /// <summary>A flag on a pole; the pole's foot is the bottom centre of the picture.</summary>
+    /// <summary>
+    /// A flag on a pole with a dark rim round pole, knob and cloth: by night the red and white stand out from the
+    /// sky, by day the rim does. The pole's foot is the bottom centre of the picture.
+    /// </summary>
     public static Image Flag(int width = 64, int height = 192)
     {
         var canvas = Canvas.Create("flag", width, height);
         float pole = width * 0.5f;
-        canvas.Fill(Canvas.RoundedRect(pole - 2.5f, 4f, pole + 2.5f, height, 2.5f), new Rgba(0.95f, 0.95f, 0.97f));
-        canvas.Fill(Canvas.Circle(pole, 5f, 4.5f), new Rgba(1f, 0.85f, 0.3f));
-        var cloth = Canvas.Polygon(new Vec2(pole + 2f, 10f), new Vec2(width - 2f, 30f), new Vec2(pole + 2f, 52f));
-        canvas.Fill(cloth, (x, y) => Rgba.Lerp(Rgba.FromHex("#ff4d5e"), Rgba.FromHex("#d62839"), (y - 10f) / 42f));
+        // Everything sits far enough inside the picture for its rim to fit.
+        var stick = Canvas.RoundedRect(pole - 2.5f, 7f, pole + 2.5f, height, 2.5f);
+        var knob = Canvas.Circle(pole, 8f, 4.5f);
+        var cloth = Canvas.Polygon(new Vec2(pole + 2f, 13f), new Vec2(width - 7f, 33f), new Vec2(pole + 2f, 53f));
+        canvas.Fill((x, y) => MathF.Min(MathF.Min(stick(x, y), knob(x, y)), cloth(x, y)) - RimWidth, Rim);
+        canvas.Fill(stick, new Rgba(0.95f, 0.95f, 0.97f));
+        canvas.Fill(knob, new Rgba(1f, 0.85f, 0.3f));
+        canvas.Fill(cloth, (x, y) => Rgba.Lerp(Rgba.FromHex("#ff4d5e"), Rgba.FromHex("#d62839"), (y - 13f) / 40f));
+        return canvas.Image;
+    }
+
+    /// <summary>
+    /// The ring drawn over the ball in play, whatever it wears: a dark line outside a white one, so its edge stands
+    /// out 3:1 from any sky or ground (white from the dark ones, the dark line from the light ones).
+    /// </summary>
+    public static Image BallRim(int size = 64)
+    {
+        float c = size * 0.5f, outer = c - 0.5f;
+        var canvas = Canvas.Create("ball-rim", size, size);
+        canvas.Fill(Ring(c, outer, outer - RimWidth), Rim);
+        canvas.Fill(Ring(c, outer - RimWidth, outer - 2f * RimWidth), Rgba.White);
         return canvas.Image;
     }
 
@@ -51,4 +76,10 @@ public static class CourseArt
         canvas.Fill(Canvas.Polygon(new Vec2(3f, size * 0.5f), new Vec2(size - 4f, 5f), new Vec2(size - 4f, size - 5f)), Rgba.White);
         return canvas.Image;
     }
+
+    private static Func<float, float, float> Ring(float c, float outer, float inner) => (x, y) =>
+    {
+        float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
+        return MathF.Max(d - outer, inner - d);
+    };
 }

@@ -3,17 +3,27 @@ using GustGolf.Engine.Ui;
 
 namespace GustGolf.Game.Characters;
 
-/// <summary>Names the character in the centre of the carousel, and puts its price on the buy button.</summary>
+/// <summary>
+/// The words that follow the character in the centre of the carousel: its name, its price on the locked button, and
+/// on the select button whether it is already the one in play.
+/// </summary>
 public sealed class CarouselCaption : Behaviour
 {
+    public const string Select = "SELECT";
+    public const string Selected = "SELECTED";
+
     public CharacterScroller? scroller;
     public UiText? nameText;
-    public UiText? buyPriceText;
+    public UiText? lockedPriceText;
+    public UiText? selectText;
 
     protected override void Update()
     {
         if (scroller!.currentCharacter?.GetComponent<Character>() is not { } shown) return;
         nameText!.Text = shown.characterName;
-        buyPriceText!.SetNumber(shown.price);
+        lockedPriceText!.SetNumber(shown.price);
+        // Clamped as the carousel clamps it when it picks the character to open on.
+        int inPlay = Math.Clamp(CharacterManager.Instance!.CurrentCharacterIndex, 0, scroller.listCharacter.Count - 1);
+        selectText!.Text = shown.characterSequenceNumber == inPlay ? Selected : Select;
     }
 }

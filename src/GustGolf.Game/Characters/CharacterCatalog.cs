@@ -52,10 +52,14 @@ public static class CharacterCatalog
         look.Material = new Material(entry.Name);
         obj.AddComponent(new Character { characterName = entry.Name, price = entry.Price, isFree = entry.IsFree });
         obj.AddComponent<CharacterBack>().look = entry.Look;
-        var badge = obj.CreateChild("Padlock", new Vec3(0f, 0f, -0.01f));
-        var badgeSprite = badge.AddComponent<SpriteRenderer>();
-        badgeSprite.Sprite = new Sprite(padlock, size * 0.42f);
-        badgeSprite.Enabled = false;
-        badge.AddComponent<LockBadge>();
+        // Children at the character's own depth draw after it, whichever way it is turned.
+        var dimmed = obj.CreateChild("Dimmed").AddComponent<SpriteRenderer>();
+        dimmed.Enabled = false;
+        var badge = obj.CreateChild("Padlock").AddComponent<SpriteRenderer>();
+        badge.Sprite = new Sprite(padlock, size * 0.42f);
+        badge.Enabled = false;
+        var locked = obj.AddComponent<LockBadge>();
+        locked.dimmedLook = dimmed;
+        locked.padlock = badge;
     }
 }

@@ -9,10 +9,9 @@ namespace GustGolf.Game.Scenery;
 /// of the ground, the falling particles, the sky (top, bottom), the ball and its trail.
 /// </summary>
 /// <remarks>
-/// Every theme is set at dusk or by night. The flag's red cloth (luminance 0.16 to 0.27) stands out 3:1 only from a
-/// sky darker than about 0.02 or lighter than 0.92, and its white pole rules out the light one; a dark sky also lets
-/// a light ball stand out from both the sky and a mid-toned ground. Depth comes from the layers growing lighter
-/// towards the course.
+/// Themes run from noon to night: the flag and the ball wear a dark rim over their light colours, so one or the other
+/// stands out 3:1 from any sky or ground. By night depth comes from the layers growing lighter towards the course, by
+/// day from the far ones fading into the haze of the sky.
 /// </remarks>
 public static class MainThemes
 {
@@ -41,6 +40,12 @@ public static class MainThemes
         new("Autumn Forest", BackgroundArt.AutumnForest, BackgroundArt.Height,
             ["#4a2a26", "#5a3424", "#3a2a1c", "#302418", "#ffb060", "#a8582a", "#9c7a2c"],
             Ground: "#6f7e2e", Falling: "#ff9a3cd9", Sky: "#1a0a14", Sky2: "#3a1a10", Ball: "#fff1d6", Trail: "#ffd49a80"),
+        new("Sunny Meadow", BackgroundArt.SunnyHills, BackgroundArt.Height,
+            ["#9ccfc4", "#7cbf6e", "#5aa852", "#4d9a47", "#fffbea", "#4a9a4c", "#3f8f45"],
+            Ground: "#3f8a3a", Falling: "#fffbe6cc", Sky: "#3f9fe4", Sky2: "#c4e8fb", Ball: "#ffffff", Trail: "#ffffffa0"),
+        new("Alpine Noon", BackgroundArt.SunnyMountains, BackgroundArt.Height,
+            ["#98aecb", "#6f93ad", "#4f8d6a", "#437d5c", "#ffffff", "#f4f8ff", "#2f6b4a"],
+            Ground: "#5aa35a", Falling: "#ffffffd9", Sky: "#2a7fd0", Sky2: "#b3dcf6", Ball: "#fff8ec", Trail: "#ffffffa0"),
     ];
 
     /// <summary>Every theme, in the table's order; the pictures are painted side by side, as they share nothing.</summary>

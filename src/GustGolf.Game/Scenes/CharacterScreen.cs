@@ -23,6 +23,7 @@ public static class CharacterScreen
     public static readonly Vec3 CameraPosition = new(0f, -1.2f, 0f);
 
     private static readonly Vec2 ActionButton = new(440f, 132f);
+    private const float PriceSize = 52f;
 
     public static void Compose(Scene scene)
     {
@@ -75,11 +76,9 @@ public static class CharacterScreen
         ComposeHeader(root, scroller);
         var caption = scene.Create("Caption").AddComponent<CarouselCaption>();
         caption.scroller = scroller;
-        caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 742f), new Vec2(640f, 80f));
-        ComposePrice(root, scroller);
+        caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 770f), new Vec2(640f, 80f));
         ComposeButtons(root, scroller, caption);
-        Text(root, "Hint", "swipe to see more", 30f, Palette.Ink.WithAlpha(0.55f), UiAnchor.BottomCenter, new Vec2(0f, -150f),
-            new Vec2(600f, 50f));
+        Text(root, "Hint", "swipe to see more", 32f, Palette.SoftInk, UiAnchor.BottomCenter, new Vec2(0f, -150f), new Vec2(600f, 50f));
     }
 
     private static void ComposeHeader(SceneObject root, CharacterScroller scroller)
@@ -91,45 +90,49 @@ public static class CharacterScreen
         var coins = Text(balance.SceneObject, "Value", "0", 44f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-26f, 0f), new Vec2(150f, 70f));
         coins.Align = TextAlign.Right;
         scroller.totalCoins = coins;
-        Text(root, "Title", "Characters", 78f, Rgba.White, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(680f, 110f), shadow: true);
-    }
-
-    private static void ComposePrice(SceneObject root, CharacterScroller scroller)
-    {
-        var price = Group(root, "Price", UiAnchor.TopCenter, new Vec2(0f, 826f), new Vec2(300f, 64f));
-        scroller.priceImg = Picture(price.SceneObject, "Coin", UiArt.Coin(), UiAnchor.Center, new Vec2(-46f, 0f), new Vec2(54f, 54f));
-        var text = Text(price.SceneObject, "Value", "0", 46f, Palette.Ink, UiAnchor.Center, new Vec2(50f, 0f), new Vec2(120f, 60f));
-        text.Align = TextAlign.Left;
-        scroller.priceText = text;
+        SceneryText(root, "Title", "Characters", 78f, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(680f, 110f));
     }
 
     private static void ComposeButtons(SceneObject root, CharacterScroller scroller, CarouselCaption caption)
     {
         var at = new Vec2(0f, -230f);
-        scroller.selectButon = Button(root, "SelectButton", "SELECT", UiAnchor.BottomCenter, at, ActionButton, Palette.Primary, 60f,
+        var select = Button(root, "SelectButton", CarouselCaption.Select, UiAnchor.BottomCenter, at, ActionButton, Palette.Primary, 60f,
             Utilities.ButtonClickSound, scroller.SelectButton);
+        scroller.selectButon = select;
+        caption.selectText = LabelOf(select);
 
+        // The price lives on the buy button, so a character already owned shows none.
         var buy = Button(root, "UnlockButton", "BUY", UiAnchor.BottomCenter, at, ActionButton, Palette.Secondary, 60f,
             Utilities.ButtonClickSound, scroller.UnlockButton);
         MoveLabel(buy, new Vec2(44f, 0f), new Vec2(170f, 100f));
-        Picture(buy.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleRight, new Vec2(-156f, 0f), new Vec2(58f, 58f));
-        var buyPrice = Text(buy.SceneObject, "Price", "0", 52f, Rgba.White, UiAnchor.MiddleRight, new Vec2(-34f, 0f), new Vec2(116f, 90f),
-            shadow: true);
-        buyPrice.Align = TextAlign.Right;
-        caption.buyPriceText = buyPrice;
+        scroller.priceImg = Picture(buy.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleRight, new Vec2(-156f, 0f), new Vec2(58f, 58f));
+        scroller.priceText = PriceOn(buy);
         scroller.unlockButton = buy;
 
-        // Not affordable yet: the button only clicks, so the tap is felt.
-        var locked = Button(root, "LockButton", "LOCKED", UiAnchor.BottomCenter, at, ActionButton, Palette.Muted, 56f,
-            Utilities.ButtonClickSound);
-        Picture(locked.SceneObject, "Padlock", CharacterArt.Padlock(), UiAnchor.MiddleLeft, new Vec2(48f, 0f), new Vec2(64f, 64f));
-        MoveLabel(locked, new Vec2(128f, 0f), new Vec2(270f, 100f));
+        // Not affordable yet: the padlock and what it takes to open it; the button only clicks, so the tap is felt.
+        var locked = Button(root, "LockButton", "0", UiAnchor.BottomCenter, at, ActionButton, Palette.Muted, PriceSize, Utilities.ButtonClickSound);
+        Picture(locked.SceneObject, "Padlock", CharacterArt.Padlock(), UiAnchor.MiddleLeft, new Vec2(92f, 0f), new Vec2(72f, 72f));
+        Picture(locked.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(190f, 0f), new Vec2(58f, 58f));
+        var lockedPrice = LabelOf(locked);
+        lockedPrice.Place(UiAnchor.MiddleLeft, new Vec2(260f, 0f), new Vec2(150f, 90f));
+        lockedPrice.Align = TextAlign.Left;
+        caption.lockedPriceText = lockedPrice;
         scroller.lockButton = locked;
     }
 
+    private static UiText PriceOn(UiButton button)
+    {
+        var price = Text(button.SceneObject, "Price", "0", PriceSize, Rgba.White, UiAnchor.MiddleRight, new Vec2(-34f, 0f), new Vec2(116f, 90f),
+            shadow: true);
+        price.Align = TextAlign.Right;
+        return price;
+    }
+
+    private static UiText LabelOf(UiButton button) => button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
+
     private static void MoveLabel(UiButton button, Vec2 position, Vec2 size)
     {
-        var label = button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!;
+        var label = LabelOf(button);
         label.Place(UiAnchor.MiddleLeft, position, size);
         label.Align = TextAlign.Left;
     }

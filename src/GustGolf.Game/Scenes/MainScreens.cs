@@ -1,4 +1,3 @@
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
@@ -14,6 +13,15 @@ namespace GustGolf.Game.Scenes;
 public static class MainScreens
 {
     private static readonly Vec2 MenuButton = new(104f, 104f);
+
+    /// <summary>Where the first row of menu buttons starts: two rows of them end 120 pixels over the bottom edge.</summary>
+    private const float MenuRowsTop = 910f;
+
+    /// <summary>The in-game boxes of the strokes left and the wind.</summary>
+    private static readonly Vec2 HudBox = new(200f, 150f);
+
+    /// <summary>The captions over the numbers: capitals about 13 pixels tall in the default 450 × 800 window.</summary>
+    private const float CaptionSize = 38f;
 
     public static UIManager Compose(Scene scene)
     {
@@ -37,8 +45,8 @@ public static class MainScreens
     {
         var header = Group(root, "Header", UiAnchor.TopCenter, new Vec2(0f, 24f), new Vec2(680f, 80f));
         var best = Panel(header.SceneObject, "BestPill", UiAnchor.MiddleLeft, Vec2.Zero, new Vec2(230f, 72f), Palette.Pill, 36f);
-        Text(best.SceneObject, "Label", "BEST", 26f, Palette.Muted, UiAnchor.MiddleLeft, new Vec2(24f, 0f), new Vec2(80f, 60f)).Align = TextAlign.Left;
-        var bestValue = Text(best.SceneObject, "Value", "0", 40f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-24f, 0f), new Vec2(120f, 60f));
+        Text(best.SceneObject, "Label", "BEST", CaptionSize, Palette.SoftInk, UiAnchor.MiddleLeft, new Vec2(24f, 0f), new Vec2(100f, 60f)).Align = TextAlign.Left;
+        var bestValue = Text(best.SceneObject, "Value", "0", 40f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-24f, 0f), new Vec2(100f, 60f));
         bestValue.Align = TextAlign.Right;
         ui.bestScore = bestValue;
         ui.header = header.SceneObject;
@@ -46,7 +54,7 @@ public static class MainScreens
 
     private static void ComposeScore(SceneObject root, UIManager ui)
     {
-        var score = Text(root, "Score", "0", 140f, Rgba.White, UiAnchor.TopCenter, new Vec2(0f, 120f), new Vec2(400f, 170f), shadow: true);
+        var score = SceneryText(root, "Score", "0", 140f, UiAnchor.TopCenter, new Vec2(0f, 120f), new Vec2(400f, 170f));
         var pop = new AnimationClip(0.35f)
             .Add(UiTracks.Scale(Tween.From(1f).To(0.35f, 1.35f, Ease.OutQuad).To(1f, 1f, Ease.OutBack)));
         score.SceneObject.AddComponent<Animator>().AddState("NewScore", pop, then: Animator.IdleState);
@@ -56,8 +64,8 @@ public static class MainScreens
     private static void ComposeTitle(SceneObject root, UIManager ui)
     {
         var title = Group(root, "Title", UiAnchor.TopCenter, new Vec2(0f, 250f), new Vec2(640f, 260f));
-        Text(title.SceneObject, "Name", "Gust Golf", 128f, Rgba.White, UiAnchor.TopCenter, Vec2.Zero, new Vec2(640f, 150f), shadow: true);
-        Text(title.SceneObject, "Tagline", "mind the wind", 40f, new Rgba(1f, 1f, 1f, 0.92f), UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(640f, 60f), shadow: true);
+        SceneryText(title.SceneObject, "Name", "Gust Golf", 128f, UiAnchor.TopCenter, Vec2.Zero, new Vec2(640f, 150f));
+        SceneryText(title.SceneObject, "Tagline", "mind the wind", 44f, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(640f, 60f));
         ui.title = title.SceneObject;
     }
 
@@ -70,8 +78,7 @@ public static class MainScreens
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
         if (root.Runtime.Seed is { } seed)
-            Text(restart.SceneObject, "Seed", $"seed {seed}", 30f, new Rgba(1f, 1f, 1f, 0.85f), UiAnchor.BottomCenter,
-                new Vec2(0f, 50f), new Vec2(400f, 40f), shadow: true);
+            SceneryText(restart.SceneObject, "Seed", $"seed {seed}", 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
         var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
         var shine = new AnimationClip(1.2f, loop: true)
@@ -81,33 +88,51 @@ public static class MainScreens
         ui.newBestScore = badge.SceneObject;
     }
 
+    /// <summary>
+    /// What the start and game-over screens share, shown and hidden together: the balance in the top-right corner and
+    /// the rows of menu buttons at the bottom.
+    /// </summary>
     private static void ComposeMenu(SceneObject root, UIManager ui)
     {
-        var menu = Group(root, "MenuButtons", UiAnchor.BottomCenter, new Vec2(0f, -120f), new Vec2(680f, 250f));
+        var menu = root.CreateChild("MenuButtons").AddComponent<UiElement>();
+        menu.Stretch();
+        ComposeBalance(menu.SceneObject);
         var m = menu.SceneObject;
-        IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
-        IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
-        IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
-        IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
-        Button(m, "FacebookButton", "f", UiAnchor.TopCenter, new Vec2(-77f, 130f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
-        Button(m, "TwitterButton", "t", UiAnchor.TopCenter, new Vec2(77f, 130f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
-        ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, new Vec2(230f, 130f), MenuButton, Palette.Muted, 50f,
+        var top = new Vec2(0f, MenuRowsTop);
+        var second = new Vec2(0f, MenuRowsTop + 130f);
+        IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, top + new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
+        IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, top + new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
+        IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, top + new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
+        IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
+        Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
+        Button(m, "TwitterButton", "t", UiAnchor.TopCenter, second + new Vec2(77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
+        ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, second + new Vec2(230f, 0f), MenuButton, Palette.Muted, 50f,
             ui.ButtonClickSound, ui.ShowLeaderboardUI).SceneObject;
-        ui.menuButtons = m;
+        ui.menuButtons = menu.SceneObject;
+    }
+
+    /// <summary>The wallet's balance, level with the best score, so what the characters cost can be weighed up before the shop.</summary>
+    private static void ComposeBalance(SceneObject menu)
+    {
+        var pill = Panel(menu, "Balance", UiAnchor.TopRight, new Vec2(-20f, 28f), new Vec2(200f, 72f), Palette.Pill, 36f);
+        Picture(pill.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(12f, 0f), new Vec2(52f, 52f));
+        var value = Text(pill.SceneObject, "Value", "0", 40f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-24f, 0f), new Vec2(120f, 60f));
+        value.Align = TextAlign.Right;
+        value.SceneObject.AddComponent<CoinCounter>();
     }
 
     private static void ComposeStrokeBox(SceneObject root, UIManager ui)
     {
-        var box = Panel(root, "StrokeBox", UiAnchor.TopLeft, new Vec2(20f, 120f), new Vec2(170f, 120f), Palette.Pill);
-        Text(box.SceneObject, "Label", "STROKES", 24f, Palette.Muted, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(170f, 30f));
-        ui.strokeRemainingText = Text(box.SceneObject, "Value", "0", 60f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(170f, 70f));
+        var box = Panel(root, "StrokeBox", UiAnchor.TopLeft, new Vec2(20f, 120f), HudBox, Palette.Pill);
+        Text(box.SceneObject, "Label", "STROKES", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 10f), new Vec2(HudBox.X, 46f));
+        ui.strokeRemainingText = Text(box.SceneObject, "Value", "0", 64f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(HudBox.X, 80f));
         ui.strokeBox = box.SceneObject;
     }
 
     private static void ComposeWindBox(SceneObject root, UIManager ui)
     {
-        var box = Panel(root, "WindBox", UiAnchor.TopRight, new Vec2(-20f, 120f), new Vec2(170f, 120f), Palette.Pill);
-        Text(box.SceneObject, "Label", "WIND", 24f, Palette.Muted, UiAnchor.TopCenter, new Vec2(0f, 12f), new Vec2(170f, 30f));
+        var box = Panel(root, "WindBox", UiAnchor.TopRight, new Vec2(-20f, 120f), HudBox, Palette.Pill);
+        Text(box.SceneObject, "Label", "WIND", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 10f), new Vec2(HudBox.X, 46f));
         WindIndicator.Compose(box.SceneObject);
         ui.windBox = box.SceneObject;
     }

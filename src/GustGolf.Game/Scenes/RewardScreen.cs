@@ -1,4 +1,3 @@
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
@@ -24,7 +23,7 @@ public static class RewardScreen
 
         var reward = Group(b, "Reward", UiAnchor.Center, new Vec2(0f, -60f), new Vec2(420f, 160f));
         Picture(reward.SceneObject, "Coin", UiArt.Coin(128), UiAnchor.MiddleLeft, new Vec2(20f, 0f), new Vec2(120f, 120f));
-        var amount = Text(reward.SceneObject, "Amount", "0", 120f, Rgba.White, UiAnchor.MiddleRight, new Vec2(-10f, 0f), new Vec2(260f, 160f), shadow: true);
+        var amount = SceneryText(reward.SceneObject, "Amount", "0", 120f, UiAnchor.MiddleRight, new Vec2(-10f, 0f), new Vec2(260f, 160f));
         var cheer = new AnimationClip(0.5f).Add(UiTracks.Scale(Tween.From(1f).To(0.4f, 1.4f, Ease.OutQuad).To(1f, 1f, Ease.OutBack)));
         reward.SceneObject.AddComponent<Animator>().AddState("Cheer", cheer, then: Animator.IdleState).AddTrigger("Reward", "Cheer");
 

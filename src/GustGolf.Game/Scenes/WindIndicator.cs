@@ -15,7 +15,7 @@ public static class WindIndicator
 
     public static WindArrow Compose(SceneObject box)
     {
-        var indicator = UiKit.Group(box, "WindArrow", UiAnchor.Center, new Vec2(0f, 4f), new Vec2(150f, 36f));
+        var indicator = UiKit.Group(box, "WindArrow", UiAnchor.Center, new Vec2(0f, 2f), new Vec2(150f, 36f));
         var body = indicator.SceneObject.CreateChild("Body").AddComponent<UiPanel>();
         body.Place(UiAnchor.Center, Vec2.Zero, new Vec2(80f, 10f));
         body.Color = Arrow;
@@ -26,7 +26,7 @@ public static class WindIndicator
         head.Size = new Vec2(30f, 30f);
         head.Image = CourseArt.ArrowHead();
         head.Tint = Arrow;
-        var readout = UiKit.Text(box, "Strength", "0.0", 28f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -6f), new Vec2(170f, 32f));
+        var readout = UiKit.Text(box, "Strength", "0.0", 36f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -8f), new Vec2(200f, 42f));
         readout.SceneObject.AddComponent<WindReadout>();
         var animator = indicator.SceneObject.AddComponent<Animator>();
         animator.AddState(WindArrow.WindLeft, Blowing(body, head, left: true));

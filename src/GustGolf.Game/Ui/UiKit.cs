@@ -42,6 +42,14 @@ public static class UiKit
         return label;
     }
 
+    /// <summary>White text standing on the scenery: an outline keeps it readable over any sky, by night or by day.</summary>
+    public static UiText SceneryText(SceneObject parent, string name, string text, float size, Vec2 anchor, Vec2 position, Vec2 box)
+    {
+        var label = Text(parent, name, text, size, Rgba.White, anchor, position, box, shadow: true);
+        label.Outline = new UiOutline(Palette.Outline, MathF.Max(3f, size * 0.045f));
+        return label;
+    }
+
     public static UiImage Picture(SceneObject parent, string name, Image image, Vec2 anchor, Vec2 position, Vec2 size, Rgba? tint = null)
     {
         var picture = parent.CreateChild(name).AddComponent<UiImage>();

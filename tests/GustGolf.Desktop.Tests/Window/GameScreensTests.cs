@@ -2,6 +2,8 @@ using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Tests.Support;
 using GustGolf.Game.Ads;
+using GustGolf.Game.Characters;
+using GustGolf.Game.Scenes;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
 using Moxa;
@@ -20,7 +22,9 @@ public class GameScreensTests(XServer display)
     {
         Assert.NotEmpty(display.Display);
         using var temp = new TempFolder();
-        File.WriteAllText(Path.Combine(temp.Path, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "HIGHSCORE": 3}""");
+        // A player on a fresh install, with a best score, some coins and a second character already bought and chosen.
+        File.WriteAllText(Path.Combine(temp.Path, "settings.json"),
+            $$"""{"HIGHSCORE": 3, "{{CoinManager.PPK_COINS}}": 120, "SMILEY": 1, "{{CharacterManager.CURRENT_CHARACTER_KEY}}": 1}""");
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
         var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 5 };
         using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
@@ -35,6 +39,10 @@ public class GameScreensTests(XServer display)
         }
 
         app.Step(30);
+        Shot("age-dialog");
+        var ads = (LocalAdService)AdsController.Instance!.Service;
+        ads.AgeDialog!.Buttons[^1].Click();
+        app.Step(2);
         Shot("start");
         var ui = app.Runtime.FindComponent<UIManager>()!;
         ui.ShowSettingsUI();
@@ -64,6 +72,20 @@ public class GameScreensTests(XServer display)
             app.Step(120);
         }
         Shot("game-over-new-best-with-advert");
-        Assert.True(((LocalAdService)AdsController.Instance!.Service).Interstitial is { IsShown: true });
+        Assert.True(ads.Interstitial is { IsShown: true });
+        ads.Interstitial.CloseButton.Click();
+
+        // The character screen opens on the chosen character; then on one the balance covers, and on one it does not.
+        ui = app.Runtime.FindComponent<UIManager>()!;
+        ui.ShowCharacters();
+        app.Step(30);
+        Shot("characters-selected");
+        foreach (var (index, name) in new[] { (2, "characters-affordable"), (5, "characters-locked") })
+        {
+            CharacterManager.Instance!.CurrentCharacterIndex = index;
+            app.Runtime.Scenes.LoadScene(GameScenes.Characters);
+            app.Step(100);
+            Shot(name);
+        }
     }
 }

@@ -33,6 +33,13 @@ public sealed class LocalAdServiceTests
         return new Local(host, service, events);
     }
 
+    private static IEnumerable<UiText> TextsUnder(Engine.Scenes.SceneObject obj)
+    {
+        if (obj.GetComponent<UiText>() is { } text) yield return text;
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+            foreach (var t in TextsUnder(obj.Transform.GetChild(i).SceneObject)) yield return t;
+    }
+
     private static void Tap(HeadlessHost host, UiElement element) => host.Tap(UiSpace.ToScreen(element.ScreenRect.Center));
 
     private static UiButton ButtonLabelled(LocalAgeDialog dialog, string label) =>
@@ -78,18 +85,23 @@ public sealed class LocalAdServiceTests
     }
 
     [Fact]
-    public void Age_dialog_is_drawn_in_the_configured_colours_and_keeps_presses_from_the_course()
+    public void Age_dialog_wears_the_games_look_with_the_configured_colours_as_accents_and_keeps_presses_from_the_course()
     {
         var local = Start();
         var dialog = local.Service.AgeDialog!;
+        var configured = new[]
+        {
+            Colors.TitleBackground, Colors.TitleText, Colors.ContentBackground, Colors.ContentText, Colors.ButtonBackground, Colors.ButtonText,
+        };
 
-        Assert.Equal(Colors.TitleBackground, dialog.TitleBar.Color);
-        Assert.Equal(Colors.TitleText, dialog.Title.Color);
-        Assert.Equal(Colors.ContentBackground, dialog.Content.Color);
-        Assert.All(dialog.Message, line => Assert.Equal(Colors.ContentText, line.Color));
+        Assert.Equal(Colors.TitleBackground, dialog.Accent.Color);
         Assert.Equal(["Under 13", "13–17", "18+"], dialog.Buttons.Select(b => b.SceneObject.GetComponentInChildren<UiText>()!.Text));
-        Assert.All(dialog.Buttons, b => Assert.Equal(Colors.ButtonBackground, b.GetComponent<UiPanel>()!.Color));
-        Assert.All(dialog.Buttons, b => Assert.Equal(Colors.ButtonText, b.SceneObject.GetComponentInChildren<UiText>()!.Color));
+        // No text is drawn in a configured colour, nor on one: those pairs were never chosen to be read together.
+        var texts = TextsUnder(dialog.Canvas.SceneObject).ToList();
+        Assert.Equal(1 + dialog.Message.Count + dialog.Buttons.Count, texts.Count);
+        Assert.All(texts, t => Assert.DoesNotContain(t.Color, configured));
+        Assert.All(texts, t => Assert.DoesNotContain(t.SceneObject.Transform.Parent!.SceneObject.GetComponent<UiPanel>()!.Color, configured));
+        Assert.True(dialog.Content.CornerRadius > 0f);
 
         local.Host.Press(UiSpace.ToScreen(new Vec2(360f, 100f)));
         Assert.True(local.Host.Runtime.Input.PressTakenByUi);

@@ -14,7 +14,7 @@ public sealed class BallLookTests
     [InlineData(0, null)]
     [InlineData(2, "C-front")]
     [InlineData(9, "D-front")]
-    public void The_ball_wears_the_selected_characters_front_over_its_own_picture_except_the_plain_ball(int? stored, string? worn)
+    public void The_ball_wears_the_selected_characters_front_over_its_own_picture_except_the_plain_ball_and_a_rim_over_all(int? stored, string? worn)
     {
         var settings = Settings.InMemory();
         if (stored is { } index) settings.SetInt(CharacterManager.CURRENT_CHARACTER_KEY, index);
@@ -29,6 +29,10 @@ public sealed class BallLookTests
         host.Step();
 
         Assert.Equal(worn, wearer.cover?.Sprite?.Image.Name);
+        var rim = wearer.rim!;
+        Assert.Same(ball.Transform, rim.Transform.Parent);
+        Assert.Equal(tinted.Sprite.Size, rim.Sprite!.Size);
+        Assert.True(rim.Transform.Position.Z < (wearer.cover ?? tinted).Transform.Position.Z);
         if (wearer.cover is not { } cover) return;
         Assert.Same(ball.Transform, cover.Transform.Parent);
         Assert.Equal(tinted.Sprite.Size, cover.Sprite!.Size);

@@ -40,8 +40,35 @@ public sealed class CarouselButtonsTests
         Assert.Equal("50", stage.Scroller.totalCoins!.Text);
         Assert.Equal(Character.BOUGHT, stage.Settings.GetInt("D"));
         Assert.Contains("unlock", stage.EffectsPlayed);
-        // The price stays on show for a bought character.
+        // The scroller leaves its price label on for a bought character; the screen carries it on the buy button, now gone.
         Assert.True(stage.Scroller.priceText!.SceneObject.ActiveSelf);
+        Assert.False(stage.Scroller.priceText.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_player_sees_a_price_only_on_what_is_for_sale_and_the_character_in_play_is_marked_selected()
+    {
+        var stage = new CarouselStage(stored: 0, coins: 100, bought: "B");
+        var caption = stage.Host.Runtime.FindComponent<CarouselCaption>()!;
+        string Seen()
+        {
+            var prices = new[] { stage.Scroller.priceText!, caption.lockedPriceText! }.Where(t => t.SceneObject.ActiveInHierarchy);
+            return $"{caption.nameText!.Text} {caption.selectText!.Text} [{string.Join(" ", prices.Select(t => t.Text))}]";
+        }
+
+        Assert.Equal("A SELECTED []", Seen());
+        stage.Swipe(new Vec2(-20f, 0f), frames: 14);
+        stage.Host.StepSeconds(0.5f);
+        Assert.Equal("B SELECT []", Seen());
+        stage.Swipe(new Vec2(-20f, 0f), frames: 14);
+        stage.Host.StepSeconds(0.5f);
+        Assert.Equal("lock", stage.ShownButtons);
+        Assert.Equal("C SELECT [200]", Seen());
+
+        var affordable = new CarouselStage(stored: 1, coins: 100);
+        Assert.Equal("unlock", affordable.ShownButtons);
+        Assert.True(affordable.Scroller.priceText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("100", affordable.Scroller.priceText.Text);
     }
 
     [Fact]

@@ -43,12 +43,55 @@ public sealed class CarouselLayoutTests
 
         Assert.Equal(0f, lockColour.A);
         Assert.Equal([Rgba.White, lockColour, Rgba.White, lockColour], Enumerable.Range(0, 4).Select(stage.ColourOf));
-        // Drawn as a silhouette with a padlock over it, not left invisible.
+        // Drawn as a silhouette, not left invisible, and over it the character's own picture dimmed, and a padlock.
         var locked = stage.Row[1].GetComponent<SpriteRenderer>()!;
         Assert.True(locked.IsSilhouette);
         Assert.Equal(new Rgba(lockColour.R, lockColour.G, lockColour.B, 1f), locked.DrawColor);
-        Assert.Equal([false, true, false, true], stage.Row.Select(c => c.Transform.Find("Padlock")!.SceneObject.GetComponent<SpriteRenderer>()!.Enabled));
+        Assert.Equal([false, true, false, true], stage.Row.Select(c => Part(c, "Padlock").Enabled));
+        Assert.Equal([false, true, false, true], stage.Row.Select(c => Part(c, "Dimmed").Enabled));
+        var dimmed = Part(stage.Row[1], "Dimmed");
+        Assert.Same(locked.Sprite, dimmed.Sprite);
+        // Between white and the lock colour: dimmed towards it, yet still there to see.
+        Assert.InRange(dimmed.Color.R, lockColour.R + 0.2f, 0.8f);
+        Assert.InRange(dimmed.Color.G, lockColour.G + 0.2f, 0.8f);
+        Assert.InRange(dimmed.Color.B, lockColour.B + 0.2f, 0.8f);
+        Assert.Equal(1f, dimmed.Color.A);
     }
+
+    [Fact]
+    public void A_locked_characters_dimmed_look_and_padlock_turn_with_it_and_stay_in_front_of_it()
+    {
+        var stage = new CarouselStage(characters: 3, stored: 1);
+        var character = stage.Row[1];
+        character.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 2.2f);
+        stage.Host.Step(2);
+
+        var own = character.GetComponent<SpriteRenderer>()!;
+        Assert.True(own.FacesAway);
+        foreach (var part in new[] { Part(character, "Dimmed"), Part(character, "Padlock") })
+        {
+            Assert.True(part.FacesAway);
+            Assert.Equal(character.Transform.Position.Z, part.Transform.Position.Z);
+            // Equal depth draws in scene order, so these come after the character they belong to.
+            Assert.True(stage.Host.Runtime.Objects.ToList().IndexOf(part.SceneObject) > stage.Host.Runtime.Objects.ToList().IndexOf(character));
+        }
+        Assert.NotNull(own.BackSprite);
+        Assert.Same(own.BackSprite, Part(character, "Dimmed").BackSprite);
+    }
+
+    [Fact]
+    public void A_bought_character_drops_its_lock_look_in_the_frame_it_is_bought()
+    {
+        var stage = new CarouselStage(characters: 3, stored: 1, coins: 100);
+
+        stage.Tap(stage.Scroller.unlockButton!);
+
+        Assert.False(Part(stage.Row[1], "Padlock").Enabled);
+        Assert.False(Part(stage.Row[1], "Dimmed").Enabled);
+    }
+
+    private static SpriteRenderer Part(Engine.Scenes.SceneObject character, string name) =>
+        character.Transform.Find(name)!.SceneObject.GetComponent<SpriteRenderer>()!;
 
     [Theory]
     [InlineData(0f, 1.5f, 2f)]

@@ -1,4 +1,6 @@
 using GustGolf.Engine.Maths;
+using GustGolf.Game.Art;
+using GustGolf.Game.Characters;
 using GustGolf.Game.Scenes;
 
 namespace GustGolf.Game.Tests.Scenery;
@@ -6,8 +8,9 @@ namespace GustGolf.Game.Tests.Scenery;
 /// <summary>The themes authored for the play scene: readable at a glance, and pictures that tile without seams.</summary>
 public sealed class ThemeListTests
 {
-    // The flag's cloth runs between these two reds; its pole is white.
-    private static readonly Rgba[] Flag = [Rgba.FromHex("#ff4d5e"), Rgba.FromHex("#d62839"), Rgba.White];
+    /// <summary>The ball as the play scene dresses it, once for every character of the catalogue.</summary>
+    private static readonly Lazy<BallLook[]> BallLooks = new(() =>
+        Enumerable.Range(0, CharacterCatalog.Create().Length).Select(BallLook.Wearing).ToArray());
 
     public static TheoryData<int> Themes()
     {
@@ -24,17 +27,40 @@ public sealed class ThemeListTests
         Assert.Equal(themes.Count, themes.Select(t => t.backgroundImage.Image).Distinct().Count());
     }
 
+    [Fact]
+    public void Some_themes_are_set_by_day()
+    {
+        // Skies at least as light as a clear blue at noon, top and bottom.
+        var byDay = MainScenery.Themes.Where(t => Wcag.Luminance(t.skyColor) >= 0.18 && Wcag.Luminance(t.skyColor2) >= 0.18).ToList();
+        Assert.True(byDay.Count >= 2, string.Join(", ", byDay.Select(t => t.name)));
+    }
+
     [Theory]
     [MemberData(nameof(Themes))]
-    public void The_ball_stands_out_from_ground_and_sky_and_the_flag_from_the_sky(int index)
+    public void The_flags_outline_stands_out_from_the_sky(int index)
     {
         var t = MainScenery.Themes[index];
-        Readable(t.name + ": ball on the ground", t.ballColor, t.groundColor);
+        var flag = CourseArt.Flag();
         foreach (var sky in new[] { t.skyColor, t.skyColor2 })
         {
-            Readable(t.name + ": ball on the sky", t.ballColor, sky);
-            foreach (var part in Flag) Readable(t.name + ": flag on the sky", part, sky);
+            var edge = EdgeContrast.Worst(flag.GetPixel, flag.Width, flag.Height, sky, reach: 6);
+            Assert.True(edge.Ratio >= 3.0, $"{t.name}: the flag's edge at ({edge.X}, {edge.Y}) is only {edge.Ratio:F2} to 1 on {sky}");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void The_balls_outline_stands_out_from_ground_and_sky_whatever_character_it_wears(int index)
+    {
+        var t = MainScenery.Themes[index];
+        var problems = new List<string>();
+        foreach (var look in BallLooks.Value)
+        foreach (var (place, colour) in new[] { ("sky", t.skyColor), ("lower sky", t.skyColor2), ("ground", t.groundColor) })
+        {
+            var edge = EdgeContrast.Worst((x, y) => look.Pixel(x, y, t.ballColor), BallLook.Size, BallLook.Size, colour, reach: 8);
+            if (edge.Ratio < 3.0) problems.Add($"{look.Name} on the {place}: {edge.Ratio:F2} to 1 at ({edge.X}, {edge.Y})");
+        }
+        Assert.True(problems.Count == 0, t.name + ":\n" + string.Join("\n", problems));
     }
 
     [Theory]
@@ -66,12 +92,6 @@ public sealed class ThemeListTests
         for (int y = image.Height - rows; y < image.Height; y++)
         for (int x = 0; x < image.Width; x += 7)
             Assert.Equal(foot, Bytes(image.GetPixel(x, y)));
-    }
-
-    private static void Readable(string what, Rgba a, Rgba b)
-    {
-        double ratio = Wcag.Contrast(a, b);
-        Assert.True(ratio >= 3.0, $"{what}: {a} against {b} is only {ratio:F2} to 1");
     }
 
     private static (int, int, int, int) Bytes(Rgba c) =>

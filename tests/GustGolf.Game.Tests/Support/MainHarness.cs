@@ -13,11 +13,11 @@ namespace GustGolf.Game.Tests.Support;
 /// <summary>The real "Main" scene on a headless host, from a fresh process state, with handles on its parts.</summary>
 public sealed class MainHarness
 {
-    public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true)
+    /// <param name="ageAnswered">Play as a player who has answered the house ads' age question (asked once per install).</param>
+    public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true, bool ageAnswered = true)
     {
         settings ??= Engine.Storage.Settings.InMemory();
-        // The house ads ask the player's age once; these tests play as a player who has answered.
-        if (!settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
+        if (ageAnswered && !settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
         Host = new HeadlessHost(seed, settings);
         Host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning));
         Host.Runtime.Scenes.LoadNow(GameScenes.First);

@@ -1,0 +1,176 @@
+using GustGolf.Engine;
+using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Storage;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Ads;
+using GustGolf.Game.Characters;
+using GustGolf.Game.Scenes;
+using GustGolf.Game.Tests.Scenery;
+using GustGolf.Game.Tests.Support;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Ui;
+
+/// <summary>Every text of every screen reads against what is behind it, over every theme's sky, at a readable size.</summary>
+[Collection("Game")]
+public sealed class ScreenContrastTests
+{
+    /// <summary>The smallest font size, in logical pixels: 18.75 window pixels in the default window.</summary>
+    private const float SmallestFont = 30f;
+
+    public static TheoryData<string, string[]> PlayScreens => new()
+    {
+        { "start", ["BEST", "Gust Golf", "mind the wind", "PLAY"] },
+        { "settings", ["Settings", "Sound", "Music", "DONE"] },
+        { "in-game", ["BEST", "STROKES", "WIND"] },
+        { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN"] },
+        { "reward counting", ["COLLECT"] },
+        { "reward", ["Daily reward!", "COLLECT"] },
+        { "age dialog", [LocalAgeDialog.Question, "Under 13", "13–17", "18+"] },
+        { "house advert", [LocalInterstitial.Title, LocalInterstitial.Copy] },
+        { "house banner", [LocalBannerView.Message] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PlayScreens))]
+    public void Every_text_of_the_play_scenes_screens_reads_over_every_theme(string screen, string[] shown)
+    {
+        var runtime = OpenPlayScreen(screen);
+        var problems = new List<string>();
+        foreach (var theme in MainScenery.Themes)
+        {
+            var findings = TextContrast.Measure(runtime, TextContrast.Sky(theme.skyColor, theme.skyColor2));
+            Assert.Superset(shown.ToHashSet(), findings.Select(f => f.Text).ToHashSet());
+            problems.AddRange(Problems(findings).Select(p => $"{theme.name}: {p}"));
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>The centred character: its catalogue index, the balance, and whether it is bought.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(2, 1000, false)]
+    [InlineData(3, 0, false)]
+    public void Every_text_of_the_character_screen_reads_over_its_backdrop(int centred, int coins, bool bought)
+    {
+        var settings = Settings.InMemory();
+        settings.SetInt(CoinManager.PPK_COINS, coins);
+        settings.SetInt(CharacterManager.CURRENT_CHARACTER_KEY, centred);
+        if (bought) settings.SetInt(CharacterCatalog.Create()[centred].Name.ToUpperInvariant(), Character.BOUGHT);
+        var h = new MainHarness(seed: 3, settings);
+        h.Host.Runtime.Scenes.Register(GameScenes.Characters, CharacterScreen.Compose);
+        h.Screens.ShowCharacters();
+        h.Host.Step(3);
+
+        var findings = TextContrast.Measure(h.Host.Runtime, CameraSky(h.Host.Runtime));
+
+        Assert.Contains(findings, f => f.Text == "Characters");
+        Assert.True(findings.Count >= 5, string.Join("\n", findings));
+        var problems = Problems(findings).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void The_measure_blends_what_is_behind_a_text_reads_outlined_text_against_its_outline_and_skips_covered_text()
+    {
+        var runtime = new Engine.Hosting.HeadlessHost().Runtime;
+        var canvas = runtime.CreateObject("Canvas").AddComponent<UiCanvas>();
+        var grey = Rgba.FromHex("#8d99ae");
+        var pill = Panel(canvas.SceneObject, "Pill", new Rgba(1f, 1f, 1f, 0.5f), new Vec2(0f, 0f));
+        Label(pill, "grey", grey);
+        var card = Panel(canvas.SceneObject, "Card", Rgba.White, new Vec2(0f, 200f));
+        Label(card, "white", Rgba.White).Outline = new UiOutline(Rgba.Black, 3f);
+        var hidden = Panel(canvas.SceneObject, "Hidden", Rgba.White, new Vec2(0f, 400f));
+        Label(hidden, "hidden", Rgba.White);
+        var blocker = Panel(canvas.SceneObject, "Blocker", Rgba.Clear, new Vec2(0f, 400f));
+        blocker.RaycastTarget = true;
+
+        var findings = TextContrast.Measure(runtime, _ => Rgba.Black);
+
+        Assert.Equal(["grey", "white"], findings.Select(f => f.Text));
+        // Half-white over black is a mid grey, against which the grey text is hardly there.
+        var halfWhite = new Rgba(0.5f, 0.5f, 0.5f);
+        Assert.Equal(Wcag.Contrast(grey, halfWhite), findings[0].Ratio, 3);
+        Assert.Equal(21.0, findings[1].Ratio, 3);
+        Assert.Equal(4.5, findings[0].Required);
+    }
+
+    private static IEnumerable<string> Problems(IEnumerable<TextContrast.Finding> findings)
+    {
+        foreach (var f in findings)
+        {
+            if (!f.Passes) yield return f.ToString();
+            if (f.FontSize < SmallestFont) yield return $"'{f.Text}' ({f.Path}) is only {f.FontSize:0.#} pixels";
+        }
+    }
+
+    private static Runtime OpenPlayScreen(string screen)
+    {
+        var h = new MainHarness(seed: 3, ageAnswered: screen != "age dialog");
+        var ui = h.Screens;
+        var ads = (LocalAdService)AdsController.Instance!.Service;
+        switch (screen)
+        {
+            case "settings":
+                ui.ShowSettingsUI();
+                break;
+            case "in-game":
+                h.Play();
+                break;
+            case "game over":
+                h.Play();
+                ScoreManager.Instance!.AddScore(1);
+                h.Game.GameOver();
+                h.Host.StepSeconds(0.5f);
+                break;
+            case "reward counting":
+                ui.GrabDailyReward();
+                // Past the shaking and the burst, the coins counting up over the rays.
+                h.Host.StepSeconds(2.6f);
+                break;
+            case "reward":
+                ui.GrabDailyReward();
+                // After the count-up, the amount and the cheer over the rays.
+                h.Host.StepSeconds(6f);
+                break;
+            case "house advert":
+                h.Host.StepSeconds(LocalAdService.InterstitialDelay + 0.1f);
+                ads.ShowInterstitial();
+                break;
+            case "house banner":
+                ads.ShowBanner(BannerPosition.TopCenter);
+                break;
+        }
+        h.Host.Step(2);
+        return h.Host.Runtime;
+    }
+
+    /// <summary>The two colours of the gradient the main camera draws behind everything.</summary>
+    private static Func<Vec2, Rgba> CameraSky(Runtime runtime)
+    {
+        var sky = runtime.MainCamera!.Transform.Children.Select(c => c.SceneObject.GetComponent<MeshRenderer>())
+            .Single(r => r?.Material?.Shading == MaterialShading.VerticalGradient)!.Material!;
+        return TextContrast.Sky(sky.GetColor(Material.ColorProperty), sky.GetColor(Material.Color2Property));
+    }
+
+    private static UiPanel Panel(SceneObject parent, string name, Rgba colour, Vec2 at)
+    {
+        var panel = parent.CreateChild(name).AddComponent<UiPanel>();
+        panel.Place(UiAnchor.TopLeft, at, new Vec2(400f, 100f));
+        panel.Color = colour;
+        return panel;
+    }
+
+    private static UiText Label(UiPanel panel, string text, Rgba colour)
+    {
+        var label = panel.SceneObject.CreateChild("Label").AddComponent<UiText>();
+        label.Stretch();
+        label.Text = text;
+        label.FontSize = 30f;
+        label.Color = colour;
+        return label;
+    }
+}
