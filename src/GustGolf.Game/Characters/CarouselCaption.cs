@@ -4,7 +4,7 @@ using GustGolf.Engine.Ui;
 namespace GustGolf.Game.Characters;
 
 /// <summary>
-/// The words that follow the character in the centre of the carousel: its name, its price on the locked button, and
+/// The words that follow the character in the centre of the carousel: its name, its price on the buy and locked buttons, and
 /// on the select button whether it is already the one in play.
 /// </summary>
 public sealed class CarouselCaption : Behaviour
@@ -14,6 +14,7 @@ public sealed class CarouselCaption : Behaviour
 
     public CharacterScroller? scroller;
     public UiText? nameText;
+    public UiText? buyPriceText;
     public UiText? lockedPriceText;
     public UiText? selectText;
 
@@ -21,6 +22,7 @@ public sealed class CarouselCaption : Behaviour
     {
         if (scroller!.currentCharacter?.GetComponent<Character>() is not { } shown) return;
         nameText!.Text = shown.characterName;
+        buyPriceText!.SetNumber(shown.price);
         lockedPriceText!.SetNumber(shown.price);
         // Clamped as the carousel clamps it when it picks the character to open on.
         int inPlay = Math.Clamp(CharacterManager.Instance!.CurrentCharacterIndex, 0, scroller.listCharacter.Count - 1);

@@ -77,6 +77,7 @@ public static class CharacterScreen
         var caption = scene.Create("Caption").AddComponent<CarouselCaption>();
         caption.scroller = scroller;
         caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 770f), new Vec2(640f, 80f));
+        ComposePrice(root, scroller);
         ComposeButtons(root, scroller, caption);
         Text(root, "Hint", "swipe to see more", 32f, Palette.SoftInk, UiAnchor.BottomCenter, new Vec2(0f, -150f), new Vec2(600f, 50f));
     }
@@ -93,6 +94,16 @@ public static class CharacterScreen
         SceneryText(root, "Title", "Characters", 78f, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(680f, 110f));
     }
 
+    // Every character that costs coins shows its price here, bought or not.
+    private static void ComposePrice(SceneObject root, CharacterScroller scroller)
+    {
+        var price = Group(root, "Price", UiAnchor.TopCenter, new Vec2(0f, 846f), new Vec2(300f, 64f));
+        scroller.priceImg = Picture(price.SceneObject, "Coin", UiArt.Coin(), UiAnchor.Center, new Vec2(-46f, 0f), new Vec2(54f, 54f));
+        var text = Text(price.SceneObject, "Value", "0", 46f, Palette.Ink, UiAnchor.Center, new Vec2(50f, 0f), new Vec2(120f, 60f));
+        text.Align = TextAlign.Left;
+        scroller.priceText = text;
+    }
+
     private static void ComposeButtons(SceneObject root, CharacterScroller scroller, CarouselCaption caption)
     {
         var at = new Vec2(0f, -230f);
@@ -101,12 +112,11 @@ public static class CharacterScreen
         scroller.selectButon = select;
         caption.selectText = LabelOf(select);
 
-        // The price lives on the buy button, so a character already owned shows none.
         var buy = Button(root, "UnlockButton", "BUY", UiAnchor.BottomCenter, at, ActionButton, Palette.Secondary, 60f,
             Utilities.ButtonClickSound, scroller.UnlockButton);
         MoveLabel(buy, new Vec2(44f, 0f), new Vec2(170f, 100f));
-        scroller.priceImg = Picture(buy.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleRight, new Vec2(-156f, 0f), new Vec2(58f, 58f));
-        scroller.priceText = PriceOn(buy);
+        Picture(buy.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleRight, new Vec2(-156f, 0f), new Vec2(58f, 58f));
+        caption.buyPriceText = PriceOn(buy);
         scroller.unlockButton = buy;
 
         // Not affordable yet: the padlock and what it takes to open it; the button only clicks, so the tap is felt.

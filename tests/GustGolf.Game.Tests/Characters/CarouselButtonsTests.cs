@@ -40,13 +40,13 @@ public sealed class CarouselButtonsTests
         Assert.Equal("50", stage.Scroller.totalCoins!.Text);
         Assert.Equal(Character.BOUGHT, stage.Settings.GetInt("D"));
         Assert.Contains("unlock", stage.EffectsPlayed);
-        // The scroller leaves its price label on for a bought character; the screen carries it on the buy button, now gone.
-        Assert.True(stage.Scroller.priceText!.SceneObject.ActiveSelf);
-        Assert.False(stage.Scroller.priceText.SceneObject.ActiveInHierarchy);
+        // A bought character keeps showing what it cost.
+        Assert.True(stage.Scroller.priceText!.SceneObject.ActiveInHierarchy);
+        Assert.Equal("300", stage.Scroller.priceText.Text);
     }
 
     [Fact]
-    public void A_player_sees_a_price_only_on_what_is_for_sale_and_the_character_in_play_is_marked_selected()
+    public void A_price_shows_for_every_character_that_costs_coins_and_the_character_in_play_is_marked_selected()
     {
         var stage = new CarouselStage(stored: 0, coins: 100, bought: "B");
         var caption = stage.Host.Runtime.FindComponent<CarouselCaption>()!;
@@ -59,11 +59,11 @@ public sealed class CarouselButtonsTests
         Assert.Equal("A SELECTED []", Seen());
         stage.Swipe(new Vec2(-20f, 0f), frames: 14);
         stage.Host.StepSeconds(0.5f);
-        Assert.Equal("B SELECT []", Seen());
+        Assert.Equal("B SELECT [100]", Seen());
         stage.Swipe(new Vec2(-20f, 0f), frames: 14);
         stage.Host.StepSeconds(0.5f);
         Assert.Equal("lock", stage.ShownButtons);
-        Assert.Equal("C SELECT [200]", Seen());
+        Assert.Equal("C SELECT [200 200]", Seen());
 
         var affordable = new CarouselStage(stored: 1, coins: 100);
         Assert.Equal("unlock", affordable.ShownButtons);
