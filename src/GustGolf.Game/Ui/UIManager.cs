@@ -16,22 +16,22 @@ namespace GustGolf.Game.Ui;
 [ExecutionOrder(-50)]
 public sealed class UIManager : Behaviour
 {
-    public SceneObject? header;
-    public SceneObject? title;
-    public UiText? score;
-    public UiText? bestScore;
-    public UiText? strokeRemainingText;
-    public SceneObject? strokeBox;
-    public SceneObject? windBox;
-    public SceneObject? newBestScore;
-    public SceneObject? playBtn;
-    public SceneObject? restartBtn;
-    public SceneObject? menuButtons;
-    public SceneObject? rewardUI;
-    public SceneObject? settingsUI;
-    public SceneObject? soundOnBtn, soundOffBtn;
-    public SceneObject? musicOnBtn, musicOffBtn;
-    public SceneObject? leaderboardBtn;
+    [Required] public SceneObject? header;
+    [Required] public SceneObject? title;
+    [Required] public UiText? score;
+    [Required] public UiText? bestScore;
+    [Required] public UiText? strokeRemainingText;
+    [Required] public SceneObject? strokeBox;
+    [Required] public SceneObject? windBox;
+    [Required] public SceneObject? newBestScore;
+    [Required] public SceneObject? playBtn;
+    [Required] public SceneObject? restartBtn;
+    [Required] public SceneObject? menuButtons;
+    [Required] public SceneObject? rewardUI;
+    [Required] public SceneObject? settingsUI;
+    [Required] public SceneObject? soundOnBtn, soundOffBtn;
+    [Required] public SceneObject? musicOnBtn, musicOffBtn;
+    [Required] public SceneObject? leaderboardBtn;
     public Animator? scoreAnimator;
     public PlayerController? playerController;
 
@@ -68,54 +68,37 @@ public sealed class UIManager : Behaviour
         }
     }
 
-    public void Reset()
-    {
-        settingsUI!.SetActive(false);
-        header!.SetActive(false);
-        title!.SetActive(false);
-        score!.SceneObject.SetActive(false);
-        newBestScore!.SetActive(false);
-        playBtn!.SetActive(false);
-        menuButtons!.SetActive(false);
-        strokeBox!.SetActive(false);
-        windBox!.SetActive(false);
-        leaderboardBtn!.SetActive(false);
-    }
+    public void Reset() => Apply(ScreenLayout.Reset);
 
-    public void ShowStartUI()
-    {
-        settingsUI!.SetActive(false);
-        header!.SetActive(true);
-        title!.SetActive(true);
-        playBtn!.SetActive(true);
-        restartBtn!.SetActive(false);
-        menuButtons!.SetActive(true);
-    }
+    public void ShowStartUI() => Apply(ScreenLayout.Start);
 
-    public void ShowGameUI()
-    {
-        header!.SetActive(true);
-        title!.SetActive(false);
-        score!.SceneObject.SetActive(true);
-        playBtn!.SetActive(false);
-        menuButtons!.SetActive(false);
-        strokeBox!.SetActive(true);
-        windBox!.SetActive(true);
-    }
+    public void ShowGameUI() => Apply(ScreenLayout.Game);
 
     public void ShowGameOverUI()
     {
-        settingsUI!.SetActive(false);
-        header!.SetActive(true);
-        title!.SetActive(false);
-        score!.SceneObject.SetActive(true);
-        newBestScore!.SetActive(ScoreManager.Instance!.HasNewHighScore);
-        playBtn!.SetActive(false);
-        restartBtn!.SetActive(true);
-        menuButtons!.SetActive(true);
-        strokeBox!.SetActive(false);
-        windBox!.SetActive(false);
+        Apply(ScreenLayout.GameOver(ScoreManager.Instance!.HasNewHighScore));
         AdsController.Instance!.ShowInterstitial();
+    }
+
+    /// <summary>Shows and hides the screens' parts as the layout says, in the table's order.</summary>
+    private void Apply(ScreenLayout layout)
+    {
+        Set(settingsUI, layout.Settings);
+        Set(header, layout.Header);
+        Set(title, layout.Title);
+        Set(score?.SceneObject, layout.Score);
+        Set(newBestScore, layout.NewBest);
+        Set(playBtn, layout.Play);
+        Set(restartBtn, layout.Restart);
+        Set(menuButtons, layout.Menu);
+        Set(strokeBox, layout.Strokes);
+        Set(windBox, layout.Wind);
+        Set(leaderboardBtn, layout.Leaderboard);
+    }
+
+    private static void Set(SceneObject? part, bool? shown)
+    {
+        if (shown is { } on) part!.SetActive(on);
     }
 
     public void UpdateSoundButtons()
