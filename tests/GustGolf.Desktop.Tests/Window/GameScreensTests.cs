@@ -9,17 +9,17 @@ using Moxa;
 namespace GustGolf.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game in a window: every screen is drawn, and none comes out as one flat colour. Set GUST_SCREENS_DIR to keep
-/// the pictures for a look.
+/// The real game in a window of a process of its own: every screen is drawn, and none comes out as one flat colour.
+/// Set GUST_SCREENS_DIR to keep the pictures for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class GameScreensTests(XServer display)
 {
     [Fact]
-    public void Every_screen_of_the_game_is_drawn()
+    public void Every_screen_of_the_game_is_drawn() => OwnProcess.Run<GameScreensTests>(display.Display, nameof(DrawEveryScreen));
+
+    internal static void DrawEveryScreen()
     {
-        Assert.NotEmpty(display.Display);
-        ProcessState.Reset();
         using var temp = new TempFolder();
         File.WriteAllText(Path.Combine(temp.Path, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "HIGHSCORE": 3}""");
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using GustGolf.Desktop.Tests.Support;
 
 namespace GustGolf.Desktop.Tests.Window;
 
@@ -24,8 +23,6 @@ public sealed partial class XServer : IDisposable
         // leaves, and one test's game closing would then refuse the next one's window for a moment.
         _xvfb = StartXvfb(out string display, "-noreset");
         Display = display;
-        // The window opened in this process is made by native code, which reads the C environment.
-        NativeEnvironment.Set("DISPLAY", display);
     }
 
     private XServer(Process xvfb, string display)
