@@ -46,7 +46,7 @@ internal sealed unsafe class DisplayGuard : IDisposable
             return null;
         }
         var guard = new DisplayGuard(x11, connection);
-        if (!guard.HasExtension("GLX"u8))
+        if (!guard.HasGlx())
         {
             guard.Dispose();
             problem = $"cannot open a window: X display {display} has no OpenGL (the GLX extension is missing)";
@@ -55,14 +55,12 @@ internal sealed unsafe class DisplayGuard : IDisposable
         return guard;
     }
 
-    private bool HasExtension(ReadOnlySpan<byte> name)
+    private bool HasGlx()
     {
         var query = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(_x11, "XQueryExtension");
-        Span<byte> terminated = stackalloc byte[name.Length + 1];
-        name.CopyTo(terminated);
         int opcode, firstEvent, firstError;
-        fixed (byte* text = terminated)
-            return query(_connection, text, &opcode, &firstEvent, &firstError) != 0;
+        fixed (byte* name = "GLX\0"u8)
+            return query(_connection, name, &opcode, &firstEvent, &firstError) != 0;
     }
 
     public void Dispose()
