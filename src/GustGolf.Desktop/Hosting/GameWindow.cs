@@ -16,9 +16,12 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The window, or null with the reason when none can be opened (no display, no GL).</summary>
     public static GameWindow? Open(string title, WindowSize size, bool fullscreen, out string problem)
     {
-        if (!DisplayCheck.IsUsable(out problem)) return null;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(size.Width, size.Height, title);
+        using (var display = DisplayGuard.Open(out problem))
+        {
+            if (display is null) return null;
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(size.Width, size.Height, title);
+        }
         if (!Raylib.IsWindowReady())
         {
             problem = "cannot open a window: the graphics driver refused one";

@@ -88,7 +88,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Below half size plain bilinear skips texels and shimmers, so the picture is mipmapped then; above it
-    /// bilinear is sharper than any blend with a smaller mip.
+    /// bilinear is sharper than any blend with a smaller mip. The levels are remade only in frames that read them,
+    /// so every other frame must read the full picture alone: raylib's bilinear filter on a texture that has levels
+    /// takes the nearest one, which from 0.5 to about 0.7 is a level left over from the last small frame.
     /// </summary>
     private void UpdateFilter(float scale)
     {
@@ -96,7 +98,8 @@ internal sealed class FrameRenderer : IDisposable
         if (wanted) Raylib.GenTextureMipmaps(ref _targets.Logical.Texture);
         if (wanted == _mipmapped) return;
         _mipmapped = wanted;
-        Raylib.SetTextureFilter(_targets.Logical.Texture, wanted ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Rlgl.TextureParameters(_targets.Logical.Texture.Id, Rlgl.TEXTURE_MIN_FILTER,
+            wanted ? Rlgl.TEXTURE_FILTER_MIP_LINEAR : Rlgl.TEXTURE_FILTER_LINEAR);
     }
 
     public void Dispose()

@@ -81,17 +81,7 @@ public class ExecutableTests(XServer display)
 
     private Exit Start(bool withDisplay, params string[] args)
     {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GustGolf.Desktop.dll"));
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (withDisplay) start.Environment["DISPLAY"] = display.Display;
-        else start.Environment.Remove("DISPLAY");
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(GameProcess.StartInfo(withDisplay ? display.Display : null, args))!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -101,8 +91,4 @@ public class ExecutableTests(XServer display)
         }
         return new Exit(process.ExitCode, output.Result, error.Result);
     }
-
-    /// <summary>The dotnet that runs these tests; the SDK names it for child processes.</summary>
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

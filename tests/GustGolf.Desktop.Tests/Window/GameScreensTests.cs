@@ -11,16 +11,17 @@ using Moxa;
 namespace GustGolf.Desktop.Tests.Window;
 
 /// <summary>
-/// The real game in a window: every screen is drawn, and none comes out as one flat colour. Set GUST_SCREENS_DIR to keep
-/// the pictures for a look.
+/// The real game in a window of a process of its own: every screen is drawn, and none comes out as one flat colour.
+/// Set GUST_SCREENS_DIR to keep the pictures for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class GameScreensTests(XServer display)
 {
     [Fact]
-    public void Every_screen_of_the_game_is_drawn()
+    public void Every_screen_of_the_game_is_drawn() => OwnProcess.Run<GameScreensTests>(display.Display, nameof(DrawEveryScreen));
+
+    internal static void DrawEveryScreen()
     {
-        Assert.NotEmpty(display.Display);
         using var temp = new TempFolder();
         // A player on a fresh install, with a best score, some coins and a second character already bought and chosen.
         File.WriteAllText(Path.Combine(temp.Path, "settings.json"),

@@ -37,7 +37,7 @@ public sealed unsafe class Png
     public int DistinctColours()
     {
         var seen = new HashSet<int>();
-        foreach (var c in _pixels) seen.Add((c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4);
+        foreach (var c in _pixels) seen.Add(Rounded(c));
         return seen.Count;
     }
 
@@ -67,4 +67,45 @@ public sealed unsafe class Png
     }
 
     public bool AllOpaque() => Array.TrueForAll(_pixels, c => c.A == 255);
+
+    /// <summary>Whether column <paramref name="x"/> is <paramref name="colour"/> from row <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public bool ColumnIs(int x, int top, int bottom, Color colour)
+    {
+        for (int y = top; y <= bottom; y++)
+            if (!Same(this[x, y], colour)) return false;
+        return true;
+    }
+
+    /// <summary>Whether row <paramref name="y"/> is <paramref name="colour"/> from column <paramref name="left"/> to <paramref name="right"/>.</summary>
+    public bool RowIs(int y, int left, int right, Color colour)
+    {
+        for (int x = left; x <= right; x++)
+            if (!Same(this[x, y], colour)) return false;
+        return true;
+    }
+
+    /// <summary>Distinct colours in column <paramref name="x"/> between two rows, rounded as in <see cref="DistinctColours"/>.</summary>
+    public int ColumnColours(int x, int top, int bottom)
+    {
+        var seen = new HashSet<int>();
+        for (int y = top; y <= bottom; y++) seen.Add(Rounded(this[x, y]));
+        return seen.Count;
+    }
+
+    /// <summary>Pixels that clearly changed between this picture and <paramref name="other"/>, a picture of the same size.</summary>
+    public int ChangedPixels(Png other)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int changed = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            Color a = _pixels[i], b = other._pixels[i];
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 24) changed++;
+        }
+        return changed;
+    }
+
+    private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
+
+    private static int Rounded(Color c) => (c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4;
 }

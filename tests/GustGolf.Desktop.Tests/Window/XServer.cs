@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
-using GustGolf.Desktop.Tests.Support;
 
 namespace GustGolf.Desktop.Tests.Window;
 
@@ -20,13 +19,26 @@ public sealed partial class XServer : IDisposable
             Display = existing;
             return;
         }
-        _xvfb = StartXvfb(out string display);
+        // Kept up between tests the way a desktop's display is: by default Xvfb resets whenever its last client
+        // leaves, and one test's game closing would then refuse the next one's window for a moment.
+        _xvfb = StartXvfb(out string display, "-noreset");
         Display = display;
-        // The window opened in this process is made by native code, which reads the C environment.
-        NativeEnvironment.Set("DISPLAY", display);
+    }
+
+    private XServer(Process xvfb, string display)
+    {
+        _xvfb = xvfb;
+        Display = display;
     }
 
     public string Display { get; }
+
+    /// <summary>A display of the caller's own, fresh, with <paramref name="options"/> for Xvfb: nothing else is connected to it.</summary>
+    public static XServer StartOwn(params string[] options)
+    {
+        var xvfb = StartXvfb(out string display, options);
+        return new XServer(xvfb, display);
+    }
 
     public void Dispose()
     {
@@ -57,7 +69,7 @@ public sealed partial class XServer : IDisposable
     private static partial Regex LocalDisplay();
 
     /// <summary>Xvfb picks a free display itself and prints its number once it accepts clients.</summary>
-    private static Process StartXvfb(out string display)
+    private static Process StartXvfb(out string display, params string[] options)
     {
         var start = new ProcessStartInfo("Xvfb")
         {
@@ -65,7 +77,7 @@ public sealed partial class XServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }.Concat(options)) start.ArgumentList.Add(arg);
         Process xvfb;
         try
         {

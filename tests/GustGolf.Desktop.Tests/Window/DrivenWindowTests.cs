@@ -7,9 +7,12 @@ using Raylib_cs;
 
 namespace GustGolf.Desktop.Tests.Window;
 
-/// <summary>The host's window opened in this process and driven frame by frame, its pointer scripted in window pixels.</summary>
+/// <summary>
+/// The host's window opened by the test and driven frame by frame, its pointer scripted in window pixels; each
+/// test's window in a process of its own.
+/// </summary>
 [Collection(WindowCollection.Name)]
-public class InProcessWindowTests(XServer display)
+public class DrivenWindowTests(XServer display)
 {
     // A 600x800 window shows the 720x1280 picture at 0.625: 450x800, with 75-pixel bars left and right.
     private static readonly WindowSize Window = new(600, 800);
@@ -57,9 +60,11 @@ public class InProcessWindowTests(XServer display)
     }
 
     [Fact]
-    public void A_tap_through_the_letterbox_presses_the_blur_button_and_the_frames_show_it()
+    public void A_tap_through_the_letterbox_presses_the_blur_button_and_the_frames_show_it() =>
+        OwnProcess.Run<DrivenWindowTests>(display.Display, nameof(TapThroughTheLetterbox));
+
+    internal static void TapThroughTheLetterbox()
     {
-        Assert.NotEmpty(display.Display);
         using var session = new Session();
         session.App.Step(18);
         var before = session.Capture("before.png");
