@@ -83,7 +83,7 @@ public sealed class DesktopApp : IDisposable
         var fonts = FontSet.Rasterize();
         GameWindow? window = null;
         // The letterbox is first asked for by the first frame, when the window is long open.
-        var input = new WindowInput(pointer ?? new RaylibPointer(), () => window!.Letterbox);
+        var input = new WindowInput(pointer ?? new RaylibPointer(log), () => window!.Letterbox);
         var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
         window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
         if (window is null)
