@@ -22,6 +22,39 @@ public class ExecutableTests(XServer display)
         Assert.Single(bad.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("--no-such-option"));
     }
 
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--screenshot", "shot.jpg")]
+    public void A_bad_value_ends_with_one_line_and_no_trace(string option, string value)
+    {
+        var run = Start(option, value, "--demo");
+
+        Assert.Equal(2, run.Code);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"gust-golf: {option} expects ", line);
+        Assert.DoesNotContain("System.", line);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_at_the_end_fails_the_run()
+    {
+        using var temp = new TempFolder();
+        string folder = temp.File("shots");
+
+        using var game = new GameProcess(display, "--demo", "--frames", "240", "--data-dir", temp.File("data"),
+            "--screenshot", Path.Combine(folder, "last.png"));
+        // The folder was fine when the run began; by the end a file stands in its place.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+
+        Assert.Equal(4, game.WaitForExit(TimeSpan.FromMinutes(2)));
+        Assert.Contains(game.ErrorLines, l => l.StartsWith("[error] cannot save screenshot"));
+    }
+
     [Fact]
     public void Without_a_display_it_exits_with_the_reason_instead_of_crashing()
     {

@@ -66,6 +66,14 @@ public sealed partial class GameProcess : IDisposable
         }
     }
 
+    /// <summary>Waits for the game to end by itself (a counted run) and gives its exit code.</summary>
+    public int WaitForExit(TimeSpan limit)
+    {
+        if (!_process.WaitForExit(limit)) Assert.Fail($"the game did not exit within {limit.TotalSeconds:0} s");
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
     /// <summary>Polls until the condition holds; fails the test naming <paramref name="what"/> if it never does.</summary>
     public void WaitFor(Func<bool> condition, TimeSpan limit, string what)
     {
