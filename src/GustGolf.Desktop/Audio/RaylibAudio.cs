@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Audio;
 using Raylib_cs;
 
@@ -23,11 +24,12 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     /// <summary>
     /// The device's backend, or a silent one when there is no device (a headless machine, a busy sound server).
-    /// The engine says so once when it sees the silent backend.
+    /// The engine says so once when it sees the silent backend, so neither ALSA nor raylib says it as well.
     /// </summary>
     public static IAudioBackend Open()
     {
-        Raylib.InitAudioDevice();
+        AlsaErrors.Silence();
+        using (RaylibLog.HushThisThread()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         return new SilentAudio(isAvailable: false);
     }

@@ -78,9 +78,9 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
     {
-        // Raylib's start-up chatter is noise in the game's log; its warnings and errors still print.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (log, settings) = DataStore.Open(options.DataDir);
+        // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log.
+        RaylibLog.Install(log);
         // Opening a window is mostly waiting on the display and the driver. The fonts and the first scene need no
         // window, so workers make them meanwhile.
         var fonts = FontSet.Rasterize();

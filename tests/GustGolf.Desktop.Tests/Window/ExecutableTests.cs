@@ -99,6 +99,29 @@ public class ExecutableTests(XServer display)
     }
 
     [Fact]
+    public void Without_a_sound_card_it_says_once_that_it_runs_silent_and_nothing_more()
+    {
+        using var temp = new TempFolder();
+        // Whatever this machine has: ALSA looks for a card that is not there, and no sound server answers.
+        string config = temp.File("asound.conf");
+        File.WriteAllText(config, "</usr/share/alsa/alsa.conf>\ndefaults.ctl.card 57\ndefaults.pcm.card 57\n");
+        var environment = new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = config,
+            ["PULSE_SERVER"] = "unix:" + temp.File("no-such-socket"),
+        };
+
+        var run = Start(withDisplay: true, environment, "--demo", "--frames", "5", "--data-dir", temp.File("data"));
+
+        Assert.True(run.Code == 0, run.Error);
+        Assert.Empty(run.Output);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("[warn] no audio device: the game runs silent", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("ALSA") || l.Contains("raylib"));
+    }
+
+    [Fact]
     public void The_game_runs_with_its_bot()
     {
         using var temp = new TempFolder();
@@ -112,7 +135,9 @@ public class ExecutableTests(XServer display)
 
     private Exit Start(params string[] args) => Start(withDisplay: true, args);
 
-    private Exit Start(bool withDisplay, params string[] args)
+    private Exit Start(bool withDisplay, params string[] args) => Start(withDisplay, new Dictionary<string, string>(), args);
+
+    private Exit Start(bool withDisplay, Dictionary<string, string> environment, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -124,6 +149,7 @@ public class ExecutableTests(XServer display)
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (withDisplay) start.Environment["DISPLAY"] = display.Display;
         else start.Environment.Remove("DISPLAY");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
