@@ -19,6 +19,9 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Frames of the sound made from an effect clip, in the device's sample rate; 0 when none was made.</summary>
     internal uint LoadedFrames(AudioClip clip) => _effects.LoadedFrames(clip);
 
+    /// <summary>Whether an effect a source started is still sounding.</summary>
+    internal bool IsEffectPlaying(object source) => _effects.IsPlaying(source);
+
     /// <summary>Whether a source's music is streaming (not stopped, finished or paused).</summary>
     internal bool IsMusicPlaying(object source) => _music.TryGetValue(source, out var voice) && voice.IsPlaying;
 
@@ -34,7 +37,9 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
         return new SilentAudio(isAvailable: false);
     }
 
-    public void PlayEffect(AudioClip clip, float volume) => _effects.Play(clip, volume);
+    public void PlayEffect(object source, AudioClip clip, float volume) => _effects.Play(source, clip, volume);
+
+    public void StopEffects(object source) => _effects.Stop(source);
 
     public void PlayMusic(object source, AudioClip clip, bool loop, float volume)
     {
