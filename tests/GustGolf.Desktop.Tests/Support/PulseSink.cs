@@ -52,8 +52,9 @@ public sealed class PulseSink : IDisposable
     public float[] Record(Action until, TimeSpan limit)
     {
         int seconds = (int)Math.Ceiling(limit.TotalSeconds);
+        // The file-size limit leaves room for the client library's 64 MiB shared-memory pool, which counts as a file.
         var start = Tool("bash", "-c",
-            $"ulimit -f 1024; exec timeout {seconds} parec -d {SinkName}.monitor --raw --format=s16le --rate={Rate} --channels=1 --latency-msec=10");
+            $"ulimit -f 262144; exec timeout {seconds} parec -d {SinkName}.monitor --raw --format=s16le --rate={Rate} --channels=1 --latency-msec=10");
         using var recorder = Process.Start(start)!;
         recorder.ErrorDataReceived += static (_, _) => { };
         recorder.BeginErrorReadLine();
@@ -63,7 +64,8 @@ public sealed class PulseSink : IDisposable
         var clock = Stopwatch.StartNew();
         while (bytes.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(20);
         until();
-        if (!recorder.HasExited) recorder.Kill();
+        // timeout runs the recorder as its child: both go.
+        if (!recorder.HasExited) recorder.Kill(entireProcessTree: true);
         recorder.WaitForExit();
         copy.Wait(TimeSpan.FromSeconds(10));
         var raw = bytes.ToArray();

@@ -15,6 +15,11 @@ public sealed partial class GameProcess : IDisposable
     private readonly List<string> _errorLines = new();
 
     public GameProcess(XServer display, params string[] args)
+        : this(display, new Dictionary<string, string>(), args)
+    {
+    }
+
+    public GameProcess(XServer display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         Display = display.Display;
         var start = new ProcessStartInfo(DotnetHost())
@@ -26,6 +31,7 @@ public sealed partial class GameProcess : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "GustGolf.Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = Display;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += static (_, _) => { };
         _process.ErrorDataReceived += (_, e) =>
