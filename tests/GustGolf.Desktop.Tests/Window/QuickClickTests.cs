@@ -1,10 +1,7 @@
 using System.Text.Json;
 using GustGolf.Desktop.Cli;
-using GustGolf.Desktop.Input;
-using GustGolf.Engine.Input;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
-using GustGolf.Game.Bot;
 using Moxa;
 
 namespace GustGolf.Desktop.Tests.Window;
@@ -17,34 +14,6 @@ namespace GustGolf.Desktop.Tests.Window;
 public class QuickClickTests(XServer display)
 {
     private static readonly WindowSize Size = new(450, 800);
-
-    /// <summary>Where the play scene's widgets sit, read off its real layout on a headless copy of the game.</summary>
-    private sealed class Layout
-    {
-        private readonly Letterbox _box = Letterbox.Fit(Size.Width, Size.Height);
-        private readonly Dictionary<string, Rect> _rects = new();
-
-        public Layout(params string[] names)
-        {
-            var host = HeadlessGame.Start(seed: 1, new ScriptedInput());
-            foreach (var name in names)
-                _rects[name] = host.Runtime.Objects.First(o => o.Name == name).GetComponent<UiElement>()!.ScreenRect;
-        }
-
-        /// <summary>The middle of a widget in window pixels.</summary>
-        public Vector2 Centre(string name) => ToWindow(_rects[name].Center);
-
-        /// <summary>A widget's rectangle in window pixels, less <paramref name="inset"/> UI pixels on every side.</summary>
-        public (int X, int Y, int Width, int Height) Area(string name, float inset = 0f)
-        {
-            var full = _rects[name];
-            var r = new Rect(full.X + inset, full.Y + inset, full.Width - 2 * inset, full.Height - 2 * inset);
-            var topLeft = ToWindow(r.Position);
-            return ((int)topLeft.X, (int)topLeft.Y, (int)(r.Width * _box.Scale), (int)(r.Height * _box.Scale));
-        }
-
-        public Vector2 ToWindow(Vec2 ui) => new(_box.OffsetX + ui.X * _box.Scale, _box.OffsetY + ui.Y * _box.Scale);
-    }
 
     private static GameProcess StartGame(XServer display, TempFolder temp)
     {
@@ -70,7 +39,7 @@ public class QuickClickTests(XServer display)
     public void Quick_clicks_flip_the_sound_switch_every_time()
     {
         using var temp = new TempFolder();
-        var layout = new Layout("SettingsButton", "SoundOn");
+        var layout = new GameLayout(Size, "SettingsButton", "SoundOn");
         using var game = StartGame(display, temp);
         game.WaitFor(() => Stored(temp, SoundManager.SOUND_PREF_KEY) == SoundManager.SOUND_ON, TimeSpan.FromSeconds(10), "stored sound switch");
         X.SlowClick(game.Display, game.Window, layout.Centre("SettingsButton"));
@@ -91,7 +60,7 @@ public class QuickClickTests(XServer display)
     public void A_quick_click_on_the_course_uses_a_stroke()
     {
         using var temp = new TempFolder();
-        var layout = new Layout("PlayButton", "StrokeBox");
+        var layout = new GameLayout(Size, "PlayButton", "StrokeBox");
         using var game = StartGame(display, temp);
         X.SlowClick(game.Display, game.Window, layout.Centre("PlayButton"));
         // The ball drops onto the tee and settles; the stroke count then stands still.

@@ -1,10 +1,6 @@
 using GustGolf.Desktop.Cli;
-using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Tests.Support;
-using GustGolf.Engine.Input;
-using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
-using GustGolf.Game.Bot;
 
 namespace GustGolf.Desktop.Tests.Window;
 
@@ -50,13 +46,7 @@ public class SoundSwitchCaptureTests(XServer display)
         using var temp = new TempFolder();
         using var sink = new PulseSink();
         File.WriteAllText(temp.File("settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
-        var host = HeadlessGame.Start(seed: 1, new ScriptedInput());
-        var box = Letterbox.Fit(Size.Width, Size.Height);
-        Vector2 Centre(string name)
-        {
-            var c = host.Runtime.Objects.First(o => o.Name == name).GetComponent<UiElement>()!.ScreenRect.Center;
-            return new Vector2(box.OffsetX + c.X * box.Scale, box.OffsetY + c.Y * box.Scale);
-        }
+        var layout = new GameLayout(Size, "SettingsButton", "SoundOn");
 
         var environment = new Dictionary<string, string> { ["PULSE_SERVER"] = sink.Server };
         using var game = new GameProcess(display, environment, "--data-dir", temp.Path, "--window", Size.ToString());
@@ -65,10 +55,10 @@ public class SoundSwitchCaptureTests(XServer display)
         {
             Thread.Sleep(500);
             // Sound on: the settings button's pop plays in full.
-            X.SlowClick(game.Display, game.Window, Centre("SettingsButton"));
+            X.SlowClick(game.Display, game.Window, layout.Centre("SettingsButton"));
             Thread.Sleep(1000);
             // The switch's click pops too, and turns the sound off in the same frame.
-            X.SlowClick(game.Display, game.Window, Centre("SoundOn"));
+            X.SlowClick(game.Display, game.Window, layout.Centre("SoundOn"));
             Thread.Sleep(1000);
         }, TimeSpan.FromSeconds(30));
 
