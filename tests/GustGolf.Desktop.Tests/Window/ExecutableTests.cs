@@ -40,6 +40,17 @@ public class ExecutableTests(XServer display)
     }
 
     [Fact]
+    public void An_unknown_scene_is_refused_with_the_names_of_the_games_scenes()
+    {
+        using var temp = new TempFolder();
+
+        var run = Start("--scene", "Nowhere", "--frames", "2", "--data-dir", temp.Path);
+
+        Assert.Equal(2, run.Code);
+        Assert.Single(run.Error.Split('\n'), l => l.Contains("--scene expects the name of one of the game's scenes (Characters, Main), not 'Nowhere'"));
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_saved_at_the_end_fails_the_run()
     {
         using var temp = new TempFolder();
