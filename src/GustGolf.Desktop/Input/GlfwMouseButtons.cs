@@ -24,14 +24,18 @@ internal static unsafe class GlfwMouseButtons
     private static int _count;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
 
-    /// <summary>Hooks into the window that is current on this thread; false when raylib's GLFW cannot be reached.</summary>
-    public static bool Install()
+    private const string CurrentContext = "glfwGetCurrentContext", SetMouseButtonCallback = "glfwSetMouseButtonCallback";
+
+    /// <summary>Finds the GLFW functions the hook needs, on any thread and before the window opens; null if they are not there.</summary>
+    public static IReadOnlyDictionary<string, nint>? Locate() => RaylibInternals.Find(CurrentContext, SetMouseButtonCallback);
+
+    /// <summary>Hooks into the window that is current on this thread; false when raylib's GLFW could not be found.</summary>
+    public static bool Install(IReadOnlyDictionary<string, nint>? functions)
     {
-        var found = RaylibInternals.Find("glfwGetCurrentContext", "glfwSetMouseButtonCallback");
-        if (found is null) return false;
-        var currentWindow = (delegate* unmanaged[Cdecl]<nint>)found["glfwGetCurrentContext"];
+        if (functions is null) return false;
+        var currentWindow = (delegate* unmanaged[Cdecl]<nint>)functions[CurrentContext];
         var setCallback = (delegate* unmanaged[Cdecl]<nint, delegate* unmanaged[Cdecl]<nint, int, int, int, void>,
-            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)found["glfwSetMouseButtonCallback"];
+            delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)functions[SetMouseButtonCallback];
         nint window = currentWindow();
         if (window == 0) return false;
         _count = 0;

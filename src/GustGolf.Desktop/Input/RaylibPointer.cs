@@ -10,6 +10,8 @@ namespace GustGolf.Desktop.Input;
 /// </summary>
 internal sealed class RaylibPointer(Log log) : IPointerDevice
 {
+    // Reading raylib's symbol table takes a few milliseconds: it is done while the window opens.
+    private readonly Task<IReadOnlyDictionary<string, nint>?> _glfw = Task.Run(GlfwMouseButtons.Locate);
     private bool _hookTried;
 
     public WindowPointer Read(List<WindowEdge> edges)
@@ -18,7 +20,7 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
         if (!_hookTried)
         {
             _hookTried = true;
-            if (!GlfwMouseButtons.Install())
+            if (!GlfwMouseButtons.Install(_glfw.GetAwaiter().GetResult()))
                 log.Warning("the window's mouse events cannot be hooked: a click shorter than a frame may be missed");
         }
         GlfwMouseButtons.TakeEvents(edges);
