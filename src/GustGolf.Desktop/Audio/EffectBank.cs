@@ -5,7 +5,8 @@ namespace GustGolf.Desktop.Audio;
 
 /// <summary>
 /// Each effect clip made into a raylib sound once, with a few aliases sharing its samples so a clip can overlap
-/// itself (coins in quick succession); past the pool the oldest play is cut.
+/// itself (coins in quick succession); past the pool the oldest play is cut. Each play remembers the source that
+/// started it, so a source's effects can be cut off together.
 /// </summary>
 internal sealed unsafe class EffectBank : IDisposable
 {
@@ -15,12 +16,16 @@ internal sealed unsafe class EffectBank : IDisposable
     {
         public Sound Master { get; } = master;
         public Sound[] Aliases { get; } = aliases;
+
+        /// <summary>The source whose play each alias last started.</summary>
+        public object?[] Owners { get; } = new object?[aliases.Length];
+
         public int Next { get; set; }
     }
 
     private readonly Dictionary<AudioClip, Voices?> _clips = new(ReferenceEqualityComparer.Instance);
 
-    public void Play(AudioClip clip, float volume)
+    public void Play(object source, AudioClip clip, float volume)
     {
         if (!_clips.TryGetValue(clip, out var voices))
         {
@@ -28,9 +33,38 @@ internal sealed unsafe class EffectBank : IDisposable
             _clips.Add(clip, voices);
         }
         if (voices is null) return;
-        var sound = Pick(voices);
+        int voice = Pick(voices);
+        var sound = voices.Aliases[voice];
+        voices.Owners[voice] = source;
         Raylib.SetSoundVolume(sound, volume);
         Raylib.PlaySound(sound);
+    }
+
+    /// <summary>Stops every play of any clip that <paramref name="source"/> started and that is still sounding.</summary>
+    public void Stop(object source)
+    {
+        foreach (var voices in _clips.Values)
+        {
+            if (voices is null) continue;
+            for (int i = 0; i < voices.Aliases.Length; i++)
+            {
+                if (!ReferenceEquals(voices.Owners[i], source)) continue;
+                Raylib.StopSound(voices.Aliases[i]);
+                voices.Owners[i] = null;
+            }
+        }
+    }
+
+    /// <summary>Whether a play that <paramref name="source"/> started is still sounding.</summary>
+    public bool IsPlaying(object source)
+    {
+        foreach (var voices in _clips.Values)
+        {
+            if (voices is null) continue;
+            for (int i = 0; i < voices.Aliases.Length; i++)
+                if (ReferenceEquals(voices.Owners[i], source) && Raylib.IsSoundPlaying(voices.Aliases[i])) return true;
+        }
+        return false;
     }
 
     /// <summary>Frames of the device-format sound made from a clip; 0 when none was made.</summary>
@@ -49,11 +83,11 @@ internal sealed unsafe class EffectBank : IDisposable
     }
 
     /// <summary>A free alias if there is one, else the one started longest ago.</summary>
-    private static Sound Pick(Voices voices)
+    private static int Pick(Voices voices)
     {
-        foreach (var alias in voices.Aliases)
-            if (!Raylib.IsSoundPlaying(alias)) return alias;
-        var oldest = voices.Aliases[voices.Next];
+        for (int i = 0; i < voices.Aliases.Length; i++)
+            if (!Raylib.IsSoundPlaying(voices.Aliases[i])) return i;
+        int oldest = voices.Next;
         voices.Next = (voices.Next + 1) % voices.Aliases.Length;
         return oldest;
     }

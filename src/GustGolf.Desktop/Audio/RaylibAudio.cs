@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Audio;
 using Raylib_cs;
 
@@ -18,21 +19,27 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
     /// <summary>Frames of the sound made from an effect clip, in the device's sample rate; 0 when none was made.</summary>
     internal uint LoadedFrames(AudioClip clip) => _effects.LoadedFrames(clip);
 
+    /// <summary>Whether an effect a source started is still sounding.</summary>
+    internal bool IsEffectPlaying(object source) => _effects.IsPlaying(source);
+
     /// <summary>Whether a source's music is streaming (not stopped, finished or paused).</summary>
     internal bool IsMusicPlaying(object source) => _music.TryGetValue(source, out var voice) && voice.IsPlaying;
 
     /// <summary>
     /// The device's backend, or a silent one when there is no device (a headless machine, a busy sound server).
-    /// The engine says so once when it sees the silent backend.
+    /// The engine says so once when it sees the silent backend, so neither ALSA nor raylib says it as well.
     /// </summary>
     public static IAudioBackend Open()
     {
-        Raylib.InitAudioDevice();
+        AlsaErrors.Silence();
+        using (RaylibLog.HushThisThread()) Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         return new SilentAudio(isAvailable: false);
     }
 
-    public void PlayEffect(AudioClip clip, float volume) => _effects.Play(clip, volume);
+    public void PlayEffect(object source, AudioClip clip, float volume) => _effects.Play(source, clip, volume);
+
+    public void StopEffects(object source) => _effects.Stop(source);
 
     public void PlayMusic(object source, AudioClip clip, bool loop, float volume)
     {

@@ -19,15 +19,42 @@ public static class CommandLine
     {
         var options = new GameOptions(defaultDataDir);
         var root = options.CreateCommand();
-        root.SetAction(result => launch(options.Read(result)));
+        root.SetAction(result =>
+        {
+            var launching = options.Read(result);
+            if (launching.Screenshot is { } shot && !ScreenshotTarget.CanWrite(shot, out string problem))
+            {
+                error.WriteLine($"gust-golf: --screenshot cannot write {shot}: {OneLine(problem)}");
+                return UsageError;
+            }
+            return launch(launching);
+        });
         var parsed = root.Parse(args);
         if (parsed.Action is ParseErrorAction)
         {
             // The library's own report repeats the whole help text; a script's log wants the one thing that was wrong.
-            error.WriteLine($"gust-golf: {OneLine(parsed.Errors[0].Message)} (see --help)");
+            error.WriteLine($"gust-golf: {OneLine(SwitchGivenAValue(parsed, options) ?? parsed.Errors[0].Message)} (see --help)");
             return UsageError;
         }
         return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error, EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>
+    /// A word after a switch ("--autoplay yes", "--demo=on") is left over by the parser, which would only call it
+    /// unrecognised; the switch it was meant for is the better thing to name.
+    /// </summary>
+    private static string? SwitchGivenAValue(ParseResult parsed, GameOptions options)
+    {
+        if (parsed.UnmatchedTokens.Count == 0) return null;
+        var tokens = parsed.Tokens;
+        for (int i = 1; i < tokens.Count; i++)
+        {
+            if (tokens[i].Type != TokenType.Argument || tokens[i].Value != parsed.UnmatchedTokens[0]) continue;
+            var before = tokens[i - 1];
+            if (before.Type == TokenType.Option && options.IsSwitch(before.Value))
+                return $"{before.Value} is a switch and takes no value, not '{tokens[i].Value}'";
+        }
+        return null;
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();

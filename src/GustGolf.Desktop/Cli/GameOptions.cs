@@ -1,40 +1,59 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 
 namespace GustGolf.Desktop.Cli;
 
 /// <summary>The options the game understands, and how a parse becomes <see cref="LaunchOptions"/>.</summary>
+/// <remarks>
+/// Every valued option reads its value itself (<see cref="OptionValue"/>), so that a wrong one is answered with what
+/// the option accepts, and a missing one too: their arity lets an option without a value through to say so in the
+/// same words. Defaults are filled in by <see cref="Read"/>, so that "given without a value" is never "not given".
+/// </remarks>
 internal sealed class GameOptions(string defaultDataDir)
 {
-    private readonly Option<string> _dataDir = new("--data-dir")
+    private const string FolderPath = "a folder path";
+    private const string SeedNumber = "a whole number from -2147483648 to 2147483647";
+    private const string FrameCount = "a whole number of frames from 1 to 2147483647";
+    private const string PngFile = "a file name ending in .png";
+    private const string SceneName = "the name of one of the game's scenes";
+    private static readonly string WindowArea = $"a size WIDTHxHEIGHT in pixels, e.g. 450x800, each side {WindowSize.Min} to {WindowSize.Max}";
+
+    private readonly Option<string?> _dataDir = new("--data-dir")
     {
         Description = $"Folder for settings and the log (default: ${DataFolder.OverrideVariable}, else $XDG_DATA_HOME/gust-golf, else ~/.local/share/gust-golf)",
         HelpName = "DIR",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.Text(FolderPath),
     };
 
     private readonly Option<int?> _seed = new("--seed")
     {
         Description = "Seed for the game's random numbers, for a repeatable run",
         HelpName = "S",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.WholeNumber(int.MinValue, SeedNumber),
     };
 
     private readonly Option<int?> _frames = new("--frames")
     {
         Description = "Run N frames of 1/60 s each, then exit",
         HelpName = "N",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.WholeNumber(1, FrameCount),
     };
 
     private readonly Option<string?> _screenshot = new("--screenshot")
     {
         Description = "Save the last frame as a PNG file when the game exits",
         HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.FileWithExtension(".png", PngFile),
     };
 
-    private readonly Option<WindowSize> _window = new("--window")
+    private readonly Option<WindowSize?> _window = new("--window")
     {
-        Description = "Window size in pixels; the window stays resizable",
+        Description = $"Window size in pixels (default {WindowSize.Default}); the window stays resizable",
         HelpName = "WxH",
-        DefaultValueFactory = _ => WindowSize.Default,
+        Arity = ArgumentArity.ZeroOrOne,
         CustomParser = ParseWindow,
     };
 
@@ -42,42 +61,40 @@ internal sealed class GameOptions(string defaultDataDir)
     {
         Description = "Open this scene of the game first (for example Characters) instead of the game's own first scene",
         HelpName = "NAME",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.Text(SceneName),
     };
 
-    private readonly Option<bool> _fullscreen = new("--fullscreen") { Description = "Start full screen (F11 toggles)" };
-    private readonly Option<bool> _autoplay = new("--autoplay") { Description = "Let the built-in bot play" };
-    private readonly Option<bool> _demo = new("--demo") { Description = "Show the host's renderer demo instead of the game" };
+    private readonly Option<bool> _fullscreen = Switch("--fullscreen", "Start full screen (F11 toggles)");
+    private readonly Option<bool> _autoplay = Switch("--autoplay", "Let the built-in bot play");
+    private readonly Option<bool> _demo = Switch("--demo", "Show the host's renderer demo instead of the game");
 
-    public RootCommand CreateCommand()
+    public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _frames.Validators.Add(static r =>
-        {
-            if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be at least 1");
-        });
-        return new RootCommand("Gust Golf: a side-view golf game in the wind.")
-        {
-            _dataDir, _seed, _frames, _screenshot, _window, _scene, _fullscreen, _autoplay, _demo,
-        };
-    }
+        _dataDir, _seed, _frames, _screenshot, _window, _scene, _fullscreen, _autoplay, _demo,
+    };
 
     public LaunchOptions Read(ParseResult result) => new()
     {
-        DataDir = result.GetValue(_dataDir) is { Length: > 0 } dir ? dir : defaultDataDir,
+        DataDir = result.GetValue(_dataDir) ?? defaultDataDir,
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
-        Window = result.GetValue(_window),
+        Window = result.GetValue(_window) ?? WindowSize.Default,
         Scene = result.GetValue(_scene),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),
     };
 
-    private static WindowSize ParseWindow(ArgumentResult result)
+    /// <summary>Whether an option is one of the switches, which take no value.</summary>
+    public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name;
+
+    private static Option<bool> Switch(string name, string description) => new(name) { Description = description };
+
+    private static WindowSize? ParseWindow(System.CommandLine.Parsing.ArgumentResult result)
     {
-        string text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (WindowSize.TryParse(text, out var size, out string problem)) return size;
-        result.AddError(problem);
-        return WindowSize.Default;
+        if (OptionValue.Single(result, WindowArea) is not { } text) return null;
+        return WindowSize.TryParse(text, out var size) ? size : OptionValue.Fail<WindowSize?>(result, WindowArea, text);
     }
 }

@@ -12,23 +12,14 @@ public readonly record struct WindowSize(int Width, int Height)
     public const int Min = 120;
     public const int Max = 16384;
 
-    /// <summary>Reads "450x800" (x, X or ×); false with a reason for anything else.</summary>
-    public static bool TryParse(string text, out WindowSize size, out string problem)
+    /// <summary>Reads "450x800" (x, X or ×) with each side from <see cref="Min"/> to <see cref="Max"/>; false for anything else.</summary>
+    public static bool TryParse(string text, out WindowSize size)
     {
         size = default;
         var parts = text.Trim().Split(['x', 'X', '×']);
-        if (parts.Length != 2 || !TryDimension(parts[0], out int w) || !TryDimension(parts[1], out int h))
-        {
-            problem = $"'{text}' is not a window size: write it as WIDTHxHEIGHT, e.g. 450x800";
-            return false;
-        }
-        if (w < Min || h < Min || w > Max || h > Max)
-        {
-            problem = $"window size {w}x{h} is out of range: each side must be {Min} to {Max} pixels";
-            return false;
-        }
+        if (parts.Length != 2 || !TryDimension(parts[0], out int w) || !TryDimension(parts[1], out int h)) return false;
+        if (w < Min || h < Min || w > Max || h > Max) return false;
         size = new WindowSize(w, h);
-        problem = "";
         return true;
     }
 

@@ -19,6 +19,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Exit code when the window cannot be opened.</summary>
     public const int NoWindow = 3;
 
+    /// <summary>Exit code when the run went well but its last frame could not be saved where --screenshot said.</summary>
+    public const int ScreenshotFailed = 4;
+
     private readonly LaunchOptions _options;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
@@ -62,11 +65,11 @@ public sealed class DesktopApp : IDisposable
         if (app is null) return NoWindow;
         if (app.UnknownScene is { } name)
         {
-            app.Log.Error($"--scene: the game has no scene named '{name}'");
+            var scenes = string.Join(", ", app.Runtime.Scenes.Names.Order(StringComparer.Ordinal));
+            app.Log.Error($"--scene expects the name of one of the game's scenes ({scenes}), not '{name}'");
             return CommandLine.UsageError;
         }
-        app.Run();
-        return 0;
+        return app.Run() ? 0 : ScreenshotFailed;
     }
 
     /// <summary>
@@ -75,15 +78,15 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
     {
-        // Raylib's start-up chatter is noise in the game's log; its warnings and errors still print.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var (log, settings) = DataStore.Open(options.DataDir);
+        // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log.
+        RaylibLog.Install(log);
         // Opening a window is mostly waiting on the display and the driver. The fonts and the first scene need no
         // window, so workers make them meanwhile.
         var fonts = FontSet.Rasterize();
         GameWindow? window = null;
         // The letterbox is first asked for by the first frame, when the window is long open.
-        var input = new WindowInput(pointer ?? new RaylibPointer(), () => window!.Letterbox);
+        var input = new WindowInput(pointer ?? new RaylibPointer(log), () => window!.Letterbox);
         var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
         window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
         if (window is null)
@@ -99,14 +102,15 @@ public sealed class DesktopApp : IDisposable
         return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings);
     }
 
-    public void Run()
+    /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
+    public bool Run()
     {
         while (!_window.CloseRequested)
         {
             Step();
             if (Frames == _options.Frames) break;
         }
-        if (_options.Screenshot is { } path) SaveScreenshot(path);
+        return _options.Screenshot is not { } path || SaveScreenshot(path);
     }
 
     /// <summary>Runs frames regardless of the window's close button: for tests that look between frames.</summary>

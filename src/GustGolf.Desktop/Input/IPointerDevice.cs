@@ -1,3 +1,5 @@
+using GustGolf.Engine.Input;
+
 namespace GustGolf.Desktop.Input;
 
 /// <summary>
@@ -6,9 +8,12 @@ namespace GustGolf.Desktop.Input;
 /// </summary>
 public interface IPointerDevice
 {
-    /// <summary>Read once per frame.</summary>
-    WindowPointer Read();
+    /// <summary>Read once per frame: the state now, after adding every press and release since the last read to <paramref name="edges"/>, oldest first.</summary>
+    WindowPointer Read(List<WindowEdge> edges);
 }
 
 /// <summary>Primary button or touch down, where (window pixels, origin top-left), and whether Enter is held.</summary>
 public readonly record struct WindowPointer(bool Pressed, Vector2 Position, bool Submit = false);
+
+/// <summary>One press or release as the window saw it, where the pointer was then (window pixels, origin top-left).</summary>
+public readonly record struct WindowEdge(InputButton Button, bool Down, Vector2 Position);

@@ -8,13 +8,29 @@ namespace GustGolf.Desktop.Input;
 /// </summary>
 internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterbox) : IInputBackend
 {
+    private readonly List<WindowEdge> _edges = new();
+
     /// <summary>When set, the bot's samples replace the window's.</summary>
     public IInputBackend? Autoplay { get; set; }
 
     public PointerSample Poll()
     {
+        // The window is read even while the bot plays, so its events do not pile up unread.
+        _edges.Clear();
+        var raw = device.Read(_edges);
         if (Autoplay is { } bot) return bot.Poll();
-        var raw = device.Read();
         return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit);
+    }
+
+    public void TakeEdges(List<InputEdge> into)
+    {
+        if (Autoplay is { } bot)
+        {
+            bot.TakeEdges(into);
+            return;
+        }
+        var box = letterbox();
+        foreach (var edge in _edges) into.Add(new InputEdge(edge.Button, edge.Down, box.ToLogical(edge.Position)));
+        _edges.Clear();
     }
 }

@@ -13,13 +13,16 @@ public sealed class AudioSource : Behaviour
     public bool IsPlaying { get; private set; }
     public bool IsPaused { get; private set; }
 
+    /// <summary>Muting silences the source at once: its music, and the effects it started that are still sounding.</summary>
     public bool Mute
     {
         get => _mute;
         set
         {
+            bool silencing = value && !_mute;
             _mute = value;
             if (IsPlaying) Backend.SetMusicVolume(this, EffectiveVolume);
+            if (silencing) Backend.StopEffects(this);
         }
     }
 
@@ -71,7 +74,7 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
     {
         if (_mute) return;
-        Backend.PlayEffect(clip, _volume * Math.Clamp(volumeScale, 0f, 1f));
+        Backend.PlayEffect(this, clip, _volume * Math.Clamp(volumeScale, 0f, 1f));
     }
 
     protected internal override void OnDestroy() => Stop();

@@ -6,8 +6,11 @@ public interface IAudioBackend
     /// <summary>False when no device could be opened: the game runs silent.</summary>
     bool IsAvailable { get; }
 
-    /// <summary>Plays a clip once over whatever is playing.</summary>
-    void PlayEffect(AudioClip clip, float volume);
+    /// <summary>Plays a clip once over whatever is playing, on behalf of <paramref name="source"/>.</summary>
+    void PlayEffect(object source, AudioClip clip, float volume);
+
+    /// <summary>Cuts off every effect a source started that is still sounding.</summary>
+    void StopEffects(object source);
 
     /// <summary>Starts a music source's clip from the beginning.</summary>
     void PlayMusic(object source, AudioClip clip, bool loop, float volume);

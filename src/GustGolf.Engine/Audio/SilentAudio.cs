@@ -4,7 +4,8 @@ namespace GustGolf.Engine.Audio;
 public sealed class SilentAudio(bool isAvailable = false) : IAudioBackend
 {
     public bool IsAvailable { get; } = isAvailable;
-    public void PlayEffect(AudioClip clip, float volume) { }
+    public void PlayEffect(object source, AudioClip clip, float volume) { }
+    public void StopEffects(object source) { }
     public void PlayMusic(object source, AudioClip clip, bool loop, float volume) { }
     public void PauseMusic(object source) { }
     public void ResumeMusic(object source) { }

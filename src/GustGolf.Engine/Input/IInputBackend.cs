@@ -5,6 +5,15 @@ public interface IInputBackend
 {
     /// <summary>The pointer's state right now, read once per frame.</summary>
     PointerSample Poll();
+
+    /// <summary>
+    /// Called right after <see cref="Poll"/>: every press and release since the previous frame, oldest first. A
+    /// backend that only knows the state leaves this empty, and the engine takes a change of state between polls as
+    /// the edge; one that sees each event reports them here, so a press and release between two polls both count.
+    /// </summary>
+    void TakeEdges(List<InputEdge> into)
+    {
+    }
 }
 
 /// <summary>

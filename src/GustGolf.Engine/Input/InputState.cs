@@ -2,7 +2,8 @@ namespace GustGolf.Engine.Input;
 
 /// <summary>
 /// This frame's input: the virtual button "Fire1" (primary mouse button or a touch) and the pointer position in
-/// logical screen pixels, origin bottom-left, y up.
+/// logical screen pixels, origin bottom-left, y up. Every press and release reaches the game, one edge a frame in
+/// the order they happened: a click shorter than a frame is down this frame and up the next.
 /// </summary>
 public sealed class InputState
 {
@@ -10,19 +11,20 @@ public sealed class InputState
     public const string Fire1 = "Fire1";
 
     private readonly IInputBackend _backend;
-    private bool _held;
-    private bool _submitHeld;
+    private readonly List<InputEdge> _edges = new();
+    private readonly ButtonEdges _fire1 = new();
+    private readonly ButtonEdges _submit = new();
 
     public InputState(IInputBackend backend) => _backend = backend;
 
-    public bool Fire1Down { get; private set; }
-    public bool Fire1Held => _held;
-    public bool Fire1Up { get; private set; }
+    public bool Fire1Down => _fire1.WentDown;
+    public bool Fire1Held => _fire1.Held;
+    public bool Fire1Up => _fire1.WentUp;
 
     /// <summary>The confirm key (Enter) went down this frame.</summary>
-    public bool SubmitDown { get; private set; }
+    public bool SubmitDown => _submit.WentDown;
 
-    /// <summary>Pointer in logical screen pixels, origin bottom-left.</summary>
+    /// <summary>Pointer in logical screen pixels, origin bottom-left; on a frame with a Fire1 edge, where that edge happened.</summary>
     public Vec2 PointerPosition { get; private set; }
 
     /// <summary>Set by the UI when this frame's press landed on a widget that takes it; the course ignores such a press.</summary>
@@ -32,19 +34,23 @@ public sealed class InputState
     public bool GestureTakenByUi { get; private set; }
 
     public bool GetButtonDown(string name) => name == Fire1 && Fire1Down;
-    public bool GetButton(string name) => name == Fire1 && _held;
+    public bool GetButton(string name) => name == Fire1 && Fire1Held;
     public bool GetButtonUp(string name) => name == Fire1 && Fire1Up;
 
     internal void BeginFrame()
     {
         var s = _backend.Poll();
+        _edges.Clear();
+        _backend.TakeEdges(_edges);
+        foreach (var edge in _edges) (edge.Button == InputButton.Submit ? _submit : _fire1).Report(edge.Down, edge.Pointer);
+        // The state now settles whatever the edges did not say (all of it, for a backend that only samples).
+        _fire1.Report(s.Pressed, s.Pointer);
+        _submit.Report(s.Submit, s.Pointer);
+
         if (!Fire1Held && !Fire1Up) GestureTakenByUi = false;
-        Fire1Down = s.Pressed && !_held;
-        Fire1Up = !s.Pressed && _held;
-        _held = s.Pressed;
-        SubmitDown = s.Submit && !_submitHeld;
-        _submitHeld = s.Submit;
-        PointerPosition = s.Pointer;
+        _fire1.NextFrame();
+        _submit.NextFrame();
+        PointerPosition = Fire1Down || Fire1Up ? _fire1.EdgeAt : s.Pointer;
         if (Fire1Down) GestureTakenByUi = false;
         PressTakenByUi = false;
     }

@@ -19,6 +19,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _composers.ContainsKey(name);
 
+    /// <summary>The registered scenes' names, in no set order.</summary>
+    public IEnumerable<string> Names => _composers.Keys;
+
     /// <summary>Asks for a scene to replace the current one at the start of the next frame.</summary>
     public void LoadScene(string name)
     {

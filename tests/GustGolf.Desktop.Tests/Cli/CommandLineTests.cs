@@ -40,21 +40,101 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--bogus")]
-    [InlineData("--window", "12x")]
-    [InlineData("--window", "50x50")]
-    [InlineData("--frames", "0")]
-    [InlineData("--seed", "abc")]
     [InlineData("stray-word")]
+    [InlineData("--frames", "5", "6")]
+    [InlineData("--frames", "5", "--frames", "6")]
     public void A_bad_command_line_fails_with_one_line_and_starts_nothing(params string[] args)
     {
         var run = Run(args);
 
-        Assert.NotEqual(0, run.ExitCode);
+        Assert.Equal(CommandLine.UsageError, run.ExitCode);
         Assert.Null(run.Launched);
         Assert.Empty(run.Output);
-        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines);
-        Assert.StartsWith("gust-golf: ", lines[0]);
+        Assert.StartsWith("gust-golf: ", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    /// <summary>What each option accepts, as its error words it.</summary>
+    private static readonly Dictionary<string, string> Accepts = new()
+    {
+        ["--data-dir"] = "a folder path",
+        ["--seed"] = "a whole number from -2147483648 to 2147483647",
+        ["--frames"] = "a whole number of frames from 1 to 2147483647",
+        ["--screenshot"] = "a file name ending in .png",
+        ["--window"] = "WIDTHxHEIGHT",
+        ["--scene"] = "the name of one of the game's scenes",
+        ["--fullscreen"] = "is a switch and takes no value",
+        ["--autoplay"] = "is a switch and takes no value",
+        ["--demo"] = "is a switch and takes no value",
+    };
+
+    [Theory]
+    // Each valued option without its value, at the end or with an empty "=".
+    [InlineData("--data-dir"), InlineData("--data-dir="), InlineData("--data-dir", "")]
+    [InlineData("--seed"), InlineData("--seed="), InlineData("--frames"), InlineData("--frames=")]
+    [InlineData("--screenshot"), InlineData("--screenshot="), InlineData("--window"), InlineData("--window=")]
+    [InlineData("--scene"), InlineData("--scene=")]
+    // Another option where the value should be.
+    [InlineData("--frames", "--demo"), InlineData("--seed", "--autoplay")]
+    // Numbers that are words, fractions, out of range or too large for the game.
+    [InlineData("--seed", "abc"), InlineData("--seed", "1.5"), InlineData("--seed", "99999999999"), InlineData("--seed", "0x10")]
+    [InlineData("--frames", "abc"), InlineData("--frames", "1.5"), InlineData("--frames", "0"), InlineData("--frames", "-3")]
+    [InlineData("--frames", "99999999999"), InlineData("--frames", " 5 ")]
+    // Pictures the game cannot save, or that would not be a file.
+    [InlineData("--screenshot", "shot.jpg"), InlineData("--screenshot", "shot"), InlineData("--screenshot", ".png")]
+    [InlineData("--screenshot", "/tmp")]
+    [InlineData("--window", "12x"), InlineData("--window", "50x50"), InlineData("--window", "100000x800"), InlineData("--window", "wide")]
+    [InlineData("--scene", "  ")]
+    // Switches given a value.
+    [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on")]
+    public void A_bad_value_names_its_option_and_what_it_accepts_in_one_line(params string[] args)
+    {
+        var run = Run(args);
+
+        Assert.Equal(CommandLine.UsageError, run.ExitCode);
+        Assert.Null(run.Launched);
+        Assert.Empty(run.Output);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        string flag = args[0].Split('=')[0];
+        Assert.StartsWith($"gust-golf: {flag} ", line);
+        Assert.Contains(Accepts[flag], line);
+        foreach (string leak in new[] { "System.", "Int32", "Nullable", "Boolean", "Exception", "   at " })
+            Assert.DoesNotContain(leak, line);
+    }
+
+    [Fact]
+    public void Every_valued_option_is_in_the_table_of_bad_values()
+    {
+        foreach (var option in new GameOptions(DefaultDir).CreateCommand().Options)
+            if (option.Name is not ("--help" or "--version")) Assert.True(Accepts.ContainsKey(option.Name), $"{option.Name} has no bad values tried");
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_refused_before_the_game_starts()
+    {
+        using var temp = new TempFolder();
+        string blocker = temp.File("a-file");
+        File.WriteAllText(blocker, "");
+
+        var run = Run("--screenshot", Path.Combine(blocker, "shot.png"));
+
+        Assert.Equal(CommandLine.UsageError, run.ExitCode);
+        Assert.Null(run.Launched);
+        Assert.StartsWith("gust-golf: --screenshot cannot write ", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Fact]
+    public void Checking_a_screenshot_target_leaves_no_file_and_keeps_an_old_one()
+    {
+        using var temp = new TempFolder();
+        string fresh = temp.File("deep/er/fresh.png");
+        string old = temp.File("old.png");
+        File.WriteAllText(old, "picture");
+
+        Assert.Equal(7, Run("--screenshot", fresh).ExitCode);
+        Assert.Equal(7, Run("--screenshot", old).ExitCode);
+
+        Assert.False(File.Exists(fresh));
+        Assert.Equal("picture", File.ReadAllText(old));
     }
 
     [Fact]
@@ -66,14 +146,16 @@ public class CommandLineTests
     [Fact]
     public void Options_reach_the_launch_and_its_exit_code_comes_back()
     {
-        var run = Run("--data-dir", "/tmp/d", "--seed", "42", "--frames", "120", "--screenshot", "out.png",
-            "--window", "600x900", "--fullscreen", "--autoplay", "--demo");
+        using var temp = new TempFolder();
+        string shot = temp.File("out.png");
+        var run = Run("--data-dir", "/tmp/d", "--seed", "-42", "--frames", "120", "--screenshot", shot,
+            "--window", "600x900", "--scene", "Characters", "--fullscreen", "--autoplay", "--demo");
 
         Assert.Equal(7, run.ExitCode);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/d", Seed = 42, Frames = 120, Screenshot = "out.png", Window = new WindowSize(600, 900),
-            Fullscreen = true, Autoplay = true, Demo = true,
+            DataDir = "/tmp/d", Seed = -42, Frames = 120, Screenshot = shot, Window = new WindowSize(600, 900),
+            Scene = "Characters", Fullscreen = true, Autoplay = true, Demo = true,
         }, run.Launched);
     }
 

@@ -25,9 +25,8 @@ public partial class WindowSizePropertyTests
     {
         Gen.Select(Side, Side, Separator, Padding, Padding).Sample((w, h, x, before, after) =>
         {
-            Assert.True(WindowSize.TryParse($"{before}{w}{x}{h}{after}", out var size, out string problem), problem);
+            Assert.True(WindowSize.TryParse($"{before}{w}{x}{h}{after}", out var size));
             Assert.Equal(new WindowSize(w, h), size);
-            Assert.Equal("", problem);
         });
     }
 
@@ -37,13 +36,13 @@ public partial class WindowSizePropertyTests
         Gen.Select(Side, Side).Sample((w, h) =>
         {
             var size = new WindowSize(w, h);
-            Assert.True(WindowSize.TryParse(size.ToString(), out var back, out _));
+            Assert.True(WindowSize.TryParse(size.ToString(), out var back));
             Assert.Equal(size, back);
         });
     }
 
     [Fact]
-    public void A_side_out_of_range_is_refused_as_out_of_range()
+    public void A_side_out_of_range_is_refused()
     {
         var oneOrBothOutside = Gen.OneOf(
             Gen.Select(OutsideSide, Side),
@@ -52,10 +51,8 @@ public partial class WindowSizePropertyTests
 
         oneOrBothOutside.Sample((w, h) =>
         {
-            Assert.False(WindowSize.TryParse($"{w}x{h}", out var size, out string problem));
+            Assert.False(WindowSize.TryParse($"{w}x{h}", out var size));
             Assert.Equal(default, size);
-            Assert.Contains("out of range", problem);
-            Assert.Contains($"{w}x{h}", problem);
         });
     }
 
@@ -77,21 +74,13 @@ public partial class WindowSizePropertyTests
 
         Gen.Frequency((3, shaped), (1, soup)).Sample(text =>
         {
-            bool ok = WindowSize.TryParse(text, out var size, out string problem);
+            bool ok = WindowSize.TryParse(text, out var size);
 
             var whole = Written().Match(text.Trim());
             bool expected = whole.Success && InRange(whole.Groups[1].Value) && InRange(whole.Groups[2].Value);
             Assert.Equal(expected, ok);
-            if (ok)
-            {
-                Assert.Equal(new WindowSize(int.Parse(whole.Groups[1].Value), int.Parse(whole.Groups[2].Value)), size);
-                Assert.Equal("", problem);
-            }
-            else
-            {
-                Assert.Equal(default, size);
-                Assert.NotEmpty(problem);
-            }
+            var read = ok ? new WindowSize(int.Parse(whole.Groups[1].Value), int.Parse(whole.Groups[2].Value)) : default;
+            Assert.Equal(read, size);
         });
     }
 

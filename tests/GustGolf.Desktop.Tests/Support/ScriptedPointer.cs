@@ -7,7 +7,7 @@ public sealed class ScriptedPointer(Vector2 at, int pressFrame, int releaseFrame
 {
     private int _reads;
 
-    public WindowPointer Read()
+    public WindowPointer Read(List<WindowEdge> edges)
     {
         int frame = _reads++;
         return new WindowPointer(frame >= pressFrame && frame < releaseFrame, at);

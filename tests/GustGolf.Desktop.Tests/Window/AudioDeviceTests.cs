@@ -19,30 +19,58 @@ public class AudioDeviceTests
     }
 
     [Fact]
+    public void Stopping_a_sources_effects_cuts_off_those_still_sounding_and_only_those()
+    {
+        // A paced device: on ALSA's null output a clip plays out in an instant, so nothing would still be sounding.
+        using var sink = new PulseSink();
+        NativeEnvironment.Set("PULSE_SERVER", sink.Server);
+        try
+        {
+            using var audio = Assert.IsType<RaylibAudio>(RaylibAudio.Open());
+            object effects = new(), others = new();
+            var chime = Tone("chime", 2f);
+
+            // More plays than the clip has voices: every one of them belongs to the source being silenced.
+            for (int i = 0; i < 6; i++) audio.PlayEffect(effects, chime, 1f);
+            audio.PlayEffect(others, Tone("other", 2f), 1f);
+            Thread.Sleep(200);
+            Assert.True(audio.IsEffectPlaying(effects));
+
+            audio.StopEffects(effects);
+
+            Assert.False(audio.IsEffectPlaying(effects));
+            Assert.True(audio.IsEffectPlaying(others));
+            audio.PlayEffect(effects, chime, 1f);
+            Assert.True(audio.IsEffectPlaying(effects), "a source silenced once can play again");
+        }
+        finally
+        {
+            NativeEnvironment.Unset("PULSE_SERVER");
+        }
+    }
+
+    [Fact]
     public void Clips_become_sounds_of_their_length_and_music_pauses_resumes_and_stops()
     {
         using var temp = new TempFolder();
         string config = temp.File("asound.conf");
         File.WriteAllText(config, "</usr/share/alsa/alsa.conf>\npcm.!default { type null }\n");
         NativeEnvironment.Set("ALSA_CONFIG_PATH", config);
-
-        var backend = RaylibAudio.Open();
-        var audio = Assert.IsType<RaylibAudio>(backend);
-        using (audio)
+        using (var audio = Assert.IsType<RaylibAudio>(RaylibAudio.Open()))
         {
             // The same length of sound at two rates: the device resamples both to its own rate, so the made sounds
             // match in frames only if each wave told raylib its true length and rate.
             var low = Tone("low", 0.5f, rate: 22050);
             var high = Tone("high", 0.5f, rate: 44100);
-            audio.PlayEffect(low, 0.8f);
-            audio.PlayEffect(high, 0.8f);
+            var source = new object();
+            audio.PlayEffect(source, low, 0.8f);
+            audio.PlayEffect(source, high, 0.8f);
             Assert.NotEqual(0u, audio.LoadedFrames(low));
             Assert.InRange(audio.LoadedFrames(low), audio.LoadedFrames(high) - 2, audio.LoadedFrames(high) + 2);
             var silence = new AudioClip("empty", [], 22050);
-            audio.PlayEffect(silence, 1f);
+            audio.PlayEffect(source, silence, 1f);
             Assert.Equal(0u, audio.LoadedFrames(silence));
 
-            var source = new object();
             audio.PlayMusic(source, Tone("song", 3f), loop: true, volume: 0.5f);
             audio.Update();
             Assert.True(audio.IsMusicPlaying(source));

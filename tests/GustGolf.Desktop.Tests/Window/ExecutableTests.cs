@@ -22,6 +22,50 @@ public class ExecutableTests(XServer display)
         Assert.Single(bad.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("--no-such-option"));
     }
 
+    [Theory]
+    [InlineData("--frames", "abc")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--screenshot", "shot.jpg")]
+    public void A_bad_value_ends_with_one_line_and_no_trace(string option, string value)
+    {
+        var run = Start(option, value, "--demo");
+
+        Assert.Equal(2, run.Code);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"gust-golf: {option} expects ", line);
+        Assert.DoesNotContain("System.", line);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_refused_with_the_names_of_the_games_scenes()
+    {
+        using var temp = new TempFolder();
+
+        var run = Start("--scene", "Nowhere", "--frames", "2", "--data-dir", temp.Path);
+
+        Assert.Equal(2, run.Code);
+        Assert.Single(run.Error.Split('\n'), l => l.Contains("--scene expects the name of one of the game's scenes (Characters, Main), not 'Nowhere'"));
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_saved_at_the_end_fails_the_run()
+    {
+        using var temp = new TempFolder();
+        string folder = temp.File("shots");
+
+        using var game = new GameProcess(display, "--demo", "--frames", "240", "--data-dir", temp.File("data"),
+            "--screenshot", Path.Combine(folder, "last.png"));
+        // The folder was fine when the run began; by the end a file stands in its place.
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "");
+
+        Assert.Equal(4, game.WaitForExit(TimeSpan.FromMinutes(2)));
+        Assert.Contains(game.ErrorLines, l => l.StartsWith("[error] cannot save screenshot"));
+    }
+
     [Fact]
     public void Without_a_display_it_exits_with_the_reason_instead_of_crashing()
     {
@@ -66,6 +110,29 @@ public class ExecutableTests(XServer display)
     }
 
     [Fact]
+    public void Without_a_sound_card_it_says_once_that_it_runs_silent_and_nothing_more()
+    {
+        using var temp = new TempFolder();
+        // Whatever this machine has: ALSA looks for a card that is not there, and no sound server answers.
+        string config = temp.File("asound.conf");
+        File.WriteAllText(config, "</usr/share/alsa/alsa.conf>\ndefaults.ctl.card 57\ndefaults.pcm.card 57\n");
+        var environment = new Dictionary<string, string>
+        {
+            ["ALSA_CONFIG_PATH"] = config,
+            ["PULSE_SERVER"] = "unix:" + temp.File("no-such-socket"),
+        };
+
+        var run = Start(withDisplay: true, environment, "--demo", "--frames", "5", "--data-dir", temp.File("data"));
+
+        Assert.True(run.Code == 0, run.Error);
+        Assert.Empty(run.Output);
+        var lines = run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines, l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains("[warn] no audio device: the game runs silent", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("ALSA") || l.Contains("raylib"));
+    }
+
+    [Fact]
     public void The_game_runs_with_its_bot()
     {
         using var temp = new TempFolder();
@@ -79,9 +146,13 @@ public class ExecutableTests(XServer display)
 
     private Exit Start(params string[] args) => Start(withDisplay: true, args);
 
-    private Exit Start(bool withDisplay, params string[] args)
+    private Exit Start(bool withDisplay, params string[] args) => Start(withDisplay, new Dictionary<string, string>(), args);
+
+    private Exit Start(bool withDisplay, Dictionary<string, string> environment, params string[] args)
     {
-        using var process = Process.Start(GameProcess.StartInfo(withDisplay ? display.Display : null, args))!;
+        var start = GameProcess.StartInfo(withDisplay ? display.Display : null, args);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))

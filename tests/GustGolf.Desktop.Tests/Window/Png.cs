@@ -66,6 +66,22 @@ public sealed unsafe class Png
         return best;
     }
 
+    /// <summary>
+    /// Pixels that differ from the same pixel of a picture of the same size by more than <paramref name="threshold"/>
+    /// (the channels' differences added): text redrawn counts, a soft shadow or a see-through panel's backdrop does not.
+    /// </summary>
+    public int StronglyDifferentPixels(Png other, int threshold = 150)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        int count = 0;
+        for (int i = 0; i < _pixels.Length; i++)
+        {
+            Color a = _pixels[i], b = other._pixels[i];
+            if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > threshold) count++;
+        }
+        return count;
+    }
+
     public bool AllOpaque() => Array.TrueForAll(_pixels, c => c.A == 255);
 
     /// <summary>Whether column <paramref name="x"/> is <paramref name="colour"/> from row <paramref name="top"/> to <paramref name="bottom"/>.</summary>

@@ -62,6 +62,25 @@ public sealed class ButtonInputTests
     }
 
     [Fact]
+    public void A_click_shorter_than_a_frame_fires_once()
+    {
+        var stage = new UiStage();
+        var (button, clicks) = stage.AddButton(stage.Canvas, 100, 100, 200, 100);
+        stage.Host.Step();
+
+        var at = UiSpace.ToScreen(new Vec2(150, 150));
+        stage.Host.Input.Press(at);
+        stage.Host.Input.Release();
+        stage.Host.Step();
+        bool pressedFirst = button.IsPressed;
+        stage.Host.Step(2);
+
+        Assert.True(pressedFirst, "the press never showed on the button");
+        Assert.Equal(1, clicks[0]);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
     public void Held_button_reports_pressed_and_shrinks_only_while_the_pointer_is_over_it()
     {
         var stage = new UiStage();

@@ -50,6 +50,27 @@ public sealed class SoundManagerTests
     }
 
     [Fact]
+    public void Turning_sound_off_cuts_off_the_effects_still_sounding_on_both_effect_sources_and_not_the_music()
+    {
+        var (host, sounds) = Start(Settings.InMemory());
+        var audio = host.Recording!;
+        sounds.PlayMusic(new Sound(Clip("music", 10f)));
+        sounds.PlaySound(new Sound(Clip("win", 1.3f)));
+        sounds.PlaySound(new Sound(Clip("gameOver", 1.3f)), isSpecialSound: true);
+        host.Step();
+        Assert.Equal(["win", "gameOver"], audio.SoundingEffects);
+
+        sounds.ToggleSound();
+
+        Assert.Empty(audio.SoundingEffects);
+        Assert.DoesNotContain(audio.Entries, e => e.What is "stop" or "pause");
+        sounds.ToggleSound();
+        sounds.PlaySound(new Sound(Clip("hit", 0.2f)));
+        host.Step();
+        Assert.Equal(["hit"], audio.SoundingEffects);
+    }
+
+    [Fact]
     public void First_launch_stores_both_switches_on_without_events()
     {
         var settings = Settings.InMemory();

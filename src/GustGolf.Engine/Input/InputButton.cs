@@ -1,0 +1,8 @@
+namespace GustGolf.Engine.Input;
+
+/// <summary>The virtual buttons the engine tracks: the pointer's primary button or touch, and the confirm key.</summary>
+public enum InputButton
+{
+    Fire1,
+    Submit,
+}
