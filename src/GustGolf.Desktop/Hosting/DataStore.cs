@@ -9,10 +9,12 @@ namespace GustGolf.Desktop.Hosting;
 /// </summary>
 internal static class DataStore
 {
+    public const string LogFileName = "gust-golf.log";
+
     public static (Log Log, Settings Settings) Open(string dataDir)
     {
         // A log file in a folder that cannot be written would fail with a second warning; the settings give the one.
-        var log = FolderAccess.CanWrite(dataDir, out _) ? new Log(dataDir) : new Log();
+        var log = FolderAccess.CanWrite(dataDir, out _) ? new Log(Path.Combine(dataDir, LogFileName)) : new Log();
         return (log, Settings.OpenExclusive(dataDir, log));
     }
 }

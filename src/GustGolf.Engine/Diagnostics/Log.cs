@@ -3,8 +3,6 @@ namespace GustGolf.Engine.Diagnostics;
 /// <summary>The debug log: single lines to standard error, to a file in the data folder, and to a short in-memory history.</summary>
 public sealed class Log : IDisposable
 {
-    public const string FileName = "gust-golf.log";
-
     /// <summary>How many recent lines stay in memory.</summary>
     public const int RecentCapacity = 1000;
 
@@ -17,18 +15,18 @@ public sealed class Log : IDisposable
     private readonly bool _keepRecent;
     private StreamWriter? _file;
 
-    /// <summary>A log writing to stderr, and to <see cref="FileName"/> in <paramref name="dataDir"/> when one is given.</summary>
-    public Log(string? dataDir = null, bool echoToStderr = true)
-        : this(dataDir, echoToStderr, keepRecent: true)
+    /// <summary>A log writing to stderr, and to the file at <paramref name="filePath"/> when one is given.</summary>
+    public Log(string? filePath = null, bool echoToStderr = true)
+        : this(filePath, echoToStderr, keepRecent: true)
     {
     }
 
-    private Log(string? dataDir, bool echoToStderr, bool keepRecent)
+    private Log(string? filePath, bool echoToStderr, bool keepRecent)
     {
         _echoToStderr = echoToStderr;
         _keepRecent = keepRecent;
-        if (dataDir is not null)
-            _file = OpenFile(dataDir);
+        if (filePath is not null)
+            _file = OpenFile(filePath);
     }
 
     /// <summary>A log that drops every line; for code that needs a log but nobody reads it.</summary>
@@ -116,12 +114,11 @@ public sealed class Log : IDisposable
         }
     }
 
-    private StreamWriter? OpenFile(string dataDir)
+    private StreamWriter? OpenFile(string path)
     {
-        string path = Path.Combine(dataDir, FileName);
         try
         {
-            Directory.CreateDirectory(dataDir);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             RotateIfLarge(path);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             FilePath = path;

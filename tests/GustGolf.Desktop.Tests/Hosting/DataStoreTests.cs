@@ -21,7 +21,7 @@ public class DataStoreTests
 
             Assert.True(settings.IsPersistent);
             Assert.True(File.Exists(Path.Combine(dir, "settings.json")));
-            Assert.Equal(Path.Combine(dir, Log.FileName), log.FilePath);
+            Assert.Equal(Path.Combine(dir, DataStore.LogFileName), log.FilePath);
         }
     }
 

@@ -27,16 +27,16 @@ public class LogTests
     public void The_file_gets_one_line_per_entry_with_its_level_and_later_runs_append()
     {
         using var dir = new TempFolder();
-        using (var log = new Log(dir.Path, echoToStderr: false))
+        using (var log = new Log(dir.File("game.log"), echoToStderr: false))
         {
             log.Info("first");
             log.Warning("second\nspans lines");
             log.Error("third");
         }
-        using (var log = new Log(dir.Path, echoToStderr: false))
+        using (var log = new Log(dir.File("game.log"), echoToStderr: false))
             log.Info("next run");
 
-        string[] lines = File.ReadAllLines(dir.File(Log.FileName));
+        string[] lines = File.ReadAllLines(dir.File("game.log"));
 
         Assert.Equal(4, lines.Length);
         Assert.Contains("first", lines[0]);
@@ -69,7 +69,7 @@ public class LogTests
         string blocker = dir.File("blocker");
         File.WriteAllText(blocker, "");
 
-        using var log = new Log(Path.Combine(blocker, "data"), echoToStderr: false);
+        using var log = new Log(Path.Combine(blocker, "data", "game.log"), echoToStderr: false);
         log.Info("still here");
 
         Assert.Null(log.FilePath);
@@ -80,10 +80,10 @@ public class LogTests
     public void A_large_log_from_earlier_runs_is_moved_to_old_on_start()
     {
         using var dir = new TempFolder();
-        string path = dir.File(Log.FileName);
+        string path = dir.File("game.log");
         File.WriteAllText(path, new string('x', (int)Log.RotateBytes + 1));
 
-        using (var log = new Log(dir.Path, echoToStderr: false))
+        using (var log = new Log(dir.File("game.log"), echoToStderr: false))
             log.Info("fresh");
 
         Assert.Equal(Log.RotateBytes + 1, new FileInfo(path + ".old").Length);
