@@ -6,8 +6,9 @@ public static class Program
 {
     /// <summary>
     /// BenchmarkDotNet's switcher; instead, "bot-report [seeds] [aim error°] [hole limit]" prints how the bot plays,
-    /// "soak [holes] [aim error°] [seed]", "hard-shots [shots] [seed]" and "reloads [loads]" run the long reliability
-    /// checks, "first-frame [runs]" times both programs' first frames, and "settings-writer DIR" saves settings until killed.
+    /// "shot-rest [shots] [aim error°] [seed]" how long its shots take to come to rest, "soak [holes] [aim error°] [seed]",
+    /// "hard-shots [shots] [seed]" and "reloads [loads]" run the long reliability checks, "first-frame [runs]" times both
+    /// programs' first frames, and "settings-writer DIR" saves settings until killed.
     /// </summary>
     public static void Main(string[] args)
     {
@@ -22,6 +23,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "soak")
         {
             Environment.ExitCode = Soak.Command(args);
+            return;
+        }
+        if (args.Length > 0 && args[0] == "shot-rest")
+        {
+            Environment.ExitCode = ShotRest.Command(args);
             return;
         }
         if (args.Length > 0 && args[0] == "hard-shots")
