@@ -22,10 +22,11 @@ public sealed class BallRest
     public const float CreepSeconds = 0.6f;
 
     /// <summary>
-    /// Units per second below which a ball on the ground is as good as still: one rest check later it is taken as
-    /// resting, without waiting for the last jitter of its contact to die down.
+    /// Units per second below which a ball on the ground is as good as still, a few pixels a second: that slow for a
+    /// whole check's interval, it is taken as resting without waiting for the last jitter of its contact to die down.
+    /// A ball turning back on a slope it cannot rest on is never that slow for so long.
     /// </summary>
-    public const float StillSpeed = 0.1f;
+    public const float StillSpeed = 0.25f;
 
     /// <summary>
     /// Speed gained per second above which a slow ball is gathering speed rather than creeping; a creep has long reached
