@@ -1,5 +1,3 @@
-using GustGolf.Engine.Maths;
-
 namespace GustGolf.Game.Ball;
 
 /// <summary>
