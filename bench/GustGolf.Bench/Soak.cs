@@ -18,7 +18,7 @@ namespace GustGolf.Bench;
 public sealed class Soak
 {
     /// <param name="Holes">Holes to sink before stopping.</param>
-    /// <param name="AimError">The bot's unsteadiness in degrees; at 10 it loses a run every twenty holes or so.</param>
+    /// <param name="AimError">The bot's unsteadiness in degrees; at 10 it seldom loses a run, at 30 about every twenty holes.</param>
     /// <param name="Seed">Seeds the game's random numbers and the bot's hand.</param>
     /// <param name="SampleEvery">Holes between heap samples.</param>
     /// <param name="StuckSeconds">Game seconds without a change of score, strokes, state or scene that count as stuck.</param>

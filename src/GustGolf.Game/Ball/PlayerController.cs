@@ -22,9 +22,6 @@ public sealed class PlayerController : Behaviour
         remove => Shared.PlayerDied -= value;
     }
 
-    /// <summary>Units per second below which a ball on the ground counts as resting (a few pixels a second).</summary>
-    public const float CrawlSpeed = 0.25f;
-
     public Vec3 lastPosition;
     public Vec3 newPosition;
     public bool trackMouse;
@@ -57,6 +54,7 @@ public sealed class PlayerController : Behaviour
     private SceneObject? _body;
     private SceneObject? _head;
     private CameraFollow? _pan;
+    private readonly BallRest _rest = new();
 
     /// <summary>Raises <see cref="PlayerDied"/>.</summary>
     public void Die() => Shared.PlayerDied?.Invoke();
@@ -65,6 +63,7 @@ public sealed class PlayerController : Behaviour
     {
         trailRender = SceneObject.GetComponentInChildren<TrailRenderer>();
         if (trailRender is not null) timeTrail = trailRender.Time;
+        _rest.Restart(Time.Time);
         PlaneGen1.ResetPositionPlayer += DisableTrail;
         PlaneGen2.ResetPositionPlayer += DisableTrail;
     }
@@ -108,8 +107,10 @@ public sealed class PlayerController : Behaviour
     {
         var g = checkGround!.Position;
         isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, layer) is not null;
+        _rest.Frame(isGrounded, myRB!.Velocity, Time.Time);
         CheckRest();
-        if (!isGrounded) myRB!.AddForce(new Vec2(-GameManager.Instance!.windForce, 0f));
+        // A held ball is resting, wherever it lies: the wind would only wake it.
+        if (!isGrounded && myRB!.IsAwake) myRB.AddForce(new Vec2(-GameManager.Instance!.windForce, 0f));
         if (canDrag && hitcount == 0) StartRoutine(CheckHitCount());
         MouseInput();
         if (isHoldingMouse && Runtime.Input.Fire1Up) isHoldingMouse = false;
@@ -122,8 +123,11 @@ public sealed class PlayerController : Behaviour
     {
         if (Time.Time <= startTime) return;
         var now = Transform.Position;
-        if (MathF.Abs(currentPlayerPosition.Length() - now.Length()) < 0.0008f || IsCrawling())
+        if (_rest.Check(!myRB!.IsAwake, currentPlayerPosition, now, myRB.Velocity, Time.Time))
         {
+            // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
+            // off while the player aims. The next shot's force, or moving the ball, lets it go.
+            myRB.Sleep();
             if (Pan.isMoving)
             {
                 canDrag = false;
@@ -141,10 +145,6 @@ public sealed class PlayerController : Behaviour
         currentPlayerPosition = now;
         startTime = (float)Time.Time + checkRate;
     }
-
-    // On a slope just steeper than the ball's friction, damping holds a sliding ball at a crawl that can take minutes to
-    // cross one stretch of ground, and the player could not shoot meanwhile: that slow on the ground counts as resting.
-    private bool IsCrawling() => isGrounded && myRB!.Velocity.LengthSquared() < CrawlSpeed * CrawlSpeed;
 
     private IEnumerator<Wait> CheckHitCount()
     {
@@ -186,14 +186,17 @@ public sealed class PlayerController : Behaviour
         {
             float l = (newPosition - lastPosition).Length();
             myRB!.AddForce(d * force * l);
+            // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
+            // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
+            // it, which would drop the force.
+            canDrag = false;
+            _rest.Restart(Time.Time);
+            startTime = (float)Time.Time + checkRate;
             hitcount--;
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }
-        else
-        {
-            myRB!.AddForce(Vec2.Zero);
-        }
+        // A release that does not count leaves the ball alone: even a zero force would let a held ball go.
         arrow!.SetActive(false);
     }
 

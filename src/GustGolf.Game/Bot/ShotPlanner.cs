@@ -1,5 +1,6 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Physics;
+using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
@@ -18,6 +19,9 @@ public sealed class ShotPlanner
     /// <summary>Frames per fixed step at the game's 60 frames a second: the wind is added once a frame.</summary>
     private const float FramesPerStep = 60f / 50f;
 
+    /// <summary>Degrees between the directions of the first, coarse search.</summary>
+    private const float AngleStep = 7.5f;
+
     private readonly Runtime _runtime;
     private readonly PhysicsScratch _scratch;
     private readonly int _groundMask = PhysicsLayers.GetMask("Ground");
@@ -32,7 +36,8 @@ public sealed class ShotPlanner
     public (Vec2 Direction, float Length) Plan(PlayerController ball, GroundStrip hole)
     {
         var best = (Angle: 45f, Length: 8f, Cost: float.MaxValue);
-        for (float angle = 10f; angle <= 85f; angle += 7.5f)
+        // Every way the player can aim: back to the left for a ball past the cup, down into the ground for a putt.
+        for (float angle = 0f; angle < 360f; angle += AngleStep)
         for (float length = 2f; length <= 24f; length += 2f)
             best = Better(best, angle, length, ball, hole);
         var coarse = best;
@@ -64,15 +69,24 @@ public sealed class ShotPlanner
         float left = cam.Transform.Position.X - cam.HalfWidth, right = cam.Transform.Position.X + cam.HalfWidth;
         float wind = GameManager.Instance!.windForce;
         var cup = CupBottom(hole);
-        int still = 0;
-        for (int i = 0; i < MaxSteps && still < 15; i++)
+        // The game holds the ball where it takes it as resting, a creeping ball too: the flight ends there.
+        var rest = new BallRest();
+        var sampled = body.Position;
+        double time = 0, nextCheck = ball.checkRate;
+        for (int i = 0; i < MaxSteps; i++)
         {
             var p = body.Position;
             if (p.X <= left || p.X >= right || p.Y < cup.Y - 60f) return 1000f;
-            if (_runtime.Physics.OverlapCircle(p, ball.checkGroundRadius, _groundMask) is null)
-                body.AddForce(new Vec2(-wind * FramesPerStep, 0f));
+            bool grounded = _runtime.Physics.OverlapCircle(p, ball.checkGroundRadius, _groundMask) is not null;
+            if (!grounded) body.AddForce(new Vec2(-wind * FramesPerStep, 0f));
             _scratch.Step();
-            still = body.Velocity.LengthSquared() < 0.01f ? still + 1 : 0;
+            time += GameClock.FixedDeltaTime;
+            rest.Frame(grounded, body.Velocity, time);
+            if (time < nextCheck) continue;
+            var now = body.Position;
+            if (rest.Check(!body.IsAwake, new Vec3(sampled, 0f), new Vec3(now, 0f), body.Velocity, time)) break;
+            sampled = now;
+            nextCheck = time + ball.checkRate;
         }
         var end = body.Position;
         bool inCup = MathF.Abs(end.X - cup.X) < GameManager.Instance.holeWidth * 0.5f && end.Y < cup.Y + GameManager.Instance.holeHeight * 0.6f;

@@ -79,8 +79,12 @@ public abstract class GroundStrip : Behaviour
         bool inPlay = gManager!.currentGround == Number;
         if (inPlay) CheckOffScreen();
         SenseCup(inPlay);
-        if (hit.Hit && Ball.canDrag && !isCheck) CompleteHole();
+        if (hit.Hit && Ball.canDrag && !isCheck && IsRunPlayed) CompleteHole();
     }
+
+    // A run that is over keeps its score, strokes, best and hole, whatever its ball still does: the ball controller is
+    // off then, so its rest flag is a stale one.
+    private static bool IsRunPlayed => Tuning.GameState == GameState.Playing;
 
     /// <summary>Builds the next hole with its tee from <paramref name="vertices0"/> to <paramref name="vertices1"/>, after this strip was moved to the finished cup.</summary>
     public void Generate(Vec3 vertices0, Vec3 vertices1)

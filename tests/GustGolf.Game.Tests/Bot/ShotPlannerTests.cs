@@ -1,0 +1,59 @@
+using GustGolf.Game.Bot;
+using GustGolf.Game.Course;
+using GustGolf.Game.Tests.Support;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Bot;
+
+[Collection("Game")]
+public sealed class ShotPlannerTests
+{
+    /// <summary>Shots the planner gets to sink a hole from a ball left past its cup.</summary>
+    private const int ShotsAllowed = 8;
+
+    [Theory]
+    [InlineData(2, 5f)]
+    [InlineData(6, 5f)]
+    [InlineData(8, 5f)]
+    [InlineData(10, 8f)]
+    [InlineData(11, 5f)]
+    public void A_ball_resting_past_the_cup_is_played_back_to_it(int seed, float past)
+    {
+        var h = new MainHarness(seed);
+        h.Game.windForce = 0f;
+        h.Play();
+        h.Ball.hitcount = ShotsAllowed;
+        var strip = h.Current;
+        var farLip = strip.Transform.TransformPoint(strip.vertices[strip.endHolePoint]);
+        float x = farLip.X + h.Game.holeWidth * 0.5f + past;
+        h.Ball.Transform.Position = new Vec3(x, SurfaceY(strip, x) + 0.05f, 5f);
+        h.BallBody.Velocity = Vec2.Zero;
+        Assert.True(h.WaitForShot());
+        Assert.True(h.Ball.Transform.Position.X > farLip.X, "the ball did not stay past the cup");
+
+        var planner = new ShotPlanner(h.Host.Runtime);
+        var ends = new List<float>();
+        for (int shot = 0; shot < ShotsAllowed && ScoreManager.Instance!.Score == 0; shot++)
+        {
+            var (direction, length) = planner.Plan(h.Ball, strip);
+            h.Shoot(-direction, length);
+            h.WaitForShot();
+            ends.Add(h.Ball.Transform.Position.X - farLip.X);
+        }
+
+        Assert.True(ScoreManager.Instance!.Score == 1,
+            $"not sunk in {ShotsAllowed} shots; the ball ended at {string.Join(", ", ends.Select(e => e.ToString("0.0")))} units from the far lip");
+    }
+
+    /// <summary>The height of the strip's surface after its cup at a world x.</summary>
+    private static float SurfaceY(GroundStrip strip, float x)
+    {
+        for (int i = strip.endHolePoint; i < strip.endPoint; i++)
+        {
+            var a = strip.Transform.TransformPoint(strip.vertices[i]);
+            var b = strip.Transform.TransformPoint(strip.vertices[i + 1]);
+            if (x >= a.X && x <= b.X) return a.Y + (b.Y - a.Y) * (x - a.X) / (b.X - a.X);
+        }
+        throw new ArgumentOutOfRangeException(nameof(x), x, "past the strip's surface");
+    }
+}
