@@ -4,13 +4,23 @@ using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace GustGolf.Engine.Physics;
 
-/// <summary>One fixed physics step, taken the same way by the live world and the scratch world.</summary>
-internal static class FixedStep
+/// <summary>One world's fixed physics step, taken the same way by the live world and the scratch world.</summary>
+internal sealed class FixedStep
 {
     public const float Seconds = GameClock.FixedDeltaTime;
 
-    /// <summary>Steps one world by <see cref="Seconds"/>.</summary>
-    public static void Take(AetherWorld world)
+    private readonly AetherWorld _world;
+
+    public FixedStep(AetherWorld world)
+    {
+        _world = world;
+    }
+
+    /// <summary>The forces for the coming step; add every force to the world's bodies here.</summary>
+    public PendingForces Forces { get; } = new();
+
+    /// <summary>Steps the world by <see cref="Seconds"/>.</summary>
+    public void Take()
     {
         // Pinned here rather than read from Aether's process-wide statics, so no world can end up solving differently.
         var iterations = new SolverIterations
@@ -21,13 +31,14 @@ internal static class FixedStep
             TOIPositionIterations = 20,
             AutoClearForces = true,
         };
-        SweptCollision.BeforeStep(world);
-        world.Step(Seconds, ref iterations);
+        SweptCollision.BeforeStep(_world, Forces);
+        _world.Step(Seconds, ref iterations);
+        Forces.Clear();
     }
 
     /// <summary>
     /// A step of an empty new world. Aether scales carried-over contact impulses by the ratio of this step to the last,
     /// which is zero in a fresh world; after this its steps weigh the same as those of a world that has been running.
     /// </summary>
-    public static void Prime(AetherWorld world) => Take(world);
+    public void Prime() => Take();
 }

@@ -141,8 +141,7 @@ public sealed class RigidBody : Behaviour
     public void AddForce(Vec2 force)
     {
         if (!Host.IsActive) return;
-        var body = Host.Body;
-        body.ApplyForce(force.ToAether(), body.WorldCenter);
+        Runtime.Physics.Forces.Add(Host.Body, force.ToAether());
     }
 
     public void Sleep() => IsAwake = false;
@@ -171,7 +170,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Called when collider shapes move onto or off this body, so its mass stays as set.</summary>
     internal void RefitMass() => MassFit.Apply(Host.Body, _mass);
 
-    internal void BeforeStep() => ScaledGravity.BeforeStep(Host.Body, _gravityScale, Runtime.Physics.World.Gravity);
+    internal void BeforeStep() => ScaledGravity.BeforeStep(Host.Body, _gravityScale, Runtime.Physics.World.Gravity, Runtime.Physics.Forces);
 
     private BodyHost CreateHost()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
@@ -19,23 +18,18 @@ internal static class SweptCollision
 {
     private const float SafeFractionOfRadius = 0.05f;
 
-    public static void BeforeStep(AetherWorld world)
+    public static void BeforeStep(AetherWorld world, PendingForces forces)
     {
         var bodies = world.BodyList;
         bool needed = false;
         for (int i = 0; i < bodies.Count && !needed; i++)
-            needed = Moves(bodies[i]) && !IsSlowCircle(bodies[i], world.Gravity);
+            needed = Moves(bodies[i]) && !IsSlowCircle(bodies[i], world.Gravity, forces);
         for (int i = 0; i < bodies.Count; i++) bodies[i].IgnoreCCD = !needed;
     }
 
     private static bool Moves(Body body) => body.BodyType != BodyType.Static && body.Enabled && body.Awake;
 
-    // The force gathered for the coming step, which Aether keeps to itself until it integrates it. A shot is one big
-    // force on a resting ball: judged by its velocity alone, that ball would look slow for the very step it flies.
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_force")]
-    private static extern ref AetherVector PendingForce(Body body);
-
-    private static bool IsSlowCircle(Body body, AetherVector gravity)
+    private static bool IsSlowCircle(Body body, AetherVector gravity, PendingForces forces)
     {
         var fixtures = body.FixtureList;
         if (fixtures.Count == 0) return true;
@@ -48,7 +42,7 @@ internal static class SweptCollision
         }
         var velocity = body.LinearVelocity;
         if (body.BodyType == BodyType.Dynamic && body.Mass > 0f)
-            velocity += (PendingForce(body) / body.Mass + (body.IgnoreGravity ? AetherVector.Zero : gravity)) * FixedStep.Seconds;
+            velocity += (forces.On(body) / body.Mass + (body.IgnoreGravity ? AetherVector.Zero : gravity)) * FixedStep.Seconds;
         // A circle off the body's origin is carried round by the body's turning too.
         float travel = (velocity.Length() + MathF.Abs(body.AngularVelocity) * reach) * FixedStep.Seconds;
         return travel < SafeFractionOfRadius * smallest;
