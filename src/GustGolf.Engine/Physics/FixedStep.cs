@@ -19,20 +19,20 @@ internal sealed class FixedStep
     /// <summary>The forces for the coming step; add every force to the world's bodies here.</summary>
     public PendingForces Forces { get; } = new();
 
-    /// <summary>Steps the world by <see cref="Seconds"/>.</summary>
+    /// <summary>
+    /// Steps the world by <see cref="Seconds"/>, in several shorter Aether steps while a body is fast (see
+    /// <see cref="SubSteps"/>). The forces stay on for every piece, so over the whole step they change speed by
+    /// force × step / mass, as in one step.
+    /// </summary>
     public void Take()
     {
-        // Pinned here rather than read from Aether's process-wide statics, so no world can end up solving differently.
-        var iterations = new SolverIterations
+        int pieces = SubSteps.For(_world, Forces, Seconds);
+        for (int i = 0; i < pieces; i++)
         {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
-        SweptCollision.BeforeStep(_world, Forces);
-        _world.Step(Seconds, ref iterations);
+            var iterations = Iterations(clearForces: i == pieces - 1);
+            SweptCollision.BeforeStep(_world, Forces);
+            _world.Step(Seconds / pieces, ref iterations);
+        }
         Forces.Clear();
     }
 
@@ -41,4 +41,14 @@ internal sealed class FixedStep
     /// which is zero in a fresh world; after this its steps weigh the same as those of a world that has been running.
     /// </summary>
     public void Prime() => Take();
+
+    // Pinned here rather than read from Aether's process-wide statics, so no world can end up solving differently.
+    private static SolverIterations Iterations(bool clearForces) => new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = clearForces,
+    };
 }
