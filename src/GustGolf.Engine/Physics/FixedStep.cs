@@ -10,6 +10,7 @@ internal sealed class FixedStep
     public const float Seconds = GameClock.FixedDeltaTime;
 
     private readonly AetherWorld _world;
+    private readonly SweptCollision _swept = new();
 
     public FixedStep(AetherWorld world)
     {
@@ -21,8 +22,8 @@ internal sealed class FixedStep
 
     /// <summary>
     /// Steps the world by <see cref="Seconds"/>, in several shorter Aether steps while a body is fast (see
-    /// <see cref="SubSteps"/>). The forces stay on for every piece, so over the whole step they change speed by
-    /// force × step / mass, as in one step.
+    /// <see cref="SubSteps"/>), each swept for circles that went into the ground (see <see cref="SweptCollision"/>). The
+    /// forces stay on for every piece, so over the whole step they change speed by force × step / mass, as in one step.
     /// </summary>
     public void Take()
     {
@@ -30,8 +31,9 @@ internal sealed class FixedStep
         for (int i = 0; i < pieces; i++)
         {
             var iterations = Iterations(clearForces: i == pieces - 1);
-            SweptCollision.BeforeStep(_world, Forces);
+            _swept.BeforeStep(_world);
             _world.Step(Seconds / pieces, ref iterations);
+            _swept.AfterStep();
         }
         Forces.Clear();
     }
