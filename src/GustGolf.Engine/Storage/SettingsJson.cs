@@ -66,7 +66,7 @@ internal static class SettingsJson
 
     private static object ReadValue(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.Number when value.TryGetInt32(out int number) => number,
+        JsonValueKind.Number when value.TryGetInt32(out int number) => new StoredInt(number),
         JsonValueKind.String => value.GetString()!,
         _ => new RawJson(value.GetRawText()),
     };
@@ -75,8 +75,8 @@ internal static class SettingsJson
     {
         switch (value)
         {
-            case int number:
-                writer.WriteNumber(key, number);
+            case StoredInt number:
+                writer.WriteNumber(key, number.Value);
                 break;
             case string text:
                 writer.WriteString(key, text);
