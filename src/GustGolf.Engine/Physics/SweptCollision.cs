@@ -19,8 +19,8 @@ namespace GustGolf.Engine.Physics;
 /// </summary>
 internal sealed class SweptCollision
 {
-    // Where the circle is stopped, and how close it may start to an edge for the edge to be left to the step's own contact:
-    // Box2D's time-of-impact target, three linear slops into the skin (a resting contact sits one slop in).
+    // A circle is stopped three linear slops into an edge's skin, Box2D's time-of-impact target (a resting contact sits
+    // one slop in); an edge it starts within a quarter slop of that depth is left to the step's own contact.
     private static readonly float StopDepth = 3f * Settings.LinearSlop;
     private static readonly float Tolerance = 0.25f * Settings.LinearSlop;
 

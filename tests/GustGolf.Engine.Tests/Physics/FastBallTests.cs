@@ -8,22 +8,25 @@ public sealed class FastBallTests
     /// <summary>A wall one fiftieth of a unit thick, standing at x = 10.</summary>
     private static readonly Vec2[] ThinWall = [new(10f, -20f), new(10.02f, -20f), new(10.02f, 20f), new(10f, 20f)];
 
-    // At these speeds a ball covers far more than the wall's thickness and its own size in one step; the slowest rows
-    // sit either side of the speed below which the time-of-impact pass is skipped.
+    // At these speeds a ball covers far more than the wall's thickness and its own size in one step. A bullet with
+    // another ball in the world is swept by Aether's own pass, which follows moving bodies too.
     [Theory]
-    [InlineData(0.2f, false)]
-    [InlineData(0.3f, false)]
-    [InlineData(50f, false)]
-    [InlineData(200f, false)]
-    [InlineData(200f, true)]
-    [InlineData(-200f, false)]
-    public void A_fast_ball_does_not_pass_through_a_thin_outline(float speed, bool bullet)
+    [InlineData(0.2f, false, false)]
+    [InlineData(0.3f, false, false)]
+    [InlineData(50f, false, false)]
+    [InlineData(200f, false, false)]
+    [InlineData(200f, true, false)]
+    [InlineData(-200f, false, false)]
+    [InlineData(200f, true, true)]
+    [InlineData(-900f, false, true)]
+    public void A_fast_ball_does_not_pass_through_a_thin_outline(float speed, bool bullet, bool company)
     {
         var stage = new PhysicsStage(gravity: Vec2.Zero);
         stage.Ground(ThinWall);
         float startX = speed > 0f ? 0f : 20f;
         var ball = stage.Ball(new Vec2(startX, 0f), radius: 0.1f);
         ball.IsBullet = bullet;
+        if (company) stage.Ball(new Vec2(startX, 15f), radius: 0.1f);
         ball.Velocity = new Vec2(speed, 0f);
 
         stage.Steps(60);
