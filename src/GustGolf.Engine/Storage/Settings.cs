@@ -7,7 +7,7 @@ public sealed class Settings
 {
     public const string FileName = "settings.json";
 
-    // Each value is a StoredInt, a string, or a RawJson kept only so it goes back to the file unchanged.
+    // Each value is an int, a string, or a RawJson kept only so it goes back to the file unchanged.
     private readonly SortedDictionary<string, object> _values;
     private readonly SettingsFile? _file;
     private bool _dirty;
@@ -30,22 +30,16 @@ public sealed class Settings
     public bool IsPersistent => _file is { Enabled: true };
 
     /// <summary>The int under <paramref name="key"/>; the default when missing or stored as another kind.</summary>
-    public int GetInt(string key, int defaultValue = 0) => Lookup(key) is StoredInt stored ? stored.Value : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Lookup(key) is int value ? value : defaultValue;
 
     /// <summary>The string under <paramref name="key"/>; the default when missing or stored as another kind.</summary>
     public string GetString(string key, string defaultValue = "") => Lookup(key) is string value ? value : defaultValue;
 
     public void SetInt(string key, int value)
     {
-        if (Lookup(key) is not StoredInt stored)
-        {
-            Store(key, new StoredInt(value));
+        if (Lookup(key) is int old && old == value)
             return;
-        }
-        if (stored.Value == value)
-            return;
-        stored.Value = value;
-        _dirty = true;
+        Store(key, value);
     }
 
     public void SetString(string key, string value)
@@ -57,7 +51,7 @@ public sealed class Settings
     }
 
     /// <summary>Whether an int or a string is stored under <paramref name="key"/>.</summary>
-    public bool HasKey(string key) => Lookup(key) is StoredInt or string;
+    public bool HasKey(string key) => Lookup(key) is int or string;
 
     public void DeleteKey(string key)
     {

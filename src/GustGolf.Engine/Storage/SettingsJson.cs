@@ -66,7 +66,7 @@ internal static class SettingsJson
 
     private static object ReadValue(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.Number when value.TryGetInt32(out int number) => new StoredInt(number),
+        JsonValueKind.Number when value.TryGetInt32(out int number) => number,
         JsonValueKind.String => value.GetString()!,
         _ => new RawJson(value.GetRawText()),
     };
@@ -75,8 +75,8 @@ internal static class SettingsJson
     {
         switch (value)
         {
-            case StoredInt number:
-                writer.WriteNumber(key, number.Value);
+            case int number:
+                writer.WriteNumber(key, number);
                 break;
             case string text:
                 writer.WriteString(key, text);

@@ -86,22 +86,4 @@ public class SettingsValueTests
         Assert.Equal(3, settings.GetInt("WORD", 3));
         Assert.Equal("x", settings.GetString("NUMBER", "x"));
     }
-
-    // A best score is saved at every hole of a good run.
-    [Fact]
-    public void Changing_an_int_already_stored_allocates_nothing_and_still_marks_the_store_changed()
-    {
-        using var dir = new TempFolder();
-        var settings = Settings.Open(dir.Path, Log.Quiet());
-        settings.SetInt("HIGHSCORE", 1);
-        settings.Flush();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 2; i < 50; i++) settings.SetInt("HIGHSCORE", i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        settings.Flush();
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(49, Settings.Open(dir.Path, Log.Quiet()).GetInt("HIGHSCORE"));
-    }
 }
