@@ -20,8 +20,9 @@ namespace GustGolf.Bench;
 /// </summary>
 /// <remarks>
 /// The shot is the force the ball's controller would add for a drag of that length, added straight to the body: the
-/// gesture itself is not what is under test, and skipping it keeps 10,000 shots quick. The physics caps a body at
-/// 2 units a step (100 units/s), so most of these shots fly at that cap.
+/// gesture itself is not what is under test, and skipping it keeps 10,000 shots quick. The physics cuts a step into up to
+/// 32 pieces while the ball is fast (up to 2,400 units/s), so even the hardest of these (about 1,900 units/s) leave at
+/// their full speed.
 /// </remarks>
 public sealed class HardShots
 {

@@ -12,10 +12,11 @@ public sealed class PhysicsScratch
 {
     private readonly List<ScratchBody> _bodies = new();
     private AetherWorld _world;
+    private FixedStep _step;
 
     public PhysicsScratch(Vec2 gravity)
     {
-        _world = NewWorld(gravity);
+        (_world, _step) = NewWorld(gravity);
     }
 
     public Vec2 Gravity
@@ -51,7 +52,7 @@ public sealed class PhysicsScratch
         var fixture = body.CreateFixture(ShapeBuilder.Circle(circle.Radius, Vec2.Zero));
         FixtureMaterial.Apply(fixture, new PhysicsMaterial(circle.Friction, circle.Bounciness));
         MassFit.Apply(body, circle.Mass);
-        var added = new ScratchBody(body, circle.GravityScale);
+        var added = new ScratchBody(body, circle.GravityScale, _step.Forces);
         _bodies.Add(added);
         return added;
     }
@@ -84,7 +85,7 @@ public sealed class PhysicsScratch
         MassFit.Apply(body, rigid.Mass);
         body.LinearVelocity = live.LinearVelocity;
         body.AngularVelocity = live.AngularVelocity;
-        var added = new ScratchBody(body, rigid.GravityScale);
+        var added = new ScratchBody(body, rigid.GravityScale, _step.Forces);
         _bodies.Add(added);
         return added;
     }
@@ -95,7 +96,7 @@ public sealed class PhysicsScratch
         for (int i = 0; i < steps; i++)
         {
             foreach (var b in _bodies) b.BeforeStep();
-            FixedStep.Take(_world);
+            _step.Take();
             StepCount++;
         }
     }
@@ -103,7 +104,7 @@ public sealed class PhysicsScratch
     /// <summary>Removes every body and outline, keeping the gravity.</summary>
     public void Clear()
     {
-        _world = NewWorld(Gravity);
+        (_world, _step) = NewWorld(Gravity);
         _bodies.Clear();
         StepCount = 0;
     }
@@ -116,10 +117,11 @@ public sealed class PhysicsScratch
         fixture.Restitution = from.Restitution;
     }
 
-    private static AetherWorld NewWorld(Vec2 gravity)
+    private static (AetherWorld, FixedStep) NewWorld(Vec2 gravity)
     {
         var world = new AetherWorld(gravity.ToAether());
-        FixedStep.Prime(world);
-        return world;
+        var step = new FixedStep(world);
+        step.Prime();
+        return (world, step);
     }
 }

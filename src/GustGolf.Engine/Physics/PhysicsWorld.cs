@@ -11,16 +11,21 @@ public sealed class PhysicsWorld
     private readonly List<BodyHost> _hosts = new();
     private readonly Queue<Action> _deferred = new();
     private readonly WorldQueries _queries;
+    private readonly FixedStep _step;
     private float _accumulator;
 
     public PhysicsWorld()
     {
         World = new AetherWorld(new Vec2(0f, -9.81f).ToAether());
-        FixedStep.Prime(World);
+        _step = new FixedStep(World);
+        _step.Prime();
         _queries = new WorldQueries(World);
     }
 
     internal AetherWorld World { get; }
+
+    /// <summary>The forces for the coming step: every force added to a body goes through here.</summary>
+    internal PendingForces Forces => _step.Forces;
 
     /// <summary>Acceleration given to every dynamic body, in units per second squared (y up).</summary>
     public Vec2 Gravity
@@ -66,6 +71,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Runs a change to bodies or fixtures now, or after the step when Aether is mid-step and refuses it.</summary>
+    /// <summary>While Aether steps, bodies and fixtures cannot change: changes wait in <see cref="Defer"/>.</summary>
+    internal bool IsStepping => World.IsLocked;
+
     internal void Defer(Action change)
     {
         if (World.IsLocked) _deferred.Enqueue(change);
@@ -92,7 +100,7 @@ public sealed class PhysicsWorld
             host.FollowOwner();
             host.Rigid?.BeforeStep();
         }
-        FixedStep.Take(World);
+        _step.Take();
         StepCount++;
         foreach (var host in _hosts) host.WriteToOwner();
         while (_deferred.TryDequeue(out var change)) change();

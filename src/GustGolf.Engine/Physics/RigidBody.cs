@@ -121,7 +121,7 @@ public sealed class RigidBody : Behaviour
     public bool IsAwake
     {
         get => Host.Body.Awake;
-        set => Change(b => b.Awake = value);
+        set => Change(value ? WakeBody : SleepBody);
     }
 
     /// <summary>Takes part in the simulation; the same as <see cref="Behaviour.Enabled"/>.</summary>
@@ -141,8 +141,7 @@ public sealed class RigidBody : Behaviour
     public void AddForce(Vec2 force)
     {
         if (!Host.IsActive) return;
-        var body = Host.Body;
-        body.ApplyForce(force.ToAether(), body.WorldCenter);
+        Runtime.Physics.Forces.Add(Host.Body, force.ToAether());
     }
 
     public void Sleep() => IsAwake = false;
@@ -171,7 +170,7 @@ public sealed class RigidBody : Behaviour
     /// <summary>Called when collider shapes move onto or off this body, so its mass stays as set.</summary>
     internal void RefitMass() => MassFit.Apply(Host.Body, _mass);
 
-    internal void BeforeStep() => ScaledGravity.BeforeStep(Host.Body, _gravityScale, Runtime.Physics.World.Gravity);
+    internal void BeforeStep() => ScaledGravity.BeforeStep(Host.Body, _gravityScale, Runtime.Physics.World.Gravity, Runtime.Physics.Forces);
 
     private BodyHost CreateHost()
     {
@@ -193,7 +192,18 @@ public sealed class RigidBody : Behaviour
             if (c is Collider { IsActiveAndEnabled: true } collider && collider.Host != Host) collider.Reattach();
     }
 
-    private void Change(Action<Body> apply) => Runtime.Physics.Defer(() => apply(Host.Body));
+    // A ball is put to sleep at every rest check: a change made outside a step builds no closure.
+    private static readonly Action<Body> WakeBody = static b => b.Awake = true;
+    private static readonly Action<Body> SleepBody = static b => b.Awake = false;
+
+    private void Change(Action<Body> apply)
+    {
+        if (Runtime.Physics.IsStepping) DeferChange(apply);
+        else apply(Host.Body);
+    }
+
+    // Apart, because a closure over a parameter is made on entry to its method, taken or not.
+    private void DeferChange(Action<Body> apply) => Runtime.Physics.Defer(() => apply(Host.Body));
 
     private static BodyType ToAether(BodyKind kind) => kind switch
     {

@@ -10,9 +10,9 @@ internal static class ScaledGravity
     public static void Configure(Body body, float scale) => body.IgnoreGravity = scale != 1f;
 
     /// <summary>Adds this step's scaled gravity; a sleeping body is left asleep.</summary>
-    public static void BeforeStep(Body body, float scale, AVec2 gravity)
+    public static void BeforeStep(Body body, float scale, AVec2 gravity, PendingForces forces)
     {
         if (scale == 1f || scale == 0f || body.BodyType != BodyType.Dynamic || !body.Awake || !body.Enabled) return;
-        body.ApplyForce(gravity * (scale * body.Mass), body.WorldCenter);
+        forces.Add(body, gravity * (scale * body.Mass));
     }
 }

@@ -7,11 +7,13 @@ namespace GustGolf.Engine.Physics;
 public sealed class ScratchBody
 {
     private readonly float _gravityScale;
+    private readonly PendingForces _forces;
 
-    internal ScratchBody(Body body, float gravityScale)
+    internal ScratchBody(Body body, float gravityScale, PendingForces forces)
     {
         Body = body;
         _gravityScale = gravityScale;
+        _forces = forces;
     }
 
     public Vec2 Position => Body.Position.ToNumerics();
@@ -30,7 +32,7 @@ public sealed class ScratchBody
     internal Body Body { get; }
 
     /// <summary>A continuous force for the next step only, as <see cref="RigidBody.AddForce"/> gives one.</summary>
-    public void AddForce(Vec2 force) => Body.ApplyForce(force.ToAether(), Body.WorldCenter);
+    public void AddForce(Vec2 force) => _forces.Add(Body, force.ToAether());
 
-    internal void BeforeStep() => ScaledGravity.BeforeStep(Body, _gravityScale, Body.World.Gravity);
+    internal void BeforeStep() => ScaledGravity.BeforeStep(Body, _gravityScale, Body.World.Gravity, _forces);
 }

@@ -1,56 +1,115 @@
-using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace GustGolf.Engine.Physics;
 
 /// <summary>
-/// Decides, before each step, whether the world needs Aether's time-of-impact pass. The pass builds new shape
-/// proxies (small arrays) for every contact it looks at, every step, which is all garbage; and it runs for any
-/// contact with a static body, whatever the moving body's own setting. A circle that moves less than a twentieth of
-/// its radius in a step can neither pass through anything nor sink into it further than that, so while every moving
-/// body is such a slow circle (resting, settling, crawling), every body skips the pass; as soon as one is faster, or
-/// of another shape, the pass runs for all as usual. Skipping it at higher speeds saves more, but landings then sink
-/// in visibly and play out less alike from one run of the same shot to the next.
+/// The engine's own continuous collision for bodies made of circles, in place of Aether's time-of-impact pass, which
+/// builds new shape proxies (small arrays) for every contact it looks at, every step. Before an Aether step it notes
+/// where each moving circle body is; after it, each circle is swept along the straight line from there to where the step
+/// left it, against the static pieces the body has contacts with (Aether makes one for every edge the body's swept
+/// bounds overlapped). If a circle sank into one further than a contact's skin, or went through it, the body is put
+/// back to where it first got that deep, keeping its velocity, and the next step's contact stops or bounces it. The body
+/// loses the rest of that step, at most a piece of one, since a fast body's step is cut into pieces.
+/// This knows only circles against still ground: while a moving body is anything else, or a bullet shares the world
+/// with another body that is not static, Aether's own pass runs for the whole world instead.
 /// </summary>
-internal static class SweptCollision
+internal sealed class SweptCollision
 {
-    private const float SafeFractionOfRadius = 0.05f;
+    // A circle is stopped three linear slops into an edge's skin, Box2D's time-of-impact target (a resting contact sits
+    // one slop in); an edge it starts within a quarter slop of that depth is left to the step's own contact.
+    private static readonly float StopDepth = 3f * Settings.LinearSlop;
+    private static readonly float Tolerance = 0.25f * Settings.LinearSlop;
 
-    public static void BeforeStep(AetherWorld world)
+    private readonly List<Start> _moving = new();
+
+    /// <summary>Notes the moving circle bodies, and switches Aether's own pass on or off for every body.</summary>
+    public void BeforeStep(AetherWorld world)
     {
+        _moving.Clear();
         var bodies = world.BodyList;
-        bool needed = false;
-        for (int i = 0; i < bodies.Count && !needed; i++)
-            needed = Moves(bodies[i]) && !IsSlowCircle(bodies[i], world.Gravity);
-        for (int i = 0; i < bodies.Count; i++) bodies[i].IgnoreCCD = !needed;
+        bool aetherPass = false;
+        for (int i = 0; i < bodies.Count && !aetherPass; i++)
+            aetherPass = Moves(bodies[i]) && (!IsCircles(bodies[i]) || bodies[i].IsBullet && SharesTheWorld(world, bodies[i]));
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.IgnoreCCD = !aetherPass;
+            if (!aetherPass && Moves(body)) _moving.Add(new Start(body, body.Position, body.Rotation, body.WorldCenter));
+        }
+    }
+
+    /// <summary>Puts back every circle body that the step took into or through the ground.</summary>
+    public void AfterStep()
+    {
+        foreach (var start in _moving)
+        {
+            float t = FirstImpact(start);
+            if (t < 1f) Rewind(start, t);
+        }
+        _moving.Clear();
     }
 
     private static bool Moves(Body body) => body.BodyType != BodyType.Static && body.Enabled && body.Awake;
 
-    // The force gathered for the coming step, which Aether keeps to itself until it integrates it. A shot is one big
-    // force on a resting ball: judged by its velocity alone, that ball would look slow for the very step it flies.
-    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_force")]
-    private static extern ref AetherVector PendingForce(Body body);
-
-    private static bool IsSlowCircle(Body body, AetherVector gravity)
+    private static bool IsCircles(Body body)
     {
+        if (body.BodyType != BodyType.Dynamic) return false;
         var fixtures = body.FixtureList;
-        if (fixtures.Count == 0) return true;
-        float smallest = float.MaxValue, reach = 0f;
         for (int i = 0; i < fixtures.Count; i++)
+            if (!fixtures[i].IsSensor && fixtures[i].Shape is not CircleShape) return false;
+        return true;
+    }
+
+    // Another body that is not static could be met while both move, which this sweep does not follow.
+    private static bool SharesTheWorld(AetherWorld world, Body bullet)
+    {
+        var bodies = world.BodyList;
+        for (int i = 0; i < bodies.Count; i++)
+            if (bodies[i] != bullet && bodies[i].BodyType != BodyType.Static && bodies[i].Enabled) return true;
+        return false;
+    }
+
+    /// <summary>The earliest fraction of the step at which one of the body's circles got too deep into an edge; 1 if none did.</summary>
+    private static float FirstImpact(Start start)
+    {
+        var body = start.Body;
+        float first = 1f;
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
         {
-            if (fixtures[i].Shape is not CircleShape circle) return false;
-            smallest = MathF.Min(smallest, circle.Radius);
-            reach = MathF.Max(reach, circle.Position.Length());
+            var contact = edge.Contact;
+            if (edge.Other.BodyType != BodyType.Static || !contact.Enabled) continue;
+            bool mineIsA = contact.FixtureA.Body == body;
+            var mine = mineIsA ? contact.FixtureA : contact.FixtureB;
+            var theirs = mineIsA ? contact.FixtureB : contact.FixtureA;
+            if (mine.IsSensor || theirs.IsSensor || mine.Shape is not CircleShape circle) continue;
+            var from = start.WorldPoint(circle.Position);
+            var to = body.GetWorldPoint(circle.Position);
+            first = MathF.Min(first, CircleSweep.Impact(from, to, circle.Radius - StopDepth, theirs, mineIsA ? contact.ChildIndexB : contact.ChildIndexA, Tolerance));
         }
-        var velocity = body.LinearVelocity;
-        if (body.BodyType == BodyType.Dynamic && body.Mass > 0f)
-            velocity += (PendingForce(body) / body.Mass + (body.IgnoreGravity ? AetherVector.Zero : gravity)) * FixedStep.Seconds;
-        // A circle off the body's origin is carried round by the body's turning too.
-        float travel = (velocity.Length() + MathF.Abs(body.AngularVelocity) * reach) * FixedStep.Seconds;
-        return travel < SafeFractionOfRadius * smallest;
+        return first;
+    }
+
+    // Part way along the step: the centre of mass on its straight line, the turn in proportion.
+    private static void Rewind(Start start, float t)
+    {
+        var body = start.Body;
+        var centre = start.Centre + (body.WorldCenter - start.Centre) * t;
+        float angle = start.Angle + (body.Rotation - start.Angle) * t;
+        body.SetTransform(centre - Start.Rotate(body.LocalCenter, angle), angle);
+    }
+
+    private readonly record struct Start(Body Body, AVec2 Position, float Angle, AVec2 Centre)
+    {
+        public AVec2 WorldPoint(AVec2 local) => Position + Rotate(local, Angle);
+
+        public static AVec2 Rotate(AVec2 v, float angle)
+        {
+            var (sin, cos) = MathF.SinCos(angle);
+            return new AVec2(cos * v.X - sin * v.Y, sin * v.X + cos * v.Y);
+        }
     }
 }

@@ -12,6 +12,9 @@ namespace GustGolf.Engine.Scenes;
 public abstract class Behaviour
 {
     private bool _enabled = true;
+    // Made at the first delayed call and kept: methods bound by name, and the routines that wait to call them.
+    private Dictionary<string, Action>? _boundMethods;
+    private RoutinePool<DelayedCall>? _delayedCalls;
 
     /// <summary>The object this behaviour is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -57,23 +60,35 @@ public abstract class Behaviour
     /// <summary>Starts a routine owned by this behaviour; it runs to its first wait at once.</summary>
     public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Runs a finished routine of this behaviour again from the start of its body, which must be able to go back to
+    /// its start (<see cref="System.Collections.IEnumerator.Reset"/>): a routine run at every shot need not be made anew.
+    /// </summary>
+    public void RestartRoutine(Routine routine)
+    {
+        if (routine.Owner != this) throw new ArgumentException("the routine belongs to another behaviour", nameof(routine));
+        Runtime.Routines.Restart(routine);
+    }
+
     /// <summary>Stops a routine started earlier; a finished or null handle is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
-    /// <summary>Calls this behaviour's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game seconds.</summary>
+    /// <summary>
+    /// Calls this behaviour's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game
+    /// seconds. The method is bound once per name, and a finished delayed call is run again rather than made anew.
+    /// </summary>
     public void Invoke(string methodName, float delay)
     {
-        var call = DelayedCallTable.Resolve(GetType(), methodName).CreateDelegate<Action>(this);
-        Runtime.Routines.Start(this, DelayThen(delay, call));
-    }
-
-    private static IEnumerator<Wait> DelayThen(float delay, Action call)
-    {
-        yield return Wait.Seconds(delay);
-        call();
+        _boundMethods ??= new();
+        if (!_boundMethods.TryGetValue(methodName, out var method))
+            _boundMethods[methodName] = method = DelayedCallTable.Resolve(GetType(), methodName).CreateDelegate<Action>(this);
+        _delayedCalls ??= new RoutinePool<DelayedCall>(this, static () => new DelayedCall());
+        var call = _delayedCalls.Take();
+        call.Set(method, delay);
+        _delayedCalls.Run(call);
     }
 
     /// <summary>Destroys a scene object at the end of the frame.</summary>

@@ -62,8 +62,12 @@ internal sealed class Lifecycle
     {
         bool active = obj.ActiveInHierarchy;
         if (!active) _runtime.Routines.StopAllOf(obj);
-        foreach (var b in obj.Components) RefreshLive(b);
-        foreach (var child in obj.Transform.Children) RefreshTree(child.SceneObject);
+        // Index loops: a foreach over the read-only lists would box their enumerators, and objects such as the aiming
+        // arrow are shown and hidden with every shot.
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++) RefreshLive(components[i]);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RefreshTree(children[i].SceneObject);
     }
 
     /// <summary>Start-up callbacks for behaviours that became live since the last frame, in execution order.</summary>

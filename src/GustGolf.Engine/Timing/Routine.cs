@@ -17,6 +17,9 @@ public sealed class Routine
     internal double WaitStart { get; set; }
     internal long StartedFrame { get; set; }
 
+    /// <summary>In the scheduler's lists; a finished routine stays there until the next resume pass drops it.</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>True once it has finished or been stopped.</summary>
     public bool IsDone { get; internal set; }
 

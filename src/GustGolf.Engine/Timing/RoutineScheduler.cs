@@ -16,9 +16,26 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator<Wait> body)
     {
-        var r = new Routine(owner, body) { StartedFrame = _clock.FrameCount };
-        if (Step(r)) _added.Add(r);
+        var r = new Routine(owner, body);
+        Run(r);
         return r;
+    }
+
+    /// <summary>Runs a finished routine again from the start of its body, which is reset: nothing new is made.</summary>
+    internal void Restart(Routine r)
+    {
+        if (!r.IsDone) throw new InvalidOperationException("a routine can only be started again once it has finished");
+        r.Body.Reset();
+        r.IsDone = false;
+        Run(r);
+    }
+
+    private void Run(Routine r)
+    {
+        r.StartedFrame = _clock.FrameCount;
+        if (!Step(r) || r.Listed) return;
+        r.Listed = true;
+        _added.Add(r);
     }
 
     internal void StopAll(Behaviour owner)
@@ -46,7 +63,12 @@ public sealed class RoutineScheduler
             var r = _running[i];
             if (!r.IsDone && IsDue(r)) Step(r);
         }
-        _running.RemoveAll(static r => r.IsDone);
+        _running.RemoveAll(static r =>
+        {
+            if (!r.IsDone) return false;
+            r.Listed = false;
+            return true;
+        });
     }
 
     private bool IsDue(Routine r) => r.Waiting.What switch

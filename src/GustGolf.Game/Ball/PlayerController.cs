@@ -127,7 +127,7 @@ public sealed class PlayerController : Behaviour
         {
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
-            myRB.Sleep();
+            if (myRB.IsAwake) myRB.Sleep();
             if (Pan.isMoving)
             {
                 canDrag = false;

@@ -15,9 +15,6 @@ namespace GustGolf.Game.Camera;
 [ExecutionOrder(-100)]
 public sealed class CameraFollow : Behaviour
 {
-    /// <summary>World units per second of the vertical settle after the glide.</summary>
-    private const float SettleSpeed = 30f;
-
     public GroundManager? groundManager;
     public EngineCamera? cam;
     public Vec3 start;
@@ -25,6 +22,8 @@ public sealed class CameraFollow : Behaviour
     public bool isMoving;
     public float height;
     public float width;
+
+    private RoutinePool<CameraGlide>? _glides;
 
     protected override void Start()
     {
@@ -44,28 +43,9 @@ public sealed class CameraFollow : Behaviour
     {
         var t = GameManager.Instance!;
         float cal = player!.Transform.Position.X - Transform.Position.X + width * 0.5f - t.startPointSize * 0.5f;
-        StartRoutine(CRMoving(t.smoothTime, cal));
-    }
-
-    private IEnumerator<Wait> CRMoving(float moveTime, float cal)
-    {
-        isMoving = true;
-        double t0 = Time.Time;
-        while (Time.Time - t0 < moveTime)
-        {
-            isMoving = true;
-            Transform.Position = Vec3.Lerp(start, start + new Vec3(cal, 0f, 0f), (float)((Time.Time - t0) / moveTime));
-            yield return Wait.NextFrame;
-        }
-        float targetY = groundManager!.GetCenterY(groundManager.currentGround) + GameManager.Instance!.distanceBottoCam;
-        while (Transform.Position.Y != targetY)
-        {
-            var c = Transform.Position;
-            Transform.Position = new Vec3(c.X, MathUtil.MoveTowards(c.Y, targetY, SettleSpeed * Time.DeltaTime), c.Z);
-            yield return Wait.NextFrame;
-        }
-        isMoving = false;
-        start = Transform.Position;
-        player!.GetComponent<PlayerController>()!.canHit = true;
+        _glides ??= new RoutinePool<CameraGlide>(this, () => new CameraGlide(this));
+        var glide = _glides.Take();
+        glide.Set(t.smoothTime, cal);
+        _glides.Run(glide);
     }
 }

@@ -34,6 +34,7 @@ public abstract class GroundStrip : Behaviour
     public Vec3 e;
     public RaycastHit hit;
 
+    private readonly StripGeometry _geometry = new();
     private MeshRenderer? _renderer;
     private PlayerController? _ball;
     private CameraFollow? _pan;
@@ -123,11 +124,11 @@ public abstract class GroundStrip : Behaviour
     /// <summary>Mesh and collider from the vertex array, as every build ends.</summary>
     protected internal void Output(bool recalculateBounds)
     {
-        var (outline, triangles) = StripGeometry.Build(vertices);
+        _geometry.Build(vertices);
         mesh!.SetVertices(vertices);
-        mesh.SetTriangles(triangles);
+        mesh.SetTriangles(_geometry.Triangles);
         if (recalculateBounds) mesh.RecalculateBounds();
-        pCollider!.SetPath(outline);
+        pCollider!.SetPath(_geometry.Outline);
     }
 
     protected internal void PlaceFlag()
@@ -189,7 +190,7 @@ public abstract class GroundStrip : Behaviour
         follow.isMoving = true;
         isCheck = true;
         var sounds = SoundManager.Instance!;
-        StartRoutineOn(sounds, sounds.CRPlaySound(sounds.win!, false, true, 1f));
+        sounds.PlaySound(sounds.win!, false, true, 1f);
         ScoreManager.Instance!.AddScore(1);
         win = true;
         var partner = Partner;
@@ -206,6 +207,4 @@ public abstract class GroundStrip : Behaviour
         Ball.hitcount += t.strokeAdd;
         Invoke(nameof(GenerateG3), t.smoothTime * 0.5f);
     }
-
-    private static void StartRoutineOn(Behaviour owner, IEnumerator<GustGolf.Engine.Timing.Wait> routine) => owner.StartRoutine(routine);
 }

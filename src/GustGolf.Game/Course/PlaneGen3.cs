@@ -15,6 +15,7 @@ public sealed class PlaneGen3 : Behaviour
     public Mesh? mesh;
     public PolygonCollider? pCollider;
 
+    private readonly StripGeometry _geometry = new();
     private MeshRenderer? _renderer;
 
     protected override void Start()
@@ -36,10 +37,10 @@ public sealed class PlaneGen3 : Behaviour
         var p = source.Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 10f);
         vertices = source.vertices;
-        var (outline, triangles) = StripGeometry.Build(vertices);
+        _geometry.Build(vertices);
         mesh!.SetVertices(vertices);
-        mesh.SetTriangles(triangles);
-        pCollider!.SetPath(outline);
+        mesh.SetTriangles(_geometry.Triangles);
+        pCollider!.SetPath(_geometry.Outline);
         if (GameManager.Instance!.spriteMaterial is { } m) _renderer!.Material = m;
         mesh.RecalculateBounds();
     }

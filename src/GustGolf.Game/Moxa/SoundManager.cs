@@ -39,6 +39,8 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
     public PlayingState musicState = PlayingState.Stopped;
 
+    private RoutinePool<SoundCopy>? _copies;
+
     protected override void Start()
     {
         SetMusicOn(!IsMusicOff());
@@ -112,19 +114,24 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         musicState = PlayingState.Stopped;
     }
 
-    public void PlaySound(Sound sound, bool isSpecialSound = false, bool autoScaleVolume = true, float maxVolumeScale = 1f) =>
-        StartRoutine(CRPlaySound(sound, isSpecialSound, autoScaleVolume, maxVolumeScale));
+    /// <summary>Plays a copy of the sound as <see cref="CRPlaySound"/> does, on a routine kept from an earlier copy when one has finished.</summary>
+    public void PlaySound(Sound sound, bool isSpecialSound = false, bool autoScaleVolume = true, float maxVolumeScale = 1f)
+    {
+        _copies ??= new RoutinePool<SoundCopy>(this, () => new SoundCopy(this));
+        var copy = _copies.Take();
+        copy.Set(sound, isSpecialSound, autoScaleVolume, maxVolumeScale);
+        _copies.Run(copy);
+    }
 
+    /// <summary>
+    /// The timed routine of one copy: plays it unless as many copies of the sound as allowed already count, at a volume
+    /// shared out among those counting, and counts it for 70 % of its length.
+    /// </summary>
     public IEnumerator<Wait> CRPlaySound(Sound sound, bool isSpecialSound = false, bool autoScaleVolume = true, float maxVolumeScale = 1f)
     {
-        if (sound.simultaneousPlayCount >= maxSimultaneousSounds) yield break;
-        sound.simultaneousPlayCount++;
-        float volume = maxVolumeScale;
-        if (autoScaleVolume && sound.simultaneousPlayCount > 0) volume = maxVolumeScale / sound.simultaneousPlayCount;
-        var source = isSpecialSound && specialSfxSource is not null ? specialSfxSource : sfxSource!;
-        source.PlayOneShot(sound.clip, volume);
-        yield return Wait.Seconds(0.7f * sound.clip.Length);
-        sound.simultaneousPlayCount--;
+        var copy = new SoundCopy(this);
+        copy.Set(sound, isSpecialSound, autoScaleVolume, maxVolumeScale);
+        return copy;
     }
 
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();

@@ -9,14 +9,25 @@ public sealed class WindReadout : Behaviour
 {
     private UiText? _text;
     private int _shown = int.MinValue;
+    // Every strength the tuning can draw, in tenths, written out once: the wind changes with every hole.
+    private string[] _texts = [];
 
-    protected override void Start() => _text = GetComponent<UiText>();
+    protected override void Start()
+    {
+        _text = GetComponent<UiText>();
+        var t = GameManager.Instance!;
+        int strongest = (int)MathF.Round(MathF.Max(MathF.Abs(t.minWindForce), MathF.Abs(t.maxWindForce)) * 10f);
+        _texts = new string[strongest + 1];
+        for (int tenths = 0; tenths <= strongest; tenths++) _texts[tenths] = Format(tenths);
+    }
 
     protected override void Update()
     {
         int tenths = (int)MathF.Round(MathF.Abs(GameManager.Instance!.windForce) * 10f);
         if (tenths == _shown) return;
         _shown = tenths;
-        _text!.Text = tenths == 0 ? "calm" : $"{tenths / 10}.{tenths % 10}";
+        _text!.Text = tenths < _texts.Length ? _texts[tenths] : Format(tenths);
     }
+
+    private static string Format(int tenths) => tenths == 0 ? "calm" : $"{tenths / 10}.{tenths % 10}";
 }

@@ -28,6 +28,32 @@ public sealed class ContinuousForceTests
         Assert.Equal(afterPush, body.Velocity.X, 5);
     }
 
+    // The game's shot is 200 per unit of drag on a ball of mass 2: drags of 30, 60 and 90 units, and the diagonal of the
+    // view (about 96 units, the longest drag on screen), and one far beyond it. A body used to stop at 100 units/s.
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    [InlineData(90f)]
+    [InlineData(96.4f)]
+    [InlineData(500f)]
+    public void A_harder_push_always_leaves_faster_and_the_body_covers_ground_at_that_speed(float drag)
+    {
+        const float mass = 2f;
+        var stage = new PhysicsStage(gravity: Vec2.Zero);
+        var body = stage.Ball(new Vec2(0f, 10f), mass: mass);
+        stage.Steps(1);
+
+        body.AddForce(new Vec2(200f * drag, 0f));
+        stage.Steps(1);
+        float speed = body.Velocity.X;
+        float from = body.Position.X;
+        stage.Steps(4);
+
+        float expected = 200f * drag * PhysicsStage.Step / mass;
+        Assert.InRange(speed, expected * 0.999f, expected * 1.001f);
+        Assert.InRange(body.Position.X - from, expected * 4 * PhysicsStage.Step * 0.999f, expected * 4 * PhysicsStage.Step * 1.001f);
+    }
+
     [Fact]
     public void Forces_added_before_one_step_add_up()
     {

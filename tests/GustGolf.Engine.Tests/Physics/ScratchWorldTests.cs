@@ -17,6 +17,8 @@ public sealed class ScratchWorldTests
     [InlineData(260f, 120f, false)]
     [InlineData(40f, 10f, true)]
     [InlineData(-30f, 60f, true)]
+    [InlineData(4000f, 1500f, false)]
+    [InlineData(-3000f, -2500f, true)]
     public void The_same_shot_ends_in_the_same_place_in_the_scratch_world_as_in_the_game(float fx, float fy, bool copy)
     {
         var ground = new PhysicsMaterial(0.4f, 0.2f);

@@ -145,6 +145,38 @@ public sealed class LifecycleTests
         Assert.Contains(host.Log.Recent, l => l.Contains("boom"));
     }
 
+    // The aiming arrow and its two parts are shown and hidden at every shot.
+    [Fact]
+    public void Showing_and_hiding_an_object_with_children_calls_their_callbacks_and_allocates_nothing()
+    {
+        var host = new HeadlessHost();
+        var arrow = host.Runtime.CreateObject("arrow");
+        var body = arrow.CreateChild("body");
+        body.AddComponent<Counted>();
+        arrow.CreateChild("head").AddComponent<Counted>();
+        host.Step();
+        arrow.SetActive(false);
+        arrow.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            arrow.SetActive(false);
+            arrow.SetActive(true);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(11, body.GetComponent<Counted>()!.Disables);
+    }
+
+    private sealed class Counted : Behaviour
+    {
+        public int Disables;
+
+        protected internal override void OnDisable() => Disables++;
+    }
+
     private sealed class Thrower : Behaviour
     {
         protected internal override void Update() => throw new InvalidOperationException("boom");

@@ -21,6 +21,28 @@ public sealed class RoutineTests
         public void Ping() => Calls++;
     }
 
+    /// <summary>Waits no time three times (one resume a frame), then ends; counts its steps, and goes back to its start when reset.</summary>
+    private sealed class Counter : IEnumerator<Wait>
+    {
+        private int _at;
+        public int Steps;
+        public int Ends;
+
+        public Wait Current => Wait.Seconds(0f);
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            Steps++;
+            if (_at++ < 3) return true;
+            Ends++;
+            return false;
+        }
+
+        public void Reset() => _at = 0;
+        public void Dispose() { }
+    }
+
     private static (HeadlessHost, Host) Make()
     {
         var host = new HeadlessHost();
@@ -92,6 +114,55 @@ public sealed class RoutineTests
         Assert.Equal(1, b.Calls);
         host.StepSeconds(2f);
         Assert.Equal(1, b.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_overlapping_and_one_after_another_each_run_once_and_once_made_allocate_nothing()
+    {
+        var (host, b) = Make();
+        b.Invoke(nameof(Host.Ping), 0.2f);
+        b.Invoke(nameof(Host.Ping), 0.4f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(1, b.Calls);
+        host.StepSeconds(0.2f);
+        Assert.Equal(2, b.Calls);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++)
+        {
+            b.Invoke(nameof(Host.Ping), 0.1f);
+            b.Invoke(nameof(Host.Ping), 0.3f);
+            host.Step(20);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(12, b.Calls);
+    }
+
+    [Fact]
+    public void A_finished_routine_started_again_runs_from_its_start_once_and_a_running_one_cannot_be()
+    {
+        var (host, b) = Make();
+        var body = new Counter();
+        var routine = b.StartRoutine(body);
+        Assert.Throws<InvalidOperationException>(() => b.RestartRoutine(routine));
+        host.Step(5);
+        Assert.Equal((4, 1), (body.Steps, body.Ends));
+
+        b.RestartRoutine(routine);
+        host.Step(5);
+        Assert.Equal((8, 2), (body.Steps, body.Ends));
+
+        // Stopped, it stays listed until the next frame drops it: started again at once, it must still step once a frame.
+        b.RestartRoutine(routine);
+        host.Step(1);
+        b.StopRoutine(routine);
+        b.RestartRoutine(routine);
+        host.Step(1);
+        Assert.Equal(12, body.Steps);
+        host.Step(5);
+        Assert.Equal((14, 3), (body.Steps, body.Ends));
+        Assert.True(routine.IsDone);
     }
 
     [Fact]

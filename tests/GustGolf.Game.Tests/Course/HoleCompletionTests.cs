@@ -74,6 +74,41 @@ public sealed class HoleCompletionTests
         Assert.True(h.WaitForShot());
     }
 
+    // A hole is built, copied to the connector and panned to at every completion. The build puts the ball on the new
+    // strip's tee, out of this strip's view; it goes back to its own tee before the pan.
+    [Fact]
+    public void Building_the_next_hole_copying_it_to_the_connector_and_panning_again_and_again_allocate_nothing()
+    {
+        var h = new MainHarness(seed: 6);
+        h.Play();
+        var strip = h.Strip1;
+        var finished = h.Strip2;
+        var tee = finished.playerStartPos;
+        var t0 = new Vec3(strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
+        var pan = h.Pan;
+        Func<bool> still = () => !pan.isMoving;
+        void Hole()
+        {
+            strip.Generate(t0, t1);
+            h.Connector.Generate();
+            h.Ball.Transform.Position = tee;
+            pan.Move();
+            Assert.True(h.Host.StepUntil(still, 60 * 10));
+        }
+        // The first two also build the connector's collider and, reshaping it, fill that collider's working list.
+        Hole();
+        Hole();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3; i++) Hole();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(strip.vertices.Length, strip.pCollider!.Points.Length);
+        Assert.Equal(3 * (strip.vertices.Length - 2), strip.mesh!.Triangles.Count);
+    }
+
     [Fact]
     public void Twenty_holes_in_a_row_keep_the_course_continuous()
     {

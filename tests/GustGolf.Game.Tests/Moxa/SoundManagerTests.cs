@@ -11,9 +11,9 @@ public sealed class SoundManagerTests
 {
     private static AudioClip Clip(string name, float seconds) => new(name, new float[(int)(seconds * 1000)], 1000);
 
-    private static (HeadlessHost, SoundManager) Start(Settings settings, bool special = true)
+    private static (HeadlessHost, SoundManager) Start(Settings settings, bool special = true, IAudioBackend? audio = null)
     {
-        var host = new HeadlessHost(settings: settings);
+        var host = new HeadlessHost(settings: settings, audio: audio);
         var obj = host.Runtime.CreateObject("sound");
         var sounds = obj.AddComponent<SoundManager>();
         sounds.bgmSource = obj.CreateChild("bgm").AddComponent<AudioSource>();
@@ -36,6 +36,35 @@ public sealed class SoundManagerTests
         Assert.Equal(7, hit.simultaneousPlayCount);
         host.StepSeconds(0.1f);
         Assert.Equal(0, hit.simultaneousPlayCount);
+    }
+
+    // A hit at every shot, a win at every hole: the copies that finished are played again. The recording audio would
+    // itself allocate an entry per copy, so this plays into silence and reads the counts.
+    [Fact]
+    public void Copies_played_after_earlier_ones_finished_count_the_same_and_allocate_nothing()
+    {
+        var (host, sounds) = Start(Settings.InMemory(), audio: new SilentAudio(isAvailable: true));
+        var hit = new Sound(Clip("hit", 0.5f));
+        var counts = new int[3];
+        void Round()
+        {
+            sounds.PlaySound(hit);
+            sounds.PlaySound(hit);
+            counts[0] = hit.simultaneousPlayCount;
+            host.StepSeconds(0.1f);
+            sounds.PlaySound(hit);
+            counts[1] = hit.simultaneousPlayCount;
+            host.StepSeconds(0.5f);
+            counts[2] = hit.simultaneousPlayCount;
+        }
+        Round();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) Round();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([2, 3, 0], counts);
     }
 
     [Fact]

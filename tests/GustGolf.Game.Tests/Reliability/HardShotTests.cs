@@ -19,8 +19,10 @@ public sealed class HardShotTests
 
         Assert.Empty(r.Breaches);
         Assert.Equal(0, r.Faults);
-        // The shots did reach the ground at the physics' speed cap, or nothing was tested.
-        Assert.True(r.FastestNearGround > 99f, $"fastest near the ground was only {r.FastestNearGround} units/s");
+        // Never further in than a contact's skin allows.
+        Assert.InRange(r.Deepest, -1f, 0.04f);
+        // The shots did reach the ground far faster than Aether's 100 units/s a step allows, or nothing was tested.
+        Assert.True(r.FastestNearGround > 500f, $"fastest near the ground was only {r.FastestNearGround} units/s");
     }
 
     /// <summary>The measure itself: how deep points around the first hole's tee and cup lie, read from the strips' outlines.</summary>
