@@ -62,7 +62,7 @@ public sealed class DependencyMap
     }
 
     // A constructed generic or a reduced extension method is declared where its original definition is.
-    private static IEnumerable<SyntaxReference> Declarations(ISymbol symbol) =>
+    private static System.Collections.Immutable.ImmutableArray<SyntaxReference> Declarations(ISymbol symbol) =>
         (symbol.OriginalDefinition ?? symbol).DeclaringSyntaxReferences;
 
     private static bool IsBuildOutput(string projectDir, string path)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace GustGolf.Tools.FolderDependencies;
@@ -14,7 +15,7 @@ public static class DependencyReport
             var folders = map.Files.Where(f => f.Project == project).Select(f => f.Folder).Distinct().Order(StringComparer.Ordinal).ToList();
             var uses = inside.GroupBy(e => (e.From.Folder, e.To.Folder)).ToDictionary(g => g.Key, g => g.Count());
 
-            text.AppendLine($"## {project}: {inside.Count} file-to-file edges cross its folders");
+            text.AppendLine(CultureInfo.InvariantCulture, $"## {project}: {inside.Count} file-to-file edges cross its folders");
             text.AppendLine();
             text.AppendLine("| folder | uses (file edges) |");
             text.AppendLine("|---|---|");
@@ -22,7 +23,7 @@ public static class DependencyReport
             {
                 var used = uses.Where(u => u.Key.Item1 == from).OrderBy(u => u.Key.Item2, StringComparer.Ordinal)
                     .Select(u => $"{u.Key.Item2} {u.Value}");
-                text.AppendLine($"| {from} | {string.Join(", ", used)} |");
+                text.AppendLine(CultureInfo.InvariantCulture, $"| {from} | {string.Join(", ", used)} |");
             }
             text.AppendLine();
 
@@ -35,7 +36,7 @@ public static class DependencyReport
             var across = map.Edges.Where(e => e.From.Project == project && e.To.Project != project)
                 .GroupBy(e => e.To.FolderKey).OrderBy(g => g.Key, StringComparer.Ordinal)
                 .Select(g => $"{g.Key} {g.Count()}");
-            text.AppendLine($"Uses of other projects (file edges): {string.Join(", ", across)}");
+            text.AppendLine(CultureInfo.InvariantCulture, $"Uses of other projects (file edges): {string.Join(", ", across)}");
             text.AppendLine();
         }
         return text.ToString();
@@ -59,14 +60,14 @@ public static class DependencyReport
             onStack.Add(v);
             foreach (var w in next[v])
             {
-                if (!index.ContainsKey(w))
+                if (index.TryGetValue(w, out int seen))
+                {
+                    if (onStack.Contains(w)) low[v] = Math.Min(low[v], seen);
+                }
+                else
                 {
                     Visit(w);
                     low[v] = Math.Min(low[v], low[w]);
-                }
-                else if (onStack.Contains(w))
-                {
-                    low[v] = Math.Min(low[v], index[w]);
                 }
             }
             if (low[v] != index[v]) return;

@@ -18,7 +18,7 @@ public static class GameCatalog
 
     public static GameSetup For(LaunchOptions options) => options.Demo ? DemoScene.Setup : Game;
 
-    private static IInputBackend StartBot(Runtime runtime)
+    private static AutoPlayer StartBot(Runtime runtime)
     {
         var bot = new AutoPlayer();
         bot.Attach(runtime);

@@ -17,7 +17,7 @@ internal static class ShapeOverlap
     };
 
     // A loop chain already repeats its first vertex at the end, so only polygons need the closing edge.
-    private static bool NearAnyEdge(Fixture fixture, IReadOnlyList<AVec2> vertices, bool closed, Vec2 centre, float reach)
+    private static bool NearAnyEdge(Fixture fixture, nkast.Aether.Physics2D.Common.Vertices vertices, bool closed, Vec2 centre, float reach)
     {
         int edges = closed ? vertices.Count : vertices.Count - 1;
         for (int i = 0; i < edges; i++)

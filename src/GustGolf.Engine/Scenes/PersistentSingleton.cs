@@ -7,6 +7,7 @@ namespace GustGolf.Engine.Scenes;
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
 {
     /// <summary>The registered copy of the engine running on this thread.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each kind of manager is reached as its own Instance.")]
     public static T? Instance => Runtime.Current.Local<Registration>().Instance;
 
     protected internal sealed override void Awake()

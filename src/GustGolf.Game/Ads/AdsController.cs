@@ -21,7 +21,7 @@ public sealed class AdsController : PersistentSingleton<AdsController>
     public bool enableBannerApiV2 = true;
 
     /// <summary>Interstitial requests since the last one that reached the service; not stored.</summary>
-    public int adcount = 0;
+    public int adcount;
 
     public IBannerView? bannerAdView;
 

@@ -9,7 +9,7 @@ public sealed class RequiredReferenceTests
     {
         [Required] public SceneObject? arrow;
         [Required] public Behaviour? partner;
-        public SceneObject? optional = null;
+        public SceneObject? optional;
         public bool started;
 
         protected internal override void Start() => started = true;
@@ -53,6 +53,9 @@ public sealed class RequiredReferenceTests
         {
             n.arrow = h.Runtime.CreateObject("Arrow");
             n.partner = n;
+            var gone = h.Runtime.CreateObject("Gone");
+            n.optional = gone;
+            h.Runtime.Destroy(gone);
         });
         Assert.Empty(host.Log.Recent);
     }
