@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using GustGolf.Harness;
 
 namespace GustGolf.Bench;
 

@@ -6,7 +6,7 @@ using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using Moxa;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// How long the player waits after a shot, and whether "the ball rests" was true when the game said so: the bot

@@ -4,7 +4,7 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Game.Bot;
 using Moxa;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// The bot plays run after run on one headless host, restarting through the game-over screen each time, until a number

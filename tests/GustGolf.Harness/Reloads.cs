@@ -2,10 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Scenes;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// Loads the game's scenes in turn, over and over, on one headless host, and takes a census after a few warm-up loads

@@ -5,13 +5,12 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
 using GustGolf.Game.Ball;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenes;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// Shots far harder than a player can drag, in every direction (straight into the ground too), from tees all over
