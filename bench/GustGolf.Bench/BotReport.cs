@@ -1,7 +1,7 @@
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Course;
+using GustGolf.Harness;
 using Moxa;
 
 namespace GustGolf.Bench;

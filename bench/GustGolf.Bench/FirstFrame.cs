@@ -15,15 +15,14 @@ public static class FirstFrame
     public sealed record Sample(double Milliseconds, long PeakKilobytes);
 
     /// <summary>
-    /// "first-frame [runs] [game.dll] [bare.dll]": prints the median of each and their ratio; exit code 1 when a
-    /// program is missing. Without paths it times the Release builds in the repository.
+    /// Prints the median of each and their ratio; exit code 1 when a program is missing. Without paths it times the
+    /// Release builds in the repository.
     /// </summary>
-    public static int Command(string[] args)
+    public static int Run(int runs, string? gameDll = null, string? bareDll = null)
     {
-        int runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10;
         string root = RepositoryRoot();
-        string game = args.Length > 2 ? Path.GetFullPath(args[2]) : Path.Combine(root, "src/GustGolf.Desktop/bin/Release/net10.0/GustGolf.Desktop.dll");
-        string bare = args.Length > 3 ? Path.GetFullPath(args[3]) : Path.Combine(root, "bench/BareFirstFrame/bin/Release/net10.0/BareFirstFrame.dll");
+        string game = gameDll ?? Path.Combine(root, "src/GustGolf.Desktop/bin/Release/net10.0/GustGolf.Desktop.dll");
+        string bare = bareDll ?? Path.Combine(root, "bench/BareFirstFrame/bin/Release/net10.0/BareFirstFrame.dll");
         foreach (string dll in new[] { game, bare })
             if (!File.Exists(dll))
             {

@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Flow;
-using GustGolf.Game.Scenes;
+using GustGolf.Harness;
 
 namespace GustGolf.Bench;
 
@@ -15,9 +14,7 @@ public class HeadlessFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost(seed: 1, audio: new SilentAudio(isAvailable: true));
-        GameScenes.Register(_host.Runtime);
-        _host.Runtime.Scenes.LoadNow(GameScenes.First);
+        _host = HeadlessGame.Start(seed: 1);
         _host.Step();
         GameManager.Instance!.StartGame();
         _host.Step(600);

@@ -1,10 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
-using GustGolf.Game.Scenes;
+using GustGolf.Harness;
 
 namespace GustGolf.Bench;
 
@@ -19,9 +18,7 @@ public class HoleGenerationBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        var host = new HeadlessHost(seed: 1, audio: new SilentAudio(isAvailable: true));
-        host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning: false));
-        host.Runtime.Scenes.LoadNow(MainScene.Name);
+        var host = HeadlessGame.Start(seed: 1, authorTuning: false);
         host.Step(30);
         _strip = host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
         var finished = host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Flow;
+using GustGolf.Harness;
 using Moxa;
 
 namespace GustGolf.Bench;

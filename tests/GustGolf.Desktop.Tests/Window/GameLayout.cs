@@ -2,7 +2,7 @@ using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Input;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Ui;
-using GustGolf.Game.Bot;
+using GustGolf.Harness;
 
 namespace GustGolf.Desktop.Tests.Window;
 

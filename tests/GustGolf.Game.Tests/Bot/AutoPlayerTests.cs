@@ -1,4 +1,5 @@
 using GustGolf.Game.Bot;
+using GustGolf.Harness;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Bot;

@@ -11,7 +11,6 @@ public sealed class ScreenFlowTests
     public void The_start_screens_characters_button_opens_the_whole_catalogue_and_back_returns_to_play()
     {
         var h = new MainHarness(seed: 2);
-        h.Host.Runtime.Scenes.Register(GameScenes.Characters, CharacterScreen.Compose);
         var manager = CharacterManager.Instance;
 
         h.TapUi(h.Screens.menuButtons!.Transform.Find("CharactersButton")!.SceneObject);

@@ -1,6 +1,6 @@
 using GustGolf.Engine.Input;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
+using GustGolf.Harness;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Flow;

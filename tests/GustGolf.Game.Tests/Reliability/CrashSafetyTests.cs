@@ -1,4 +1,4 @@
-using GustGolf.Bench;
+using GustGolf.Harness;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
 
@@ -20,7 +20,7 @@ public sealed class CrashSafetyTests
     [Fact]
     public async Task A_writer_killed_at_random_moments_leaves_a_file_holding_every_save_that_returned()
     {
-        Assert.True(File.Exists(SettingsWriterChild.BenchDll), $"the settings writer is not built at {SettingsWriterChild.BenchDll}");
+        Assert.True(File.Exists(SettingsWriterChild.HarnessDll), $"the settings writer is not built at {SettingsWriterChild.HarnessDll}");
 
         var runs = await Task.WhenAll(Enumerable.Range(1, Folders).Select(seed => Task.Run(() => KillRepeatedly(seed))));
 

@@ -1,4 +1,4 @@
-using GustGolf.Bench;
+using GustGolf.Harness;
 using GustGolf.Game.Tests.Support;
 
 namespace GustGolf.Game.Tests.Reliability;

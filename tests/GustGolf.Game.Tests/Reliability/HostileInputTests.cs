@@ -1,7 +1,7 @@
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Scenes;
+using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;
 

@@ -1,4 +1,4 @@
-using GustGolf.Bench;
+using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;
 

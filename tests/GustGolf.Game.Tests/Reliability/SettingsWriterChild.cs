@@ -4,7 +4,7 @@ using System.Globalization;
 namespace GustGolf.Game.Tests.Reliability;
 
 /// <summary>
-/// The bench's "settings-writer" mode as a child process: started on a folder, killed outright, and what it printed
+/// The harness program's "settings-writer" command as a child process: started on a folder, killed outright, and what it printed
 /// (the values whose saves had returned) read back.
 /// </summary>
 internal sealed class SettingsWriterChild : IDisposable
@@ -21,8 +21,8 @@ internal sealed class SettingsWriterChild : IDisposable
         _process.ErrorDataReceived += (_, e) => { lock (_errors) _errors.AppendLine(e.Data); };
     }
 
-    /// <summary>The bench program, built next to the tests because this project references it.</summary>
-    public static string BenchDll => Path.Combine(AppContext.BaseDirectory, "GustGolf.Bench.dll");
+    /// <summary>The harness program, built next to the tests because this project references it.</summary>
+    public static string HarnessDll => Path.Combine(AppContext.BaseDirectory, "GustGolf.Harness.dll");
 
     public static SettingsWriterChild Start(string dataDir)
     {
@@ -32,7 +32,7 @@ internal sealed class SettingsWriterChild : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(BenchDll);
+        info.ArgumentList.Add(HarnessDll);
         info.ArgumentList.Add("settings-writer");
         info.ArgumentList.Add(dataDir);
         var child = new SettingsWriterChild(new Process { StartInfo = info });

@@ -1,26 +1,23 @@
+using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;
-using GustGolf.Game.Ads;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
-using GustGolf.Game.Scenes;
+using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Support;
 
 /// <summary>The real "Main" scene on a headless host, from a fresh process state, with handles on its parts.</summary>
 public sealed class MainHarness
 {
+    /// <remarks>Its sound is recorded, for tests that check what the game asked to play.</remarks>
     /// <param name="ageAnswered">Play as a player who has answered the house ads' age question (asked once per install).</param>
     public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true, bool ageAnswered = true)
     {
-        settings ??= Engine.Storage.Settings.InMemory();
-        if (ageAnswered && !settings.HasKey(LocalAdService.AgeKey)) settings.SetInt(LocalAdService.AgeKey, 18);
-        Host = new HeadlessHost(seed, settings);
-        Host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning));
-        Host.Runtime.Scenes.LoadNow(GameScenes.First);
+        Host = HeadlessGame.Start(seed, settings: settings, audio: new RecordingAudio(), ageAnswered: ageAnswered, authorTuning: authorTuning);
         Host.Step();
     }
 

@@ -5,13 +5,12 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
 using GustGolf.Game.Ball;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenes;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// Shots far harder than a player can drag, in every direction (straight into the ground too), from tees all over
@@ -70,22 +69,6 @@ public sealed class HardShots
     private CameraFollow Pan => Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
     public static Result Run(Options options) => new HardShots(options).Play();
-
-    /// <summary>"hard-shots [shots] [seed]": plays and prints the figures; exit code 1 when the ball got into the ground.</summary>
-    public static int Command(string[] args)
-    {
-        var options = new Options(
-            Shots: args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000,
-            Seed: args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 1);
-        Console.WriteLine($"hard shots: {options.Shots} shots up to {10f * LongestDrag:0} units of drag, seed {options.Seed}");
-        var r = Run(options);
-        Console.WriteLine($"shots {r.Shots} on {r.Holes} holes, frames {r.Frames}, wall {r.Wall.TotalSeconds:0.0} s");
-        Console.WriteLine($"deepest below the surface: {r.Deepest:0.000} units (tolerance {options.Tolerance}), " +
-                          $"fastest near the ground: {r.FastestNearGround:0.0} units/s, faults {r.Faults}");
-        Console.WriteLine($"breaches: {r.Breaches.Count}");
-        foreach (var b in r.Breaches.Take(20)) Console.WriteLine($"  {b}");
-        return r.Breaches.Count == 0 && r.Faults == 0 ? 0 : 1;
-    }
 
     private Result Play()
     {

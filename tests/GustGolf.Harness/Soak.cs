@@ -1,10 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Bot;
 using Moxa;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// The bot plays run after run on one headless host, restarting through the game-over screen each time, until a number
@@ -53,29 +52,6 @@ public sealed class Soak
         _options = options;
         (_host, _bot) = HeadlessGame.WithBot(options.Seed, options.AimError);
         _progress = new SoakProgress(_host.Runtime);
-    }
-
-    /// <summary>"soak [holes] [aim error°] [seed]": plays and prints the figures; exit code 1 when the soak found a problem.</summary>
-    public static int Command(string[] args)
-    {
-        var options = new Options(
-            Holes: args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 10_000,
-            AimError: args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 10f,
-            Seed: args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1);
-        Console.WriteLine($"soak: {options.Holes} holes, aim error {options.AimError}°, seed {options.Seed}");
-        var result = Run(options, s => Console.WriteLine($"  {s.Holes,6} holes: heap {s.Bytes / 1024.0 / 1024.0,7:0.00} MB"));
-        Print(result);
-        return result.Faults == 0 && result.Errors.Count == 0 && result.Stuck is null ? 0 : 1;
-    }
-
-    private static void Print(Result r)
-    {
-        Console.WriteLine($"holes {r.Holes}, runs {r.Runs}, frames {r.Frames} ({r.Frames / 60.0 / 3600.0:0.0} h of play)");
-        Console.WriteLine($"wall {r.Wall.TotalSeconds:0.0} s, cpu {r.Cpu.TotalSeconds:0.0} s, {r.FramesPerCpuSecond:0} frames per cpu second");
-        Console.WriteLine($"faults {r.Faults}, error lines {r.Errors.Count}, stuck: {r.Stuck ?? "never"}");
-        foreach (var line in r.Errors) Console.WriteLine($"  {line}");
-        Console.WriteLine($"distinct warnings: {r.Warnings.Count}");
-        foreach (var line in r.Warnings) Console.WriteLine($"  {line}");
     }
 
     /// <summary>Plays until the holes are sunk or the game gets stuck; <paramref name="onSample"/> hears each heap sample.</summary>

@@ -1,11 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
-using GustGolf.Game.Bot;
 using GustGolf.Game.Scenes;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// Loads the game's scenes in turn, over and over, on one headless host, and takes a census after a few warm-up loads
@@ -17,7 +15,7 @@ public static class Reloads
     public const int WarmUpLoads = 10;
 
     // Long enough for every start-up routine to have begun and the short ones to have finished.
-    private const float SecondsAfterLoad = 0.5f;
+    public const float SecondsAfterLoad = 0.5f;
 
     public sealed record Result(int Loads, IReadOnlyList<string> Scenes, ReloadCensus Warm, ReloadCensus After, TimeSpan Wall, int Faults);
 
@@ -29,18 +27,6 @@ public static class Reloads
         var warm = LoadAll(host, scenes, WarmUpLoads);
         var after = LoadAll(host, scenes, loads - WarmUpLoads);
         return new Result(loads, scenes, warm, after, wall.Elapsed, host.Runtime.FaultCount);
-    }
-
-    /// <summary>"reloads [loads]": prints both censuses; exit code 1 when a count grew or a load faulted.</summary>
-    public static int Command(string[] args)
-    {
-        int loads = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1000;
-        var r = Run(loads);
-        Console.WriteLine($"reloads: {r.Loads} loads of {string.Join(" and ", r.Scenes)} in {r.Wall.TotalSeconds:0.0} s " +
-                          $"({r.Wall.TotalMilliseconds / r.Loads:0.0} ms a load with {SecondsAfterLoad} s of frames), faults {r.Faults}");
-        Console.WriteLine($"after {WarmUpLoads,4} loads: {r.Warm}");
-        Console.WriteLine($"after {r.Loads,4} loads: {r.After}");
-        return r.Warm.Counts == r.After.Counts && r.Faults == 0 ? 0 : 1;
     }
 
     /// <summary>Loads each scene in turn, <paramref name="loads"/> times, ending on the play scene, then counts.</summary>

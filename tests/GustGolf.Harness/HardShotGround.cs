@@ -1,7 +1,7 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Physics;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// The solid ground as the physics sees it: every strip's collider outline in world space, read as a surface (the top

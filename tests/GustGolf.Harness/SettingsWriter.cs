@@ -3,7 +3,7 @@ using System.Globalization;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// "settings-writer DIR": a process that saves settings as fast as it can until it is killed, for the crash-safety test.

@@ -3,7 +3,7 @@ using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
 using Moxa;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// Tells a run that moves on from one that is stuck: something a player sees must change (the score, the strokes left,

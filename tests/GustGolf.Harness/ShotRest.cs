@@ -1,4 +1,3 @@
-using System.Globalization;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Bot;
@@ -6,7 +5,7 @@ using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using Moxa;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// How long the player waits after a shot, and whether "the ball rests" was true when the game said so: the bot
@@ -17,10 +16,10 @@ namespace GustGolf.Bench;
 public static class ShotRest
 {
     /// <summary>How far a ball may move after the rest signal, before the next shot, and still have been resting.</summary>
-    private const float DriftLimit = 0.1f;
+    public const float DriftLimit = 0.1f;
 
     /// <summary>Speed at the rest signal that is plainly not resting.</summary>
-    private const float MovingSpeed = 0.5f;
+    public const float MovingSpeed = 0.5f;
 
     /// <summary>Game seconds a ball is watched after its rest signal.</summary>
     private const float WatchSeconds = 5f;
@@ -34,23 +33,6 @@ public static class ShotRest
             var sorted = RestSeconds.Order().ToArray();
             return sorted[Math.Clamp((int)MathF.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
         }
-    }
-
-    /// <summary>"shot-rest [shots] [aim error°] [seed]": plays and prints the figures.</summary>
-    public static int Command(string[] args)
-    {
-        int shots = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3000;
-        float aimError = args.Length > 2 ? float.Parse(args[2], CultureInfo.InvariantCulture) : 10f;
-        int seed = args.Length > 3 ? int.Parse(args[3], CultureInfo.InvariantCulture) : 1;
-        Console.WriteLine($"shot-rest: {shots} shots, aim error {aimError}°, seed {seed}");
-        var r = Run(shots, aimError, seed);
-        Console.WriteLine($"shot to rest over {r.RestSeconds.Count} shots: median {r.Percentile(0.5f):0.00} s, " +
-                          $"95th percentile {r.Percentile(0.95f):0.00} s, longest {r.Percentile(1f):0.00} s");
-        Console.WriteLine($"longer than 5 s: {r.RestSeconds.Count(s => s > 5f)}, longer than 10 s: {r.RestSeconds.Count(s => s > 10f)}");
-        Console.WriteLine($"rest signalled at over {MovingSpeed} units/s: {r.FastAtSignal}; ball moved over {DriftLimit} units " +
-                          $"after the signal and before the next shot: {r.Drifted} (furthest {r.LongestDrift:0.00})");
-        Console.WriteLine($"deaths {r.Deaths}, runs whose score, strokes, best or hole changed after game over: {r.ChangedAfterGameOver}");
-        return 0;
     }
 
     public static Result Run(int shots, float aimError, int seed)

@@ -2,7 +2,7 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Game.Bot;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>
 /// A session of play recorded once from the bot and replayed exactly: the same seed and the same pointer give the same

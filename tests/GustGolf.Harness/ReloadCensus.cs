@@ -1,7 +1,7 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Ui;
 
-namespace GustGolf.Bench;
+namespace GustGolf.Harness;
 
 /// <summary>What a loaded scene holds on to: objects, routines, physics bodies and shapes, UI canvases, live heap.</summary>
 public sealed record ReloadCensus(int Objects, int Routines, int Bodies, int Fixtures, int Canvases, long HeapBytes)
