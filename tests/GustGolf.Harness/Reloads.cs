@@ -50,5 +50,5 @@ public static class Reloads
 
     /// <summary>The play scene and, once it is registered, the character screen.</summary>
     private static string[] LoadableScenes(HeadlessHost host) =>
-        host.Runtime.Scenes.IsRegistered(GameScenes.Characters) ? [MainScene.Name, GameScenes.Characters] : [MainScene.Name];
+        host.Runtime.Scenes.IsRegistered(CharacterScreen.Name) ? [MainScene.Name, CharacterScreen.Name] : [MainScene.Name];
 }

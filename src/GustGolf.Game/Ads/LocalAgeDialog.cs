@@ -1,3 +1,4 @@
+using GustGolf.Game.Widgets;
 using GustGolf.Engine;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ui;

@@ -1,3 +1,5 @@
+using GustGolf.Game.Art;
+
 namespace GustGolf.Game.Characters;
 
 /// <summary>One character as the designer authors it: name, price in coins, whether it is free, and its pictures.</summary>

@@ -3,7 +3,7 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Engine.Ui;
-using GustGolf.Game.Scenes;
+using GustGolf.Game.Flow;
 using Moxa;
 
 namespace GustGolf.Game.Characters;
@@ -88,7 +88,7 @@ public sealed class CharacterScroller : Behaviour
         Exit();
     }
 
-    public void Exit() => Runtime.Scenes.LoadScene(MainScene.Name);
+    public void Exit() => Runtime.Scenes.LoadScene(SceneNames.Main);
 
     public void MoveAndScale(Transform tf, Vec3 moveVector)
     {

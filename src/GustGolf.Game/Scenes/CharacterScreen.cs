@@ -1,3 +1,5 @@
+using GustGolf.Game.Flow;
+using GustGolf.Game.Widgets;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
@@ -6,7 +8,7 @@ using GustGolf.Game.Art;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Ui;
 using Moxa;
-using static GustGolf.Game.Ui.UiKit;
+using static GustGolf.Game.Widgets.UiKit;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Scenes;
@@ -14,7 +16,7 @@ namespace GustGolf.Game.Scenes;
 /// <summary>The character screen: the carousel of ball characters over a soft backdrop, the balance, the price and the buttons.</summary>
 public static class CharacterScreen
 {
-    public const string Name = GameScenes.Characters;
+    public const string Name = SceneNames.Characters;
 
     /// <summary>Half the visible height: the centred character about 300 pixels across, a neighbour peeking in at each side.</summary>
     public const float CameraHalfHeight = 7f;

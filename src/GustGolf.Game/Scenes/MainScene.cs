@@ -15,7 +15,7 @@ namespace GustGolf.Game.Scenes;
 /// <summary>The play scene, "Main": the course, the ball, the camera and the long-lived managers, with their authored values.</summary>
 public static class MainScene
 {
-    public const string Name = "Main";
+    public const string Name = SceneNames.Main;
 
     /// <summary>Half the visible height: wide enough a view for the course (over 45 units) and a ball that reads at phone size.</summary>
     public const float CameraHalfHeight = 42f;

@@ -1,3 +1,4 @@
+using GustGolf.Game.Widgets;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
@@ -5,7 +6,7 @@ using GustGolf.Game.Art;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Ui;
 using Moxa;
-using static GustGolf.Game.Ui.UiKit;
+using static GustGolf.Game.Widgets.UiKit;
 
 namespace GustGolf.Game.Scenes;
 

@@ -1,10 +1,11 @@
+using GustGolf.Game.Widgets;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Art;
 using GustGolf.Game.Ui;
 using Moxa;
-using static GustGolf.Game.Ui.UiKit;
+using static GustGolf.Game.Widgets.UiKit;
 
 namespace GustGolf.Game.Scenes;
 

@@ -164,7 +164,7 @@ public sealed class UIManager : Behaviour
     public void ButtonClickSound() => Utilities.ButtonClickSound();
 
     /// <summary>The character screen, from the start and game-over menus.</summary>
-    public void ShowCharacters() => Utilities.GoToScene(Scenes.GameScenes.Characters);
+    public void ShowCharacters() => Utilities.GoToScene(SceneNames.Characters);
 
     public void ShowLeaderboardUI() { }
 

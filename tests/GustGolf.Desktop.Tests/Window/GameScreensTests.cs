@@ -84,7 +84,7 @@ public class GameScreensTests(XServer display)
         foreach (var (index, name) in new[] { (2, "characters-affordable"), (5, "characters-locked") })
         {
             CharacterManager.Instance!.CurrentCharacterIndex = index;
-            app.Runtime.Scenes.LoadScene(GameScenes.Characters);
+            app.Runtime.Scenes.LoadScene(CharacterScreen.Name);
             app.Step(100);
             Shot(name);
         }

@@ -1,3 +1,4 @@
+using GustGolf.Game.Art;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Storage;

@@ -1,3 +1,4 @@
+using GustGolf.Game.Art;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Maths;
@@ -33,7 +34,7 @@ internal sealed class CarouselStage
         Entries = Catalogue(characters);
         CreateManagers(Host, Entries);
         GameScenes.Register(Host.Runtime);
-        Host.Runtime.Scenes.LoadNow(GameScenes.Characters);
+        Host.Runtime.Scenes.LoadNow(CharacterScreen.Name);
         // The row is built in the first frame and its padlocks settle in the second.
         Host.Step(2);
     }

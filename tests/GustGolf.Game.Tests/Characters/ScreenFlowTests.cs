@@ -16,7 +16,7 @@ public sealed class ScreenFlowTests
         h.TapUi(h.Screens.menuButtons!.Transform.Find("CharactersButton")!.SceneObject);
         h.Host.Step(2);
 
-        Assert.Equal(GameScenes.Characters, h.Host.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(CharacterScreen.Name, h.Host.Runtime.Scenes.ActiveSceneName);
         var scroller = h.Host.Runtime.FindComponent<CharacterScroller>()!;
         Assert.Same(manager, CharacterManager.Instance);
         Assert.Equal(CharacterCatalog.Create().Select(e => e.Name.ToUpperInvariant()),

@@ -36,5 +36,5 @@ public sealed class HostileInputTests
 
     /// <summary>The play scene and, once it is registered, the character screen.</summary>
     private static string[] LoadableScenes(HeadlessHost host) =>
-        host.Runtime.Scenes.IsRegistered(GameScenes.Characters) ? [MainScene.Name, GameScenes.Characters] : [MainScene.Name];
+        host.Runtime.Scenes.IsRegistered(CharacterScreen.Name) ? [MainScene.Name, CharacterScreen.Name] : [MainScene.Name];
 }

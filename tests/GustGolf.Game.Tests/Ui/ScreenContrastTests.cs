@@ -61,7 +61,7 @@ public sealed class ScreenContrastTests
         settings.SetInt(CharacterManager.CURRENT_CHARACTER_KEY, centred);
         if (bought) settings.SetInt(CharacterCatalog.Create()[centred].Name.ToUpperInvariant(), Character.BOUGHT);
         var h = new MainHarness(seed: 3, settings);
-        h.Host.Runtime.Scenes.Register(GameScenes.Characters, CharacterScreen.Compose);
+        h.Host.Runtime.Scenes.Register(CharacterScreen.Name, CharacterScreen.Compose);
         h.Screens.ShowCharacters();
         h.Host.Step(3);
 

@@ -1,6 +1,6 @@
 using GustGolf.Engine.Rendering;
 
-namespace GustGolf.Game.Characters;
+namespace GustGolf.Game.Art;
 
 /// <summary>
 /// A character's two pictures, its front and its back, painted the first time each is needed: a catalogue costs

@@ -3,7 +3,7 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 
-namespace GustGolf.Game.Ui;
+namespace GustGolf.Game.Widgets;
 
 /// <summary>Builds the screens' widgets with one look: rounded cards, soft shadows, bold text.</summary>
 public static class UiKit

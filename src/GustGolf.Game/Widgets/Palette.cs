@@ -1,6 +1,6 @@
 using GustGolf.Engine.Maths;
 
-namespace GustGolf.Game.Ui;
+namespace GustGolf.Game.Widgets;
 
 /// <summary>The screens' colours: warm buttons on soft cards, dark ink, one accent for rewards.</summary>
 /// <remarks>
