@@ -31,6 +31,16 @@ public class ArtBenchmark
         return icons.Length;
     }
 
+    /// <summary>Many small shapes on a large picture: what each shape costs beyond the pixels it covers.</summary>
+    [Benchmark]
+    public Image SmallCirclesOnALargePicture()
+    {
+        var canvas = Canvas.Create("circles", 512, 512);
+        for (int i = 0; i < 200; i++)
+            canvas.Fill(Shape.Circle(ArtHash.Range(1, i, 10f, 502f), ArtHash.Range(2, i, 10f, 502f), 8f), Rgba.White);
+        return canvas.Image;
+    }
+
     [Benchmark]
     public int CharacterLooks()
     {
