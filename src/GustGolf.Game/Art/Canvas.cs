@@ -4,20 +4,26 @@ using GustGolf.Engine.Rendering;
 namespace GustGolf.Game.Art;
 
 /// <summary>Paints anti-aliased shapes into an image by signed distance, blending over what is there.</summary>
+/// <remarks>Each shape visits only the pixels of its box, grown by the soft edge: a small icon on a large picture costs as little as it covers.</remarks>
 public sealed class Canvas(Image image)
 {
+    /// <summary>How far outside a shape its soft edge reaches, in pixels.</summary>
+    private const float SoftEdge = 0.5f;
+
     public Image Image { get; } = image;
 
     public static Canvas Create(string name, int width, int height) => new(new Image(name, width, height));
 
     /// <summary>Fills every pixel whose centre lies inside the shape (distance ≤ 0), with a one-pixel soft edge.</summary>
-    public Canvas Fill(Func<float, float, float> signedDistance, Func<float, float, Rgba> colour)
+    public Canvas Fill(Shape shape, Func<float, float, Rgba> colour)
     {
-        for (int y = 0; y < Image.Height; y++)
-        for (int x = 0; x < Image.Width; x++)
+        var distance = shape.Distance;
+        var (x0, y0, x1, y1) = PixelsNear(shape);
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
         {
             float px = x + 0.5f, py = y + 0.5f;
-            float coverage = Math.Clamp(0.5f - signedDistance(px, py), 0f, 1f);
+            float coverage = Math.Clamp(SoftEdge - distance(px, py), 0f, 1f);
             if (coverage <= 0f) continue;
             var c = colour(px, py);
             Blend(x, y, c.WithAlpha(c.A * coverage));
@@ -25,63 +31,34 @@ public sealed class Canvas(Image image)
         return this;
     }
 
-    public Canvas Fill(Func<float, float, float> signedDistance, Rgba colour) => Fill(signedDistance, (_, _) => colour);
+    public Canvas Fill(Shape shape, Rgba colour) => Fill(shape, (_, _) => colour);
 
-    /// <summary>A soft blurred shadow of a shape, for depth.</summary>
-    public Canvas Shadow(Func<float, float, float> signedDistance, float softness, Rgba colour)
+    /// <summary>Clears the pixels inside a shape, with the same soft edge: a hole through a picture.</summary>
+    public Canvas Cut(Shape shape)
     {
-        for (int y = 0; y < Image.Height; y++)
-        for (int x = 0; x < Image.Width; x++)
+        var distance = shape.Distance;
+        var (x0, y0, x1, y1) = PixelsNear(shape);
+        for (int y = y0; y <= y1; y++)
+        for (int x = x0; x <= x1; x++)
         {
-            float d = signedDistance(x + 0.5f, y + 0.5f);
-            float a = Math.Clamp(1f - d / softness, 0f, 1f);
-            if (a > 0f) Blend(x, y, colour.WithAlpha(colour.A * a * a));
+            float coverage = Math.Clamp(SoftEdge - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+            if (coverage <= 0f) continue;
+            var p = Image.GetPixel(x, y);
+            Image.SetPixel(x, y, p.WithAlpha(p.A * (1f - coverage)));
         }
         return this;
     }
 
-    public static Func<float, float, float> Circle(float cx, float cy, float r) =>
-        (x, y) => MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - r;
-
-    public static Func<float, float, float> RoundedRect(float x0, float y0, float x1, float y1, float radius) => (x, y) =>
+    /// <summary>
+    /// The pixels, first and last column and row, whose centres may lie within the soft edge of the shape; one more
+    /// on each side so rounding never loses an edge pixel.
+    /// </summary>
+    private (int X0, int Y0, int X1, int Y1) PixelsNear(Shape shape)
     {
-        float cx = (x0 + x1) * 0.5f, cy = (y0 + y1) * 0.5f;
-        float hx = (x1 - x0) * 0.5f - radius, hy = (y1 - y0) * 0.5f - radius;
-        float qx = MathF.Abs(x - cx) - hx, qy = MathF.Abs(y - cy) - hy;
-        float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
-        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
-    };
-
-    /// <summary>A convex polygon given counter-clockwise or clockwise; distance is approximate outside corners.</summary>
-    public static Func<float, float, float> Polygon(params Vec2[] points)
-    {
-        // Edge normals pointing out, worked out once rather than for every pixel.
-        float sign = Winding(points);
-        var normals = new Vec2[points.Length];
-        for (int i = 0; i < points.Length; i++)
-        {
-            var edge = Vector2.Normalize(points[(i + 1) % points.Length] - points[i]);
-            normals[i] = new Vec2(edge.Y, -edge.X) * sign;
-        }
-        return (x, y) =>
-        {
-            float best = float.MinValue;
-            for (int i = 0; i < points.Length; i++)
-                best = MathF.Max(best, (x - points[i].X) * normals[i].X + (y - points[i].Y) * normals[i].Y);
-            return best;
-        };
-    }
-
-    private static float Winding(Vec2[] p)
-    {
-        float area = 0f;
-        for (int i = 0; i < p.Length; i++)
-        {
-            var a = p[i];
-            var b = p[(i + 1) % p.Length];
-            area += a.X * b.Y - b.X * a.Y;
-        }
-        return area > 0f ? 1f : -1f;
+        float grow = SoftEdge * shape.Spread;
+        int x0 = (int)MathF.Floor(shape.Left - grow - 0.5f) - 1, x1 = (int)MathF.Ceiling(shape.Right + grow - 0.5f) + 1;
+        int y0 = (int)MathF.Floor(shape.Top - grow - 0.5f) - 1, y1 = (int)MathF.Ceiling(shape.Bottom + grow - 0.5f) + 1;
+        return (Math.Max(x0, 0), Math.Max(y0, 0), Math.Min(x1, Image.Width - 1), Math.Min(y1, Image.Height - 1));
     }
 
     private void Blend(int x, int y, Rgba src)

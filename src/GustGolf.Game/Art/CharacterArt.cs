@@ -27,14 +27,14 @@ public static class CharacterArt
         float s = size;
         var canvas = Canvas.Create("padlock", size, size);
         var shackle = Shackle(s * 0.5f, s * 0.33f, s * 0.18f, s * 0.06f, s * 0.5f);
-        var body = Canvas.RoundedRect(s * 0.22f, s * 0.42f, s * 0.78f, s * 0.86f, s * 0.09f);
+        var body = Shape.RoundedRect(s * 0.22f, s * 0.42f, s * 0.78f, s * 0.86f, s * 0.09f);
         var hole = Rgba.FromHex("#3a4058");
         float rim = s * 0.045f;
-        canvas.Fill((x, y) => MathF.Min(shackle(x, y), body(x, y)) - rim, hole);
+        canvas.Fill(shackle.Union(body).Grown(rim), hole);
         canvas.Fill(shackle, Rgba.White);
         canvas.Fill(body, Rgba.White);
-        canvas.Fill(Canvas.Circle(s * 0.5f, s * 0.6f, s * 0.065f), hole);
-        canvas.Fill(Canvas.RoundedRect(s * 0.475f, s * 0.61f, s * 0.525f, s * 0.75f, s * 0.02f), hole);
+        canvas.Fill(Shape.Circle(s * 0.5f, s * 0.6f, s * 0.065f), hole);
+        canvas.Fill(Shape.RoundedRect(s * 0.475f, s * 0.61f, s * 0.525f, s * 0.75f, s * 0.02f), hole);
         return canvas.Image;
     }
 
@@ -43,8 +43,8 @@ public static class CharacterArt
     {
         float s = size;
         var canvas = Canvas.Create("back-arrow", size, size);
-        canvas.Fill(Canvas.RoundedRect(s * 0.3f, s * 0.43f, s * 0.82f, s * 0.57f, s * 0.07f), Rgba.White);
-        canvas.Fill(Canvas.Polygon(new Vec2(s * 0.14f, s * 0.5f), new Vec2(s * 0.46f, s * 0.2f), new Vec2(s * 0.46f, s * 0.8f)), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(s * 0.3f, s * 0.43f, s * 0.82f, s * 0.57f, s * 0.07f), Rgba.White);
+        canvas.Fill(Shape.Polygon(new Vec2(s * 0.14f, s * 0.5f), new Vec2(s * 0.46f, s * 0.2f), new Vec2(s * 0.46f, s * 0.8f)), Rgba.White);
         return canvas.Image;
     }
 
@@ -53,11 +53,13 @@ public static class CharacterArt
     {
         var canvas = Canvas.Create("floor-shadow", width, height);
         float cx = width * 0.5f, cy = height * 0.5f, rx = width * 0.5f - 2f, ry = height * 0.5f - 2f;
-        canvas.Fill((x, y) =>
+        // The distance is measured across the oval's height, so along its width it runs short by rx / ry.
+        var oval = new Shape((x, y) =>
         {
             float dx = (x - cx) / rx, dy = (y - cy) / ry;
             return (MathF.Sqrt(dx * dx + dy * dy) - 1f) * ry;
-        }, (x, y) =>
+        }, cx - rx, cy - ry, cx + rx, cy + ry, MathF.Max(1f, rx / ry));
+        canvas.Fill(oval, (x, y) =>
         {
             float dx = (x - cx) / rx, dy = (y - cy) / ry;
             float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
@@ -67,10 +69,10 @@ public static class CharacterArt
     }
 
     // The padlock's hoop: the upper half of a ring, with straight legs down to where the body hides them.
-    private static Func<float, float, float> Shackle(float cx, float cy, float radius, float halfWidth, float legsEnd) => (x, y) =>
+    private static Shape Shackle(float cx, float cy, float radius, float halfWidth, float legsEnd) => new((x, y) =>
     {
         float dx = x - cx, dy = y - cy;
         if (y <= cy) return MathF.Abs(MathF.Sqrt(dx * dx + dy * dy) - radius) - halfWidth;
         return MathF.Max(MathF.Abs(MathF.Abs(dx) - radius) - halfWidth, y - legsEnd);
-    };
+    }, cx - radius - halfWidth, cy - radius - halfWidth, cx + radius + halfWidth, legsEnd);
 }

@@ -16,7 +16,7 @@ public static class CourseArt
     {
         float r = size * 0.5f - 1.5f, c = size * 0.5f;
         var canvas = Canvas.Create("ball", size, size);
-        canvas.Fill(Canvas.Circle(c, c, r), (x, y) =>
+        canvas.Fill(Shape.Circle(c, c, r), (x, y) =>
         {
             // Light from the upper left: brighter there, a cool shade towards the lower right.
             float lx = (x - c) / r, ly = (y - c) / r;
@@ -24,8 +24,8 @@ public static class CourseArt
             return Rgba.Lerp(new Rgba(0.78f, 0.82f, 0.9f), Rgba.White, shade);
         });
         foreach (var (dx, dy) in new[] { (-0.35f, -0.2f), (0.1f, -0.4f), (0.35f, 0.05f), (-0.1f, 0.2f), (0.2f, 0.45f), (-0.45f, 0.35f) })
-            canvas.Fill(Canvas.Circle(c + dx * r, c + dy * r, r * 0.09f), new Rgba(0.6f, 0.65f, 0.75f, 0.35f));
-        canvas.Fill(Canvas.Circle(c - r * 0.35f, c - r * 0.4f, r * 0.18f), new Rgba(1f, 1f, 1f, 0.8f));
+            canvas.Fill(Shape.Circle(c + dx * r, c + dy * r, r * 0.09f), new Rgba(0.6f, 0.65f, 0.75f, 0.35f));
+        canvas.Fill(Shape.Circle(c - r * 0.35f, c - r * 0.4f, r * 0.18f), new Rgba(1f, 1f, 1f, 0.8f));
         return canvas.Image;
     }
 
@@ -38,10 +38,10 @@ public static class CourseArt
         var canvas = Canvas.Create("flag", width, height);
         float pole = width * 0.5f;
         // Everything sits far enough inside the picture for its rim to fit.
-        var stick = Canvas.RoundedRect(pole - 2.5f, 7f, pole + 2.5f, height, 2.5f);
-        var knob = Canvas.Circle(pole, 8f, 4.5f);
-        var cloth = Canvas.Polygon(new Vec2(pole + 2f, 13f), new Vec2(width - 7f, 33f), new Vec2(pole + 2f, 53f));
-        canvas.Fill((x, y) => MathF.Min(MathF.Min(stick(x, y), knob(x, y)), cloth(x, y)) - RimWidth, Rim);
+        var stick = Shape.RoundedRect(pole - 2.5f, 7f, pole + 2.5f, height, 2.5f);
+        var knob = Shape.Circle(pole, 8f, 4.5f);
+        var cloth = Shape.Polygon(new Vec2(pole + 2f, 13f), new Vec2(width - 7f, 33f), new Vec2(pole + 2f, 53f));
+        canvas.Fill(stick.Union(knob).Union(cloth).Grown(RimWidth), Rim);
         canvas.Fill(stick, new Rgba(0.95f, 0.95f, 0.97f));
         canvas.Fill(knob, new Rgba(1f, 0.85f, 0.3f));
         canvas.Fill(cloth, (x, y) => Rgba.Lerp(Rgba.FromHex("#ff4d5e"), Rgba.FromHex("#d62839"), (y - 13f) / 40f));
@@ -65,7 +65,7 @@ public static class CourseArt
     public static Image ArrowBody(int width = 64, int height = 16)
     {
         var canvas = Canvas.Create("arrow-body", width, height);
-        canvas.Fill(Canvas.RoundedRect(0f, 2f, width, height - 2f, (height - 4f) * 0.5f), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(0f, 2f, width, height - 2f, (height - 4f) * 0.5f), Rgba.White);
         return canvas.Image;
     }
 
@@ -73,13 +73,13 @@ public static class CourseArt
     public static Image ArrowHead(int size = 48)
     {
         var canvas = Canvas.Create("arrow-head", size, size);
-        canvas.Fill(Canvas.Polygon(new Vec2(3f, size * 0.5f), new Vec2(size - 4f, 5f), new Vec2(size - 4f, size - 5f)), Rgba.White);
+        canvas.Fill(Shape.Polygon(new Vec2(3f, size * 0.5f), new Vec2(size - 4f, 5f), new Vec2(size - 4f, size - 5f)), Rgba.White);
         return canvas.Image;
     }
 
-    private static Func<float, float, float> Ring(float c, float outer, float inner) => (x, y) =>
+    private static Shape Ring(float c, float outer, float inner) => new((x, y) =>
     {
         float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
         return MathF.Max(d - outer, inner - d);
-    };
+    }, c - outer, c - outer, c + outer, c + outer);
 }

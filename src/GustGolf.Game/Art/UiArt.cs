@@ -17,10 +17,10 @@ public static class UiArt
             var side = new Vec2(-dir.Y, dir.X) * size * 0.07f;
             var inner = new Vec2(c, c) + dir * r;
             var outer = new Vec2(c, c) + dir * size * 0.44f;
-            canvas.Fill(Canvas.Polygon(inner - side, outer - side * 0.8f, outer + side * 0.8f, inner + side), Rgba.White);
+            canvas.Fill(Shape.Polygon(inner - side, outer - side * 0.8f, outer + side * 0.8f, inner + side), Rgba.White);
         }
-        canvas.Fill(Canvas.Circle(c, c, r + 2f), Rgba.White);
-        return Punch(canvas, Canvas.Circle(c, c, r * 0.42f));
+        canvas.Fill(Shape.Circle(c, c, r + 2f), Rgba.White);
+        return canvas.Cut(Shape.Circle(c, c, r * 0.42f)).Image;
     }
 
     public static Image Gift(int size = 96)
@@ -30,13 +30,13 @@ public static class UiArt
         var darkRed = Rgba.FromHex("#e03a52");
         var gold = Rgba.FromHex("#ffd34d");
         float s = size;
-        canvas.Fill(Canvas.RoundedRect(s * 0.14f, s * 0.42f, s * 0.86f, s * 0.92f, s * 0.06f), red);
-        canvas.Fill(Canvas.RoundedRect(s * 0.08f, s * 0.3f, s * 0.92f, s * 0.46f, s * 0.05f), darkRed);
-        canvas.Fill(Canvas.RoundedRect(s * 0.44f, s * 0.3f, s * 0.56f, s * 0.92f, 1f), gold);
-        canvas.Fill(Canvas.Circle(s * 0.38f, s * 0.22f, s * 0.11f), gold);
-        canvas.Fill(Canvas.Circle(s * 0.62f, s * 0.22f, s * 0.11f), gold);
-        canvas.Fill(Canvas.Circle(s * 0.38f, s * 0.22f, s * 0.05f), darkRed);
-        canvas.Fill(Canvas.Circle(s * 0.62f, s * 0.22f, s * 0.05f), darkRed);
+        canvas.Fill(Shape.RoundedRect(s * 0.14f, s * 0.42f, s * 0.86f, s * 0.92f, s * 0.06f), red);
+        canvas.Fill(Shape.RoundedRect(s * 0.08f, s * 0.3f, s * 0.92f, s * 0.46f, s * 0.05f), darkRed);
+        canvas.Fill(Shape.RoundedRect(s * 0.44f, s * 0.3f, s * 0.56f, s * 0.92f, 1f), gold);
+        canvas.Fill(Shape.Circle(s * 0.38f, s * 0.22f, s * 0.11f), gold);
+        canvas.Fill(Shape.Circle(s * 0.62f, s * 0.22f, s * 0.11f), gold);
+        canvas.Fill(Shape.Circle(s * 0.38f, s * 0.22f, s * 0.05f), darkRed);
+        canvas.Fill(Shape.Circle(s * 0.62f, s * 0.22f, s * 0.05f), darkRed);
         return canvas.Image;
     }
 
@@ -51,7 +51,7 @@ public static class UiArt
             return centre + new Vec2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
         for (int k = 0; k < 10; k += 2)
-            canvas.Fill(Canvas.Polygon(At(k, outer), At(k + 1, inner), centre, At(k - 1 + 10, inner)), Rgba.White);
+            canvas.Fill(Shape.Polygon(At(k, outer), At(k + 1, inner), centre, At(k - 1 + 10, inner)), Rgba.White);
         return canvas.Image;
     }
 
@@ -60,8 +60,8 @@ public static class UiArt
     {
         float s = size;
         var canvas = Canvas.Create(on ? "sound-on" : "sound-off", size, size);
-        canvas.Fill(Canvas.RoundedRect(s * 0.14f, s * 0.38f, s * 0.34f, s * 0.62f, 3f), Rgba.White);
-        canvas.Fill(Canvas.Polygon(new Vec2(s * 0.3f, s * 0.38f), new Vec2(s * 0.54f, s * 0.18f), new Vec2(s * 0.54f, s * 0.82f), new Vec2(s * 0.3f, s * 0.62f)), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(s * 0.14f, s * 0.38f, s * 0.34f, s * 0.62f, 3f), Rgba.White);
+        canvas.Fill(Shape.Polygon(new Vec2(s * 0.3f, s * 0.38f), new Vec2(s * 0.54f, s * 0.18f), new Vec2(s * 0.54f, s * 0.82f), new Vec2(s * 0.3f, s * 0.62f)), Rgba.White);
         if (on)
         {
             canvas.Fill(Ring(s * 0.56f, s * 0.5f, s * 0.16f, s * 0.045f, right: true), Rgba.White);
@@ -80,11 +80,11 @@ public static class UiArt
     {
         float s = size;
         var canvas = Canvas.Create(on ? "music-on" : "music-off", size, size);
-        canvas.Fill(Canvas.Circle(s * 0.3f, s * 0.72f, s * 0.12f), Rgba.White);
-        canvas.Fill(Canvas.Circle(s * 0.7f, s * 0.64f, s * 0.12f), Rgba.White);
-        canvas.Fill(Canvas.RoundedRect(s * 0.37f, s * 0.22f, s * 0.43f, s * 0.72f, 2f), Rgba.White);
-        canvas.Fill(Canvas.RoundedRect(s * 0.77f, s * 0.14f, s * 0.83f, s * 0.64f, 2f), Rgba.White);
-        canvas.Fill(Canvas.Polygon(new Vec2(s * 0.37f, s * 0.22f), new Vec2(s * 0.83f, s * 0.14f), new Vec2(s * 0.83f, s * 0.26f), new Vec2(s * 0.37f, s * 0.34f)), Rgba.White);
+        canvas.Fill(Shape.Circle(s * 0.3f, s * 0.72f, s * 0.12f), Rgba.White);
+        canvas.Fill(Shape.Circle(s * 0.7f, s * 0.64f, s * 0.12f), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(s * 0.37f, s * 0.22f, s * 0.43f, s * 0.72f, 2f), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(s * 0.77f, s * 0.14f, s * 0.83f, s * 0.64f, 2f), Rgba.White);
+        canvas.Fill(Shape.Polygon(new Vec2(s * 0.37f, s * 0.22f), new Vec2(s * 0.83f, s * 0.14f), new Vec2(s * 0.83f, s * 0.26f), new Vec2(s * 0.37f, s * 0.34f)), Rgba.White);
         if (!on) canvas.Fill(Line(new Vec2(s * 0.14f, s * 0.14f), new Vec2(s * 0.88f, s * 0.88f), s * 0.05f), Rgba.White);
         return canvas.Image;
     }
@@ -93,10 +93,10 @@ public static class UiArt
     {
         float c = size * 0.5f;
         var canvas = Canvas.Create("coin", size, size);
-        canvas.Fill(Canvas.Circle(c, c + 2f, c - 3f), Rgba.FromHex("#d99a1e"));
-        canvas.Fill(Canvas.Circle(c, c - 1f, c - 4f), Rgba.FromHex("#ffcf3a"));
-        canvas.Fill(Canvas.Circle(c, c - 1f, c * 0.62f), Rgba.FromHex("#f5b52a"));
-        canvas.Fill(Canvas.RoundedRect(c - size * 0.06f, c - size * 0.24f, c + size * 0.06f, c + size * 0.22f, size * 0.05f), Rgba.FromHex("#fff1b0"));
+        canvas.Fill(Shape.Circle(c, c + 2f, c - 3f), Rgba.FromHex("#d99a1e"));
+        canvas.Fill(Shape.Circle(c, c - 1f, c - 4f), Rgba.FromHex("#ffcf3a"));
+        canvas.Fill(Shape.Circle(c, c - 1f, c * 0.62f), Rgba.FromHex("#f5b52a"));
+        canvas.Fill(Shape.RoundedRect(c - size * 0.06f, c - size * 0.24f, c + size * 0.06f, c + size * 0.22f, size * 0.05f), Rgba.FromHex("#fff1b0"));
         return canvas.Image;
     }
 
@@ -105,7 +105,7 @@ public static class UiArt
     {
         float c = size * 0.5f;
         var canvas = Canvas.Create("sunburst", size, size);
-        canvas.Fill((x, y) => MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) - c, (x, y) =>
+        canvas.Fill(Shape.Circle(c, c, c), (x, y) =>
         {
             float dx = x - c, dy = y - c;
             float d = MathF.Sqrt(dx * dx + dy * dy) / c;
@@ -116,34 +116,24 @@ public static class UiArt
         return canvas.Image;
     }
 
-    private static Func<float, float, float> Line(Vec2 a, Vec2 b, float halfWidth) => (x, y) =>
+    private static Shape Line(Vec2 a, Vec2 b, float halfWidth) => new((x, y) =>
     {
         var p = new Vec2(x, y);
         var ab = b - a;
         float t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t) - halfWidth;
-    };
+    }, MathF.Min(a.X, b.X) - halfWidth, MathF.Min(a.Y, b.Y) - halfWidth, MathF.Max(a.X, b.X) + halfWidth, MathF.Max(a.Y, b.Y) + halfWidth);
 
-    private static Func<float, float, float> Ring(float cx, float cy, float radius, float halfWidth, bool right) => (x, y) =>
+    // An arc of a ring; outside the arc the distance is held at a pixel or more, so the arc's ends are cut straight.
+    private static Shape Ring(float cx, float cy, float radius, float halfWidth, bool right)
     {
-        float d = MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - halfWidth;
-        float angle = MathF.Abs(MathF.Atan2(y - cy, x - cx));
-        bool inArc = right ? angle < 0.8f : angle > MathF.PI - 0.8f;
-        return inArc ? d : MathF.Max(d, 1f);
-    };
-
-    /// <summary>Clears the pixels inside a shape: a hole through an icon.</summary>
-    private static Image Punch(Canvas canvas, Func<float, float, float> shape)
-    {
-        var image = canvas.Image;
-        for (int y = 0; y < image.Height; y++)
-        for (int x = 0; x < image.Width; x++)
+        float reach = radius + halfWidth;
+        return new Shape((x, y) =>
         {
-            float coverage = Math.Clamp(0.5f - shape(x + 0.5f, y + 0.5f), 0f, 1f);
-            if (coverage <= 0f) continue;
-            var p = image.GetPixel(x, y);
-            image.SetPixel(x, y, p.WithAlpha(p.A * (1f - coverage)));
-        }
-        return image;
+            float d = MathF.Abs(MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius) - halfWidth;
+            float angle = MathF.Abs(MathF.Atan2(y - cy, x - cx));
+            bool inArc = right ? angle < 0.8f : angle > MathF.PI - 0.8f;
+            return inArc ? d : MathF.Max(d, 1f);
+        }, cx - reach, cy - reach, cx + reach, cy + reach);
     }
 }
