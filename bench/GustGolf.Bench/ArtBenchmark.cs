@@ -37,7 +37,7 @@ public class ArtBenchmark
     {
         var canvas = Canvas.Create("circles", 512, 512);
         for (int i = 0; i < 200; i++)
-            canvas.Fill(Shape.Circle(ArtHash.Range(1, i, 10f, 502f), ArtHash.Range(2, i, 10f, 502f), 8f), Rgba.White);
+            canvas.Fill(Shape.Circle(10f + i * 37 % 493, 10f + i * 91 % 493, 8f), Rgba.White);
         return canvas.Image;
     }
 
