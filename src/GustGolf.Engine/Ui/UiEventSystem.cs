@@ -58,6 +58,7 @@ public sealed class UiEventSystem : Behaviour
     protected internal override void Update()
     {
         var input = Runtime.Input;
+        if (input.BackDown) CloseTopmostScreen();
         if (input.Fire1Down) Press(input);
         else if (_pressed is not null) Follow(input);
     }
@@ -72,6 +73,19 @@ public sealed class UiEventSystem : Behaviour
         {
             _pressed = button;
             button.SetPressed(true);
+        }
+    }
+
+    // The topmost close button not covered by something else that takes presses: the one a tap would reach.
+    private void CloseTopmostScreen()
+    {
+        _order.Collect(Runtime);
+        for (int i = _order.Count - 1; i >= 0; i--)
+        {
+            if (_order[i].GetComponent<UiButton>() is not { ClosesOnBack: true, IsActiveAndEnabled: true } button) continue;
+            var reached = HitTest(_order[i].ScreenRect.Center);
+            if (reached is not null && ButtonOf(reached) == button) button.Click();
+            return;
         }
     }
 
