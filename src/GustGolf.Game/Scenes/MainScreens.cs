@@ -149,7 +149,8 @@ public static class MainScreens
         Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 300f), new Vec2(240f, 110f)).Align = TextAlign.Left;
         ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
         ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
-        Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
+        var done = Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
+        done.ClosesOnBack = true;
         ui.settingsUI = backdrop.SceneObject;
     }
 }
