@@ -103,9 +103,9 @@ public static class MainScreens
         IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, top + new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
         IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, top + new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
         IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, top + new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
-        IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
-        Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
-        Button(m, "TwitterButton", "t", UiAnchor.TopCenter, second + new Vec2(77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
+        ui.rateBtn = IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
+        ui.facebookBtn = Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
+        ui.twitterBtn = Button(m, "TwitterButton", "t", UiAnchor.TopCenter, second + new Vec2(77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
         ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, second + new Vec2(230f, 0f), MenuButton, Palette.Muted, 50f,
             ui.ButtonClickSound, ui.ShowLeaderboardUI).SceneObject;
         ui.menuButtons = menu.SceneObject;
