@@ -22,11 +22,15 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Exit code when the run went well but its last frame could not be saved where --screenshot said.</summary>
     public const int ScreenshotFailed = 4;
 
+    private const int PausedFrameMilliseconds = 20;
+
     private readonly LaunchOptions _options;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly IAudioBackend _audio;
     private readonly Settings _settings;
+    private readonly WindowInput _input;
+    private readonly FocusPause _pause;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
         StartedEngine engine, Log log, Settings settings)
@@ -37,6 +41,8 @@ public sealed class DesktopApp : IDisposable
         Log = log;
         _renderer = renderer;
         _audio = engine.Audio;
+        _input = engine.Input;
+        _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
@@ -135,7 +141,9 @@ public sealed class DesktopApp : IDisposable
     {
         _window.HandleKeys();
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
-        Runtime.Tick(_options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds);
+        float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
+        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
+        else HoldFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
         _renderer.Draw(Runtime, _window.Letterbox);
@@ -143,6 +151,14 @@ public sealed class DesktopApp : IDisposable
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
         Frames++;
+    }
+
+    // A paused game still draws and streams its music, but at a walk, and what the window's input did meanwhile was
+    // not meant for it.
+    private void HoldFrame()
+    {
+        _input.Discard();
+        Thread.Sleep(PausedFrameMilliseconds);
     }
 
     private static TimeSpan SinceProcessStart()
