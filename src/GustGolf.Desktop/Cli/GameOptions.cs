@@ -80,7 +80,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
-        Window = result.GetValue(_window) ?? WindowSize.Default,
+        Window = result.GetValue(_window),
         Scene = result.GetValue(_scene),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),

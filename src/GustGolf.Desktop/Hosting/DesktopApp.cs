@@ -31,10 +31,12 @@ public sealed class DesktopApp : IDisposable
     private readonly Settings _settings;
     private readonly WindowInput _input;
     private readonly FocusPause _pause;
+    private readonly WindowMemory _memory;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
-        StartedEngine engine, Log log, Settings settings)
+        StartedEngine engine, Log log, Settings settings, WindowMemory memory)
     {
+        _memory = memory;
         _options = options;
         _window = window;
         _settings = settings;
@@ -94,7 +96,11 @@ public sealed class DesktopApp : IDisposable
         // The letterbox is first asked for by the first frame, when the window is long open.
         var input = new WindowInput(pointer ?? new RaylibPointer(log), () => window!.Letterbox);
         var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
-        window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
+        // The window opens as the player left it, unless --window asks for a size.
+        var memory = new WindowMemory(options.DataDir, log, writes: settings.IsPersistent);
+        var left = options.Window is null ? memory.Recalled : null;
+        window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
+            options.Fullscreen, out problem);
         if (window is null)
         {
             log.Error(problem);
@@ -103,9 +109,10 @@ public sealed class DesktopApp : IDisposable
             log.Dispose();
             return null;
         }
+        if (game.CreateIcon is { } icon) WindowIcon.Set(icon());
         // Shaders and font textures go up while the worker may still be composing the scene.
         var renderer = new FrameRenderer(log, fonts);
-        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings);
+        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings, memory);
     }
 
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
@@ -131,6 +138,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         _settings.Flush();
+        _memory.Flush();
         _renderer.Dispose();
         (_audio as IDisposable)?.Dispose();
         _window.Dispose();
@@ -140,6 +148,7 @@ public sealed class DesktopApp : IDisposable
     private void RunFrame()
     {
         _window.HandleKeys();
+        if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
         if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
