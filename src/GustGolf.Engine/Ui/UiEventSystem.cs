@@ -34,6 +34,12 @@ public sealed class UiEventSystem : Behaviour
     public UiElement? HitTest(Vec2 uiPoint)
     {
         _order.Collect(Runtime);
+        return TopmostAt(uiPoint);
+    }
+
+    // Over the elements as last collected.
+    private UiElement? TopmostAt(Vec2 uiPoint)
+    {
         for (int i = _order.Count - 1; i >= 0; i--)
         {
             var e = _order[i];
@@ -83,7 +89,7 @@ public sealed class UiEventSystem : Behaviour
         for (int i = _order.Count - 1; i >= 0; i--)
         {
             if (_order[i].GetComponent<UiButton>() is not { ClosesOnBack: true, IsActiveAndEnabled: true } button) continue;
-            var reached = HitTest(_order[i].ScreenRect.Center);
+            var reached = TopmostAt(_order[i].ScreenRect.Center);
             if (reached is not null && ButtonOf(reached) == button) button.Click();
             return;
         }
