@@ -51,7 +51,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     private readonly Option<WindowSize?> _window = new("--window")
     {
-        Description = $"Window size in pixels (default {WindowSize.Default}); the window stays resizable",
+        Description = $"Window size in pixels (default: as the window was left, else {WindowSize.Default}); the window stays resizable",
         HelpName = "WxH",
         Arity = ArgumentArity.ZeroOrOne,
         CustomParser = ParseWindow,
@@ -80,7 +80,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
-        Window = result.GetValue(_window) ?? WindowSize.Default,
+        Window = result.GetValue(_window),
         Scene = result.GetValue(_scene),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),

@@ -12,7 +12,8 @@ public sealed record LaunchOptions
     /// <summary>Where to save the last frame as a PNG.</summary>
     public string? Screenshot { get; init; }
 
-    public WindowSize Window { get; init; } = WindowSize.Default;
+    /// <summary>The window size asked for with --window; none opens the window as it was left, or at the default.</summary>
+    public WindowSize? Window { get; init; }
 
     /// <summary>The scene to open first instead of the game's own first one; none for the game's.</summary>
     public string? Scene { get; init; }

@@ -22,21 +22,29 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Exit code when the run went well but its last frame could not be saved where --screenshot said.</summary>
     public const int ScreenshotFailed = 4;
 
+    private const int PausedFrameMilliseconds = 20;
+
     private readonly LaunchOptions _options;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly IAudioBackend _audio;
     private readonly Settings _settings;
+    private readonly WindowInput _input;
+    private readonly FocusPause _pause;
+    private readonly WindowMemory _memory;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
-        StartedEngine engine, Log log, Settings settings)
+        StartedEngine engine, Log log, Settings settings, WindowMemory memory)
     {
+        _memory = memory;
         _options = options;
         _window = window;
         _settings = settings;
         Log = log;
         _renderer = renderer;
         _audio = engine.Audio;
+        _input = engine.Input;
+        _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
@@ -88,7 +96,11 @@ public sealed class DesktopApp : IDisposable
         // The letterbox is first asked for by the first frame, when the window is long open.
         var input = new WindowInput(pointer ?? new RaylibPointer(log), () => window!.Letterbox);
         var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
-        window = GameWindow.Open(game.Title, options.Window, options.Fullscreen, out problem);
+        // The window opens as the player left it, unless --window asks for a size.
+        var memory = new WindowMemory(options.DataDir, log, writes: settings.IsPersistent);
+        var left = options.Window is null ? memory.Recalled : null;
+        window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
+            options.Fullscreen, out problem);
         if (window is null)
         {
             log.Error(problem);
@@ -97,9 +109,10 @@ public sealed class DesktopApp : IDisposable
             log.Dispose();
             return null;
         }
+        if (game.CreateIcon is { } icon) WindowIcon.Set(icon());
         // Shaders and font textures go up while the worker may still be composing the scene.
         var renderer = new FrameRenderer(log, fonts);
-        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings);
+        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings, memory);
     }
 
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
@@ -125,6 +138,7 @@ public sealed class DesktopApp : IDisposable
     public void Dispose()
     {
         _settings.Flush();
+        _memory.Flush();
         _renderer.Dispose();
         (_audio as IDisposable)?.Dispose();
         _window.Dispose();
@@ -134,8 +148,11 @@ public sealed class DesktopApp : IDisposable
     private void RunFrame()
     {
         _window.HandleKeys();
+        if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
-        Runtime.Tick(_options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds);
+        float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
+        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
+        else HoldFrame();
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
         _renderer.Draw(Runtime, _window.Letterbox);
@@ -143,6 +160,14 @@ public sealed class DesktopApp : IDisposable
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
         Frames++;
+    }
+
+    // A paused game still draws and streams its music, but at a walk, and what the window's input did meanwhile was
+    // not meant for it.
+    private void HoldFrame()
+    {
+        _input.Discard();
+        Thread.Sleep(PausedFrameMilliseconds);
     }
 
     private static TimeSpan SinceProcessStart()

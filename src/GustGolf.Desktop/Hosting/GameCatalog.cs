@@ -2,6 +2,7 @@ using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Demo;
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
+using GustGolf.Game.Art;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Scenes;
 
@@ -14,6 +15,8 @@ public static class GameCatalog
     public static GameSetup Game { get; } = new("Gust Golf", GameScenes.Register, GameScenes.First)
     {
         CreateAutoplay = StartBot,
+        // The ball, large enough that the system scales it down for the task bar rather than up.
+        CreateIcon = static () => CourseArt.Ball(128),
     };
 
     public static GameSetup For(LaunchOptions options) => options.Demo ? DemoScene.Setup : Game;

@@ -1,11 +1,12 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Desktop.Hosting;
 
 /// <summary>
 /// What the window shows: a title, the code that registers the scenes with the engine, the scene to load first,
-/// and optionally a bot for <c>--autoplay</c>.
+/// and optionally an icon and a bot for <c>--autoplay</c>.
 /// </summary>
 public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, string FirstScene)
 {
@@ -14,4 +15,7 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would.
     /// </summary>
     public Func<Runtime, IInputBackend>? CreateAutoplay { get; init; }
+
+    /// <summary>The picture the task bar and window switcher show for the window; none leaves the system's.</summary>
+    public Func<Image>? CreateIcon { get; init; }
 }

@@ -13,8 +13,11 @@ internal sealed class GameWindow : IDisposable
     {
     }
 
-    /// <summary>The window, or null with the reason when none can be opened (no display, no GL).</summary>
-    public static GameWindow? Open(string title, WindowSize size, bool fullscreen, out string problem)
+    /// <summary>
+    /// The window, or null with the reason when none can be opened (no display, no GL). A <paramref name="place"/> on
+    /// a screen that is no longer there is left to the system.
+    /// </summary>
+    public static GameWindow? Open(string title, WindowSize size, (int X, int Y)? place, bool fullscreen, out string problem)
     {
         using (var display = DisplayGuard.Open(out problem))
         {
@@ -30,6 +33,7 @@ internal sealed class GameWindow : IDisposable
         // Escape belongs to the game (back, pause); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.Min, WindowSize.Min);
+        if (place is { } at && OnSomeMonitor(at.X, at.Y)) Raylib.SetWindowPosition(at.X, at.Y);
         var window = new GameWindow();
         if (fullscreen) window.ToggleFullscreen();
         problem = "";
@@ -37,6 +41,18 @@ internal sealed class GameWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Full screen, where the window has no place or size of its own to remember.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public static WindowPlacement Placement
+    {
+        get
+        {
+            var at = Raylib.GetWindowPosition();
+            return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
 
     /// <summary>Where the logical screen sits in the window right now.</summary>
     public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,4 +78,18 @@ internal sealed class GameWindow : IDisposable
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    // Enough of the title bar's corner to grab it must be on a monitor.
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        const int Grip = 48;
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            int left = (int)origin.X, top = (int)origin.Y;
+            if (x >= left - Grip && y >= top && x + Grip <= left + Raylib.GetMonitorWidth(m) && y + Grip <= top + Raylib.GetMonitorHeight(m))
+                return true;
+        }
+        return false;
+    }
 }

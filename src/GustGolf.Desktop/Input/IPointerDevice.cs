@@ -12,8 +12,8 @@ public interface IPointerDevice
     WindowPointer Read(List<WindowEdge> edges);
 }
 
-/// <summary>Primary button or touch down, where (window pixels, origin top-left), and whether Enter is held.</summary>
-public readonly record struct WindowPointer(bool Pressed, Vector2 Position, bool Submit = false);
+/// <summary>Primary button or touch down, where (window pixels, origin top-left), and whether Enter and Escape are held.</summary>
+public readonly record struct WindowPointer(bool Pressed, Vector2 Position, bool Submit = false, bool Back = false);
 
 /// <summary>One press or release as the window saw it, where the pointer was then (window pixels, origin top-left).</summary>
 public readonly record struct WindowEdge(InputButton Button, bool Down, Vector2 Position);

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace GustGolf.Desktop.Input;
 
 /// <summary>
-/// The window's mouse, first touch and Enter key: their state as raylib last polled it, and every press and release
-/// in between, so a click or key tap shorter than a frame still arrives.
+/// The window's mouse, first touch, Enter and Escape keys: their state as raylib last polled it, and every press and
+/// release in between, so a click or key tap shorter than a frame still arrives.
 /// </summary>
 internal sealed class RaylibPointer(Log log) : IPointerDevice
 {
@@ -27,24 +27,30 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
         bool touching = Raylib.GetTouchPointCount() > 0;
         bool pressed = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        AddEnterPresses(edges, at);
+        AddKeyPresses(edges, at);
         bool submit = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        return new WindowPointer(pressed, at, submit);
+        bool back = Raylib.IsKeyDown(KeyboardKey.Escape);
+        return new WindowPointer(pressed, at, submit, back);
     }
 
     /// <summary>
-    /// Raylib queues every key press of the frame, even one already let go. Two presses of Enter in one frame had a
+    /// Raylib queues every key press of the frame, even one already let go. Two presses of a key in one frame had a
     /// release between them; the last one's release, if any, shows in the key's state.
     /// </summary>
-    private static void AddEnterPresses(List<WindowEdge> edges, Vector2 at)
+    private static void AddKeyPresses(List<WindowEdge> edges, Vector2 at)
     {
-        bool pressedBefore = false;
+        bool submitBefore = false, backBefore = false;
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
-            if (key is not ((int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter)) continue;
-            if (pressedBefore) edges.Add(new WindowEdge(InputButton.Submit, false, at));
-            edges.Add(new WindowEdge(InputButton.Submit, true, at));
-            pressedBefore = true;
+            if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) AddPress(edges, InputButton.Submit, ref submitBefore, at);
+            else if (key == (int)KeyboardKey.Escape) AddPress(edges, InputButton.Back, ref backBefore, at);
         }
+    }
+
+    private static void AddPress(List<WindowEdge> edges, InputButton key, ref bool pressedBefore, Vector2 at)
+    {
+        if (pressedBefore) edges.Add(new WindowEdge(key, false, at));
+        edges.Add(new WindowEdge(key, true, at));
+        pressedBefore = true;
     }
 }

@@ -19,7 +19,15 @@ internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterb
         _edges.Clear();
         var raw = device.Read(_edges);
         if (Autoplay is { } bot) return bot.Poll();
-        return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit);
+        return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit, raw.Back);
+    }
+
+    /// <summary>Reads the window and forgets it: for frames the engine is held and does not ask.</summary>
+    public void Discard()
+    {
+        _edges.Clear();
+        device.Read(_edges);
+        _edges.Clear();
     }
 
     public void TakeEdges(List<InputEdge> into)

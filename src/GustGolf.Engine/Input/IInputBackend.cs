@@ -18,6 +18,6 @@ public interface IInputBackend
 
 /// <summary>
 /// Whether the primary button or a touch is down, where the pointer is (logical pixels, y up), and whether the
-/// keyboard's confirm key (Enter) is down.
+/// keyboard's confirm key (Enter) and back key (Escape, a phone's back button) are down.
 /// </summary>
-public readonly record struct PointerSample(bool Pressed, Vec2 Pointer, bool Submit = false);
+public readonly record struct PointerSample(bool Pressed, Vec2 Pointer, bool Submit = false, bool Back = false);

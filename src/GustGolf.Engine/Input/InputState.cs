@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly List<InputEdge> _edges = new();
     private readonly ButtonEdges _fire1 = new();
     private readonly ButtonEdges _submit = new();
+    private readonly ButtonEdges _back = new();
 
     public InputState(IInputBackend backend) => _backend = backend;
 
@@ -23,6 +24,9 @@ public sealed class InputState
 
     /// <summary>The confirm key (Enter) went down this frame.</summary>
     public bool SubmitDown => _submit.WentDown;
+
+    /// <summary>The back key (Escape) went down this frame: the UI closes its topmost screen with it.</summary>
+    public bool BackDown => _back.WentDown;
 
     /// <summary>Pointer in logical screen pixels, origin bottom-left; on a frame with a Fire1 edge, where that edge happened.</summary>
     public Vec2 PointerPosition { get; private set; }
@@ -42,18 +46,27 @@ public sealed class InputState
         var s = _backend.Poll();
         _edges.Clear();
         _backend.TakeEdges(_edges);
-        foreach (var edge in _edges) (edge.Button == InputButton.Submit ? _submit : _fire1).Report(edge.Down, edge.Pointer);
+        foreach (var edge in _edges) EdgesOf(edge.Button).Report(edge.Down, edge.Pointer);
         // The state now settles whatever the edges did not say (all of it, for a backend that only samples).
         _fire1.Report(s.Pressed, s.Pointer);
         _submit.Report(s.Submit, s.Pointer);
+        _back.Report(s.Back, s.Pointer);
 
         if (!Fire1Held && !Fire1Up) GestureTakenByUi = false;
         _fire1.NextFrame();
         _submit.NextFrame();
+        _back.NextFrame();
         PointerPosition = Fire1Down || Fire1Up ? _fire1.EdgeAt : s.Pointer;
         if (Fire1Down) GestureTakenByUi = false;
         PressTakenByUi = false;
     }
+
+    private ButtonEdges EdgesOf(InputButton button) => button switch
+    {
+        InputButton.Submit => _submit,
+        InputButton.Back => _back,
+        _ => _fire1,
+    };
 
     /// <summary>Called by the UI during the frame it took a press.</summary>
     public void TakePress()

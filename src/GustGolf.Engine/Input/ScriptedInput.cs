@@ -22,13 +22,16 @@ public sealed class ScriptedInput : IInputBackend
     /// <summary>Holds or lets go of the confirm key.</summary>
     public bool Submit { get; set; }
 
+    /// <summary>Holds or lets go of the back key.</summary>
+    public bool Back { get; set; }
+
     public void Release()
     {
         if (_pressed) _edges.Add(new InputEdge(InputButton.Fire1, false, _pointer));
         _pressed = false;
     }
 
-    public PointerSample Poll() => new(_pressed, _pointer, Submit);
+    public PointerSample Poll() => new(_pressed, _pointer, Submit, Back);
 
     public void TakeEdges(List<InputEdge> into)
     {

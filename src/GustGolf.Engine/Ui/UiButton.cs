@@ -21,6 +21,12 @@ public sealed class UiButton : Behaviour
         }
     }
 
+    /// <summary>
+    /// A screen's close button: the back key clicks it when it is the topmost one the player could tap, so the key
+    /// does exactly what the button does and never reaches a screen hidden under another.
+    /// </summary>
+    public bool ClosesOnBack { get; set; }
+
     /// <summary>Held down with the pointer over it.</summary>
     public bool IsPressed { get; private set; }
 

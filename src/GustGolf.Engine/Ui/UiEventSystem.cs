@@ -34,6 +34,12 @@ public sealed class UiEventSystem : Behaviour
     public UiElement? HitTest(Vec2 uiPoint)
     {
         _order.Collect(Runtime);
+        return TopmostAt(uiPoint);
+    }
+
+    // Over the elements as last collected.
+    private UiElement? TopmostAt(Vec2 uiPoint)
+    {
         for (int i = _order.Count - 1; i >= 0; i--)
         {
             var e = _order[i];
@@ -58,6 +64,7 @@ public sealed class UiEventSystem : Behaviour
     protected internal override void Update()
     {
         var input = Runtime.Input;
+        if (input.BackDown) CloseTopmostScreen();
         if (input.Fire1Down) Press(input);
         else if (_pressed is not null) Follow(input);
     }
@@ -72,6 +79,19 @@ public sealed class UiEventSystem : Behaviour
         {
             _pressed = button;
             button.SetPressed(true);
+        }
+    }
+
+    // The topmost close button not covered by something else that takes presses: the one a tap would reach.
+    private void CloseTopmostScreen()
+    {
+        _order.Collect(Runtime);
+        for (int i = _order.Count - 1; i >= 0; i--)
+        {
+            if (_order[i].GetComponent<UiButton>() is not { ClosesOnBack: true, IsActiveAndEnabled: true } button) continue;
+            var reached = TopmostAt(_order[i].ScreenRect.Center);
+            if (reached is not null && ButtonOf(reached) == button) button.Click();
+            return;
         }
     }
 

@@ -83,6 +83,8 @@ public sealed class LocalInterstitial
         AdWidgets.Label(tag, "Ad", 32f, Rgba.White);
         AdWidgets.Text(canvas, "Hint", "Tap × to keep playing", 34f, Ink, new Rect(0f, 1150f, UiSpace.Width, 50f));
         var look = new ButtonLook(Scrim, Rgba.White, FontSize: 60f, CornerRadius: 44f);
-        return AdWidgets.Button(canvas, "Close", "×", look, new Rect(UiSpace.Width - 112f, 24f, 88f, 88f), close);
+        var button = AdWidgets.Button(canvas, "Close", "×", look, new Rect(UiSpace.Width - 112f, 24f, 88f, 88f), close);
+        button.ClosesOnBack = true;
+        return button;
     }
 }

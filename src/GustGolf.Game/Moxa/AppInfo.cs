@@ -2,7 +2,11 @@ using GustGolf.Engine.Scenes;
 
 namespace Moxa;
 
-/// <summary>The game's store, social and support addresses; the store and page links get their ids once at start-up.</summary>
+/// <summary>
+/// The game's store, social and support addresses; the store and page links get their ids once at start-up, from
+/// <see cref="LinksFile"/> when there is one. Starts before the screens, so they see the links complete.
+/// </summary>
+[ExecutionOrder(-100)]
 public sealed class AppInfo : PersistentSingleton<AppInfo>
 {
     public string APP_NAME = "Gust Golf";
@@ -20,10 +24,27 @@ public sealed class AppInfo : PersistentSingleton<AppInfo>
     public string FACEBOOK_LINK = "https://facebook.com/";
     public string TWITTER_LINK = "https://twitter.com/";
 
+    /// <summary>The release's ids and addresses (<see cref="AppLinks"/>); empty keeps the fields as the scene set them.</summary>
+    public string LinksFile = Path.Combine(AppContext.BaseDirectory, AppLinks.FileName);
+
     /// <summary>The version players see, as the device reports it.</summary>
     public string Version => Runtime.Device.AppVersion;
 
-    protected override void Start() => CompleteLinks();
+    protected override void Start()
+    {
+        if (LinksFile.Length > 0) AppLinks.Read(LinksFile, Runtime.Log).ApplyTo(this);
+        CompleteLinks();
+        ReportPlaceholders();
+    }
+
+    private void ReportPlaceholders()
+    {
+        var unset = new List<string>(2);
+        if (AppLinks.IsPlaceholder(FACEBOOK_LINK)) unset.Add("Facebook");
+        if (AppLinks.IsPlaceholder(TWITTER_LINK)) unset.Add("Twitter");
+        if (unset.Count > 0)
+            Runtime.Log.Info($"still placeholders in {AppLinks.FileName}, so their buttons are dimmed: {string.Join(", ", unset)}");
+    }
 
     // The fields hold prefixes so the ids can be set in the scene. Start runs once, and a later copy is destroyed
     // before its first frame, so the ids are appended exactly once per process.

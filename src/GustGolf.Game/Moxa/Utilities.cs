@@ -28,13 +28,16 @@ public static class Utilities
     public static void GoToScene(string sceneName) => Engine.Scenes.LoadScene(sceneName);
 
     /// <summary>Opens this game's store page; desktops have no store to rate in.</summary>
-    public static void RateApp() => OpenPerPlatform(static i => i.PLAYSTORE_LINK, static i => i.APPSTORE_LINK);
+    public static void RateApp() => Open(RateLink);
 
-    public static void ShowMoreGames() => OpenPerPlatform(static i => i.PLAYSTORE_HOMEPAGE, static i => i.APPSTORE_HOMEPAGE);
+    public static void ShowMoreGames() => Open(PerPlatform(static i => i.PLAYSTORE_HOMEPAGE, static i => i.APPSTORE_HOMEPAGE));
 
     public static void OpenFacebookPage() => Engine.Device.OpenLink(Info.FACEBOOK_LINK);
 
     public static void OpenTwitterPage() => Engine.Device.OpenLink(Info.TWITTER_LINK);
+
+    /// <summary>The store page <see cref="RateApp"/> opens on this platform; null where there is no store.</summary>
+    public static string? RateLink => PerPlatform(static i => i.PLAYSTORE_LINK, static i => i.APPSTORE_LINK);
 
     /// <summary>A support mail naming the game and its version, so reports say which build they are about.</summary>
     public static void ContactUs()
@@ -75,14 +78,16 @@ public static class Utilities
     }
 
     // The platform is asked first, so a desktop build without store ids never needs an AppInfo.
-    private static void OpenPerPlatform(Func<AppInfo, string> androidLink, Func<AppInfo, string> iPhoneLink)
-    {
-        string? link = Engine.Device.Platform switch
+    private static string? PerPlatform(Func<AppInfo, string> androidLink, Func<AppInfo, string> iPhoneLink) =>
+        Engine.Device.Platform switch
         {
             PlatformKind.Android => androidLink(Info),
             PlatformKind.IPhone => iPhoneLink(Info),
             _ => null,
         };
+
+    private static void Open(string? link)
+    {
         if (link is not null) Engine.Device.OpenLink(link);
     }
 }

@@ -86,8 +86,9 @@ public static class CharacterScreen
 
     private static void ComposeHeader(SceneObject root, CharacterScroller scroller)
     {
-        IconButton(root, "BackButton", CharacterArt.BackArrow(), UiAnchor.TopLeft, new Vec2(24f, 28f), 100f, Palette.Secondary,
+        var back = IconButton(root, "BackButton", CharacterArt.BackArrow(), UiAnchor.TopLeft, new Vec2(24f, 28f), 100f, Palette.Secondary,
             Utilities.ButtonClickSound, scroller.Exit);
+        back.ClosesOnBack = true;
         var balance = Panel(root, "Balance", UiAnchor.TopRight, new Vec2(-24f, 36f), new Vec2(240f, 84f), Palette.Pill, 42f);
         Picture(balance.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(14f, 0f), new Vec2(60f, 60f));
         var coins = Text(balance.SceneObject, "Value", "0", 44f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-26f, 0f), new Vec2(150f, 70f));

@@ -104,9 +104,9 @@ public static class MainScreens
         IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, top + new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
         IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, top + new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
         IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, top + new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
-        IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
-        Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
-        Button(m, "TwitterButton", "t", UiAnchor.TopCenter, second + new Vec2(77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
+        ui.rateBtn = IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
+        ui.facebookBtn = Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
+        ui.twitterBtn = Button(m, "TwitterButton", "t", UiAnchor.TopCenter, second + new Vec2(77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenTwitterPage);
         ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, second + new Vec2(230f, 0f), MenuButton, Palette.Muted, 50f,
             ui.ButtonClickSound, ui.ShowLeaderboardUI).SceneObject;
         ui.menuButtons = menu.SceneObject;
@@ -150,7 +150,8 @@ public static class MainScreens
         Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 300f), new Vec2(240f, 110f)).Align = TextAlign.Left;
         ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
         ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
-        Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
+        var done = Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
+        done.ClosesOnBack = true;
         ui.settingsUI = backdrop.SceneObject;
     }
 }

@@ -29,8 +29,9 @@ public static class RewardScreen
         reward.SceneObject.AddComponent<Animator>().AddState("Cheer", cheer, then: Animator.IdleState).AddTrigger("Reward", "Cheer");
 
         var congrats = Text(b, "Congrats", "Daily reward!", 64f, Palette.Gold, UiAnchor.Center, new Vec2(0f, -330f), new Vec2(640f, 90f), shadow: true);
-        Button(b, "Collect", "COLLECT", UiAnchor.Center, new Vec2(0f, 300f), new Vec2(340f, 120f), Palette.Primary, 50f,
+        var collect = Button(b, "Collect", "COLLECT", UiAnchor.Center, new Vec2(0f, 300f), new Vec2(340f, 120f), Palette.Primary, 50f,
             ui.ButtonClickSound, ui.HideRewardUI);
+        collect.ClosesOnBack = true;
 
         var controller = b.AddComponent<RewardUIController>();
         controller.animatedGiftBox = gift.Transform;

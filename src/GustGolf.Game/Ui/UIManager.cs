@@ -32,6 +32,7 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? soundOnBtn, soundOffBtn;
     [Required] public SceneObject? musicOnBtn, musicOffBtn;
     [Required] public SceneObject? leaderboardBtn;
+    public UiButton? rateBtn, facebookBtn, twitterBtn;
     public Animator? scoreAnimator;
     public PlayerController? playerController;
 
@@ -53,6 +54,21 @@ public sealed class UIManager : Behaviour
         playerController = GameManager.Instance!.playerController;
         Reset();
         ShowStartUI();
+        DimUnsetLinks();
+    }
+
+    // A link still set to its placeholder, or a store this platform does not have, leads nowhere: its button is
+    // dimmed and takes no clicks.
+    private void DimUnsetLinks()
+    {
+        Dim(rateBtn, Utilities.RateLink);
+        Dim(facebookBtn, AppInfo.Instance?.FACEBOOK_LINK);
+        Dim(twitterBtn, AppInfo.Instance?.TWITTER_LINK);
+    }
+
+    private static void Dim(UiButton? button, string? link)
+    {
+        if (button is not null) button.Interactable = link is not null && !AppLinks.IsPlaceholder(link);
     }
 
     protected override void Update()

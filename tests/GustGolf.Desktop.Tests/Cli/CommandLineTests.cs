@@ -164,6 +164,6 @@ public class CommandLineTests
     {
         var launched = Run().Launched;
 
-        Assert.Equal(new LaunchOptions { DataDir = DefaultDir, Window = WindowSize.Default }, launched);
+        Assert.Equal(new LaunchOptions { DataDir = DefaultDir }, launched);
     }
 }

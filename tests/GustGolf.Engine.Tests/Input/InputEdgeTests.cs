@@ -16,7 +16,8 @@ public sealed class InputEdgeTests
         {
             _edges.Add(new InputEdge(button, down, new Vec2(x, 0f)));
             if (button == InputButton.Fire1) _now = _now with { Pressed = down, Pointer = new Vec2(x, 0f) };
-            else _now = _now with { Submit = down };
+            else if (button == InputButton.Submit) _now = _now with { Submit = down };
+            else _now = _now with { Back = down };
         }
 
         public PointerSample Poll() => _now;
@@ -114,20 +115,22 @@ public sealed class InputEdgeTests
         Assert.All(seen.Skip(edges), s => Assert.Equal("-", s));
     }
 
-    [Fact]
-    public void A_confirm_key_tap_shorter_than_a_frame_is_a_submit()
+    [Theory]
+    [InlineData(InputButton.Submit)]
+    [InlineData(InputButton.Back)]
+    public void A_key_tap_shorter_than_a_frame_is_one_press_of_that_key_only(InputButton key)
     {
         var backend = new EventBackend();
         var input = new InputState(backend);
-        backend.Edge(true, 0, InputButton.Submit);
-        backend.Edge(false, 0, InputButton.Submit);
+        backend.Edge(true, 0, key);
+        backend.Edge(false, 0, key);
 
         input.BeginFrame();
-        bool first = input.SubmitDown;
+        var first = (input.SubmitDown, input.BackDown);
         input.BeginFrame();
 
-        Assert.True(first);
-        Assert.False(input.SubmitDown);
+        Assert.Equal((key == InputButton.Submit, key == InputButton.Back), first);
+        Assert.False(input.SubmitDown || input.BackDown);
         Assert.False(input.Fire1Down);
     }
 }

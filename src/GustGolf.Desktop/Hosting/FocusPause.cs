@@ -1,0 +1,35 @@
+using GustGolf.Desktop.Cli;
+using GustGolf.Engine.Diagnostics;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// Holds the game while its window is in the background: the engine is not ticked, so game time, routines and
+/// physics stand still, and the first frame back is an ordinary one rather than a leap over the pause. Unattended
+/// runs (a bot playing, a counted run) never pause: nobody is there to look away.
+/// </summary>
+internal sealed class FocusPause(bool unattended, Log log)
+{
+    /// <summary>The real seconds of the first frame after a pause, whatever the pause itself took.</summary>
+    public const float ResumeFrameSeconds = LaunchOptions.FixedFrameSeconds;
+
+    public static FocusPause For(LaunchOptions options, Log log) => new(options.Autoplay || options.Frames is not null, log);
+
+    public bool Paused { get; private set; }
+
+    /// <summary>The real seconds to tick the engine with this frame, or null to hold it; called once a frame.</summary>
+    public float? FrameSeconds(bool focused, float measured)
+    {
+        if (unattended) return measured;
+        if (!focused)
+        {
+            if (!Paused) log.Info("the window lost focus: the game is paused");
+            Paused = true;
+            return null;
+        }
+        if (!Paused) return measured;
+        Paused = false;
+        log.Info("the window has focus again: the game goes on");
+        return ResumeFrameSeconds;
+    }
+}

@@ -1,0 +1,88 @@
+using System.Text.Json;
+using GustGolf.Engine.Diagnostics;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// The window's last size and position, kept in <see cref="FileName"/> beside the settings so the next launch opens
+/// where the player left it. A change is written once the window has stayed put for <see cref="SettleSeconds"/>, so
+/// a drag writes once and a game that is killed still remembers.
+/// </summary>
+internal sealed class WindowMemory
+{
+    public const string FileName = "window.json";
+    public const double SettleSeconds = 0.5;
+
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    private readonly string _path;
+    private readonly Log _log;
+    private readonly bool _writes;
+    private WindowPlacement? _written;
+    private WindowPlacement _seen;
+    private double _unchangedFor;
+
+    /// <param name="writes">False for a copy of the game that does not own the folder: it reads but never writes.</param>
+    public WindowMemory(string dataDir, Log log, bool writes)
+    {
+        _path = Path.Combine(dataDir, FileName);
+        _log = log;
+        _writes = writes;
+        _written = Read();
+        Recalled = _written;
+    }
+
+    /// <summary>Where the window was when last written; none on a first launch or when the file cannot be used.</summary>
+    public WindowPlacement? Recalled { get; }
+
+    /// <summary>Once a frame, with where the window is now and the real seconds since the last call.</summary>
+    public void Observe(WindowPlacement now, double seconds)
+    {
+        if (now != _seen)
+        {
+            _seen = now;
+            _unchangedFor = 0;
+            return;
+        }
+        _unchangedFor += seconds;
+        if (_unchangedFor >= SettleSeconds && now != _written) Write(now);
+    }
+
+    /// <summary>Writes the last placement seen, if it is not written yet: for closing.</summary>
+    public void Flush()
+    {
+        if (_seen != default && _seen != _written) Write(_seen);
+    }
+
+    private WindowPlacement? Read()
+    {
+        if (!File.Exists(_path)) return null;
+        try
+        {
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(_path), Json);
+            if (placement.IsUsable) return placement;
+            _log.Warning($"{_path} holds a window size the window cannot take ({placement.Size}): it opens at its default");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            _log.Warning($"{_path} could not be read ({e.Message}): the window opens at its default");
+        }
+        return null;
+    }
+
+    private void Write(WindowPlacement placement)
+    {
+        _written = placement;
+        if (!_writes || !placement.IsUsable) return;
+        string temp = _path + ".tmp";
+        try
+        {
+            File.WriteAllText(temp, JsonSerializer.Serialize(placement, Json));
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"the window's size and place could not be kept in {_path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using GustGolf.Desktop.Hosting;
+using GustGolf.Engine.Diagnostics;
+
+namespace GustGolf.Desktop.Tests.Hosting;
+
+public class WindowMemoryTests
+{
+    private static readonly WindowPlacement Moved = new(120, 64, 500, 700);
+
+    [Fact]
+    public void A_placement_that_stays_put_is_written_once_and_opens_the_next_launch()
+    {
+        using var temp = new TempFolder();
+        using var log = Log.Quiet();
+        var memory = new WindowMemory(temp.Path, log, writes: true);
+        string file = temp.File(WindowMemory.FileName);
+
+        // Dragged across two places, then left.
+        memory.Observe(new WindowPlacement(0, 0, 450, 800), 0.1);
+        memory.Observe(Moved with { X = 60 }, 0.1);
+        for (int i = 0; i < 4; i++) memory.Observe(Moved, 0.1);
+        bool writtenWhileMoving = File.Exists(file);
+        for (int i = 0; i < 2; i++) memory.Observe(Moved, 0.1);
+        var written = File.GetLastWriteTimeUtc(file);
+        for (int i = 0; i < 20; i++) memory.Observe(Moved, 0.1);
+
+        Assert.False(writtenWhileMoving);
+        Assert.Equal(written, File.GetLastWriteTimeUtc(file));
+        Assert.Equal(Moved, new WindowMemory(temp.Path, log, writes: true).Recalled);
+        Assert.Empty(log.Recent);
+    }
+
+    [Theory]
+    [InlineData("{\"x\": 10, \"y\": 20, \"width\": 450,")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"x\": 10, \"y\": 20, \"width\": 4, \"height\": 800}")]
+    [InlineData("{\"x\": 10, \"y\": 20}")]
+    public void A_damaged_file_opens_the_window_at_its_default_with_one_warning(string text)
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File(WindowMemory.FileName), text);
+        using var log = Log.Quiet();
+
+        var memory = new WindowMemory(temp.Path, log, writes: true);
+
+        Assert.Null(memory.Recalled);
+        Assert.Single(log.Recent);
+    }
+
+    [Fact]
+    public void A_copy_that_does_not_own_the_folder_writes_nothing_even_when_closing()
+    {
+        using var temp = new TempFolder();
+        using var log = Log.Quiet();
+        var memory = new WindowMemory(temp.Path, log, writes: false);
+
+        for (int i = 0; i < 10; i++) memory.Observe(Moved, 0.1);
+        memory.Flush();
+
+        Assert.False(File.Exists(temp.File(WindowMemory.FileName)));
+    }
+
+    [Fact]
+    public void Closing_right_after_a_move_keeps_it()
+    {
+        using var temp = new TempFolder();
+        using var log = Log.Quiet();
+        var memory = new WindowMemory(temp.Path, log, writes: true);
+
+        memory.Observe(Moved, 0.01);
+        memory.Flush();
+
+        Assert.Equal(Moved, new WindowMemory(temp.Path, log, writes: false).Recalled);
+    }
+}
