@@ -4,7 +4,7 @@ using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Hosting;
-using GustGolf.Game.Bot;
+using GustGolf.Harness;
 
 namespace GustGolf.Desktop.Tests.Hosting;
 

@@ -62,7 +62,7 @@ public sealed class BackKeyTests
     private static Outcome Run(Screen screen, Close close)
     {
         var h = new MainHarness(seed: 4);
-        h.Host.Runtime.Scenes.Register(GameScenes.Characters, CharacterScreen.Compose);
+        h.Host.Runtime.Scenes.Register(CharacterScreen.Name, CharacterScreen.Compose);
         var (shown, closeButton) = Open(h, screen);
         int effectsBefore = h.Host.Recording!.Effects.Count();
 
@@ -102,8 +102,8 @@ public sealed class BackKeyTests
             default:
                 h.TapUi(h.Screens.menuButtons!.Transform.Find("CharactersButton")!.SceneObject);
                 h.Host.Step(2);
-                Assert.Equal(GameScenes.Characters, runtime.Scenes.ActiveSceneName);
-                return (() => runtime.Scenes.ActiveSceneName == GameScenes.Characters,
+                Assert.Equal(CharacterScreen.Name, runtime.Scenes.ActiveSceneName);
+                return (() => runtime.Scenes.ActiveSceneName == CharacterScreen.Name,
                     () => runtime.Objects.First(o => o.Name == "BackButton" && !o.IsDestroyed).GetComponent<UiButton>()!);
         }
     }
