@@ -68,8 +68,8 @@ public static class BotReport
             runtime.Tick(HeadlessHost.DefaultFrame);
             var ball = runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
             if (ball is null) continue;
-            if (ball.hitcount == EndlessStrokes - 1) shots++;
-            ball.hitcount = EndlessStrokes;
+            if (ball.Strokes == EndlessStrokes - 1) shots++;
+            ball.AddStrokes(EndlessStrokes - ball.Strokes);
             int now = ScoreManager.Instance?.Score ?? 0;
             if (now != score)
             {
@@ -78,7 +78,7 @@ public static class BotReport
                 shots = 0;
                 dropped = false;
             }
-            else if (shots >= GiveUpShots && !dropped && ball.canDrag)
+            else if (shots >= GiveUpShots && !dropped && ball.IsResting)
             {
                 DropIntoCup(runtime, ball);
                 dropped = true;

@@ -107,7 +107,7 @@ public sealed class HardShots
 
     private void WaitForStillCamera()
     {
-        for (int i = 0; i < 60 * 10 && Pan.isMoving; i++) Step();
+        for (int i = 0; i < 60 * 10 && Pan.IsPanning; i++) Step();
     }
 
     /// <summary>Builds a new hole on the strip in play, where it stands, as a hand-over would.</summary>

@@ -87,18 +87,18 @@ public static class ShotRest
             if (ball != _ball)
             {
                 _ball = ball;
-                _strokes = ball.hitcount;
-                _rested = ball.canDrag;
+                _strokes = ball.Strokes;
+                _rested = ball.IsResting;
                 _shotAt = double.NaN;
                 _restWatch = null;
             }
             double now = runtime.Time.Time;
             var position = ball.myRB?.Position ?? Vec2.Zero;
             WatchGameOver(game, ball);
-            if (ball.hitcount == _strokes - 1) Shot(now);
-            _strokes = ball.hitcount;
+            if (ball.Strokes == _strokes - 1) Shot(now);
+            _strokes = ball.Strokes;
             WatchDrift(now, position);
-            bool rests = ball.canDrag && ball.IsActiveAndEnabled;
+            bool rests = ball.IsResting && ball.IsActiveAndEnabled;
             if (rests && !_rested) Rest(now, position, ball);
             _rested = rests;
         }
@@ -147,7 +147,7 @@ public static class ShotRest
             }
             var scores = ScoreManager.Instance!;
             var ground = host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
-            var now = (scores.Score, scores.HighScore, ball.hitcount, ground.currentGround);
+            var now = (scores.Score, scores.HighScore, ball.Strokes, ground.currentGround);
             if (_overSnapshot is null)
             {
                 _overSnapshot = now;

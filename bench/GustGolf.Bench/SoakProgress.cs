@@ -38,7 +38,7 @@ internal sealed class SoakProgress
 
     private (int, int, GameState, int) Now() => (
         ScoreManager.Instance?.Score ?? -1,
-        Ball()?.hitcount ?? -1,
+        Ball()?.Strokes ?? -1,
         GameManager.Instance?.GameState ?? GameState.Prepare,
         _runtime.Scenes.LoadCount);
 
@@ -49,7 +49,7 @@ internal sealed class SoakProgress
         var ball = Ball();
         string where = ball is null
             ? "no ball"
-            : $"ball at {ball.Transform.Position}, velocity {ball.myRB?.Velocity}, canDrag {ball.canDrag}, canHit {ball.canHit}, enabled {ball.Enabled}";
+            : $"ball at {ball.Transform.Position}, velocity {ball.myRB?.Velocity}, canDrag {ball.IsResting}, canHit {!ball.IsCupBlocked}, enabled {ball.Enabled}";
         return $"no progress for {time - _changedAt:0} s of game time at {time:0} s: score {_last.Score}, " +
                $"strokes {_last.Strokes}, state {_last.State}; {where}";
     }

@@ -31,8 +31,6 @@ public sealed class PlayerController : Behaviour
     public RigidBody? myRB;
     public SceneObject? targetInArrow;
     public SceneObject? targetArrow;
-    public bool canDrag = true;
-    public int hitcount;
     public Rgba isNotMoving;
     public Rgba isMoving;
     public float checkRate = 0.2f;
@@ -43,9 +41,6 @@ public sealed class PlayerController : Behaviour
     public int layer;
     public bool isGrounded;
     public CircleCollider? cCollider;
-    public bool checkTwo;
-    public bool canHit = true;
-    public bool isHoldingMouse;
     public TrailRenderer? trailRender;
     public float timeTrail;
 
@@ -54,7 +49,33 @@ public sealed class PlayerController : Behaviour
     private SceneObject? _body;
     private SceneObject? _head;
     private CameraFollow? _pan;
+    private GroundManager? _course;
     private readonly BallRest _rest = new();
+    private bool _runOverReported;
+
+    /// <summary>The ball lies still, as its last rest check found.</summary>
+    public bool IsResting { get; private set; } = true;
+
+    /// <summary>Strokes left in the run.</summary>
+    public int Strokes { get; private set; }
+
+    /// <summary>The ball is on the cup's sensor, or the cup it sank in waits for the pan to the next hole to end.</summary>
+    public bool IsCupBlocked { get; private set; }
+
+    /// <summary>A press that began while the camera panned is still held; it is ignored until let go.</summary>
+    public bool IsPressHeldOverPan { get; private set; }
+
+    /// <summary>Whether a release now would shoot.</summary>
+    public bool MayShoot => ShotRule.MayShoot(IsResting, Pan.IsPanning, IsCupBlocked, Strokes, IsPressHeldOverPan);
+
+    /// <summary>The course calls this while the ball lies on the cup's sensor and when a hole is completed.</summary>
+    public void BlockCup() => IsCupBlocked = true;
+
+    /// <summary>Gives the shot back: the ball left the sensor at rest, or the pan to the next hole ended.</summary>
+    public void UnblockCup() => IsCupBlocked = false;
+
+    /// <summary>Adds strokes to the run (a completed hole's bonus); a negative count takes them away.</summary>
+    public void AddStrokes(int count) => Strokes += count;
 
     /// <summary>Raises <see cref="PlayerDied"/>.</summary>
     public void Die() => Shared.PlayerDied?.Invoke();
@@ -84,7 +105,7 @@ public sealed class PlayerController : Behaviour
         arrow = t.dragArrow;
         targetArrow = t.targetArrow;
         targetInArrow = t.targetInArrow;
-        hitcount = t.numberOfStroke;
+        Strokes = t.numberOfStroke;
         force = t.force;
         isMoving = t.isMoving;
         isNotMoving = t.isNotMoving;
@@ -101,6 +122,12 @@ public sealed class PlayerController : Behaviour
         _head = arrow.Transform.Find("Head")!.SceneObject;
         _bodySprite = _body.GetComponent<SpriteRenderer>();
         _headSprite = _head.GetComponent<SpriteRenderer>();
+        Pan.PanEnded += UnblockCup;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pan is not null) _pan.PanEnded -= UnblockCup;
     }
 
     protected override void Update()
@@ -110,14 +137,16 @@ public sealed class PlayerController : Behaviour
         _rest.Frame(isGrounded, myRB!.Velocity, Time.Time);
         CheckRest();
         // A held ball is resting, wherever it lies: the wind would only wake it.
-        if (!isGrounded && myRB!.IsAwake) myRB.AddForce(new Vec2(-GameManager.Instance!.windForce, 0f));
-        if (canDrag && hitcount == 0) StartRoutine(CheckHitCount());
+        if (!isGrounded && myRB!.IsAwake) myRB.AddForce(new Vec2(-Course.Wind, 0f));
+        if (IsResting && Strokes == 0) StartRoutine(CheckHitCount());
         MouseInput();
-        if (isHoldingMouse && Runtime.Input.Fire1Up) isHoldingMouse = false;
-        if (Pan.isMoving) arrow!.SetActive(false);
+        if (IsPressHeldOverPan && Runtime.Input.Fire1Up) IsPressHeldOverPan = false;
+        if (Pan.IsPanning) arrow!.SetActive(false);
     }
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
+
+    private GroundManager Course => _course ??= Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
 
     private void CheckRest()
     {
@@ -128,19 +157,19 @@ public sealed class PlayerController : Behaviour
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
             if (myRB.IsAwake) myRB.Sleep();
-            if (Pan.isMoving)
+            if (Pan.IsPanning)
             {
-                canDrag = false;
-                if (Runtime.Input.Fire1Held) isHoldingMouse = true;
+                IsResting = false;
+                if (Runtime.Input.Fire1Held) IsPressHeldOverPan = true;
             }
             else
             {
-                canDrag = true;
+                IsResting = true;
             }
         }
         else
         {
-            canDrag = false;
+            IsResting = false;
         }
         currentPlayerPosition = now;
         startTime = (float)Time.Time + checkRate;
@@ -149,18 +178,18 @@ public sealed class PlayerController : Behaviour
     private IEnumerator<Wait> CheckHitCount()
     {
         yield return Wait.Seconds(0.5f);
-        if (!canDrag) yield break;
+        if (!IsResting) yield break;
         yield return Wait.Seconds(0.5f);
-        if (hitcount == 0 && !checkTwo)
+        if (Strokes == 0 && !_runOverReported)
         {
-            checkTwo = true;
+            _runOverReported = true;
             Die();
         }
     }
 
     private void MouseInput()
     {
-        if (isHoldingMouse) return;
+        if (IsPressHeldOverPan) return;
         var input = Runtime.Input;
         if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
         if (input.Fire1Up && trackMouse) Release();
@@ -182,17 +211,17 @@ public sealed class PlayerController : Behaviour
         var toTarget = targetInArrow!.Transform.Position - Transform.Position;
         var d = new Vec2(toTarget.X, toTarget.Y);
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
-        if (canDrag && hitcount >= 1 && canHit)
+        if (MayShoot)
         {
             float l = (newPosition - lastPosition).Length();
             myRB!.AddForce(d * force * l);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
             // it, which would drop the force.
-            canDrag = false;
+            IsResting = false;
             _rest.Restart(Time.Time);
             startTime = (float)Time.Time + checkRate;
-            hitcount--;
+            Strokes--;
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }
@@ -214,7 +243,7 @@ public sealed class PlayerController : Behaviour
         var bodyScale = _body!.Transform.LocalScale;
         _body.Transform.LocalScale = new Vec3((newPosition - lastPosition).Length(), bodyScale.Y, 1f);
         _head!.Transform.Position = targetArrow!.Transform.Position;
-        var tint = canDrag && hitcount >= 1 ? isMoving : isNotMoving;
+        var tint = IsResting && Strokes >= 1 ? isMoving : isNotMoving;
         if (_bodySprite is not null) _bodySprite.Color = tint;
         if (_headSprite is not null) _headSprite.Color = tint;
     }

@@ -1,5 +1,6 @@
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Ball;
@@ -14,12 +15,15 @@ public sealed class WindArrow : Behaviour
     public SceneObject? head;
     public Animator? anim;
 
+    private GroundManager? _course;
+
     protected override void Awake() => anim = GetComponent<Animator>();
 
     protected override void Update()
     {
         var t = GameManager.Instance!;
-        float w = t.windForce;
+        _course ??= Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+        float w = _course.Wind;
         body!.Transform.LocalScale = new Vec3(t.bodyXscale * MathF.Abs(w), 1f, 1f);
         if (w == 0f)
         {

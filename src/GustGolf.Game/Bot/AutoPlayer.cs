@@ -106,8 +106,7 @@ public sealed class AutoPlayer : IInputBackend
 
     private void TryShot(Runtime runtime, Ball.PlayerController ball, EngineCamera cam)
     {
-        var pan = cam.GetComponent<CameraFollow>()!;
-        if (!ball.IsActiveAndEnabled || !ball.canDrag || !ball.canHit || pan.isMoving || ball.hitcount < 1) return;
+        if (!ball.IsActiveAndEnabled || !ball.MayShoot) return;
         var registry = runtime.FindComponent<GroundManager>()!;
         GroundStrip hole = registry.currentGround == 1
             ? runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!

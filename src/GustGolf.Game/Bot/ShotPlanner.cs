@@ -67,7 +67,7 @@ public sealed class ShotPlanner
         body.AddForce(new Vec2(MathF.Cos(rad), MathF.Sin(rad)) * ball.force * length);
         var cam = _runtime.MainCamera!;
         float left = cam.Transform.Position.X - cam.HalfWidth, right = cam.Transform.Position.X + cam.HalfWidth;
-        float wind = GameManager.Instance!.windForce;
+        float wind = _runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!.Wind;
         var cup = CupBottom(hole);
         // The game holds the ball where it takes it as resting, a creeping ball too: the flight ends there.
         var rest = new BallRest();
@@ -89,7 +89,8 @@ public sealed class ShotPlanner
             nextCheck = time + ball.checkRate;
         }
         var end = body.Position;
-        bool inCup = MathF.Abs(end.X - cup.X) < GameManager.Instance.holeWidth * 0.5f && end.Y < cup.Y + GameManager.Instance.holeHeight * 0.6f;
+        var t = GameManager.Instance!;
+        bool inCup = MathF.Abs(end.X - cup.X) < t.holeWidth * 0.5f && end.Y < cup.Y + t.holeHeight * 0.6f;
         return inCup ? 0f : MathF.Abs(end.X - cup.X) + MathF.Max(0f, end.Y - cup.Y) * 0.1f + 1f;
     }
 

@@ -4,7 +4,7 @@ using GustGolf.Engine.Timing;
 
 namespace GustGolf.Game.Course;
 
-/// <summary>Records which strip holds the hole in play and answers the mid-height of a strip's surface.</summary>
+/// <summary>Records which strip holds the hole in play and the wind over it, and answers the mid-height of a strip's surface.</summary>
 public sealed class GroundManager : Behaviour
 {
     public SceneObject? groundHolder1;
@@ -12,6 +12,9 @@ public sealed class GroundManager : Behaviour
     public int currentGround;
     public PolygonCollider? holderCollider1;
     public PolygonCollider? holderCollider2;
+
+    /// <summary>The wind over the hole in play, drawn with it: positive blows the ball left.</summary>
+    public float Wind { get; internal set; }
 
     protected override void Start()
     {

@@ -73,14 +73,17 @@ public abstract class GroundStrip : Behaviour
     }
 
     /// <summary>The first tee's anchor: (−width/2, len/2 in integer division, 0).</summary>
-    protected static Vec3 FirstAnchor() => new(-Tuning.width * 0.5f, Tuning.len / 2, 0f);
+    protected Vec3 FirstAnchor() => new(-Width * 0.5f, Tuning.len / 2, 0f);
+
+    /// <summary>The strip's width: what the camera shows.</summary>
+    protected internal float Width => Pan.VisibleWidth;
 
     protected override void Update()
     {
         bool inPlay = gManager!.currentGround == Number;
         if (inPlay) CheckOffScreen();
         SenseCup(inPlay);
-        if (hit.Hit && Ball.canDrag && !isCheck && IsRunPlayed) CompleteHole();
+        if (hit.Hit && Ball.IsResting && !isCheck && IsRunPlayed) CompleteHole();
     }
 
     // A run that is over keeps its score, strokes, best and hole, whatever its ball still does: the ball controller is
@@ -160,7 +163,7 @@ public abstract class GroundStrip : Behaviour
     // A ball that has dropped far below the view (through or under the ground) or that rests above it can never come
     // back into play by itself; it goes back to the tee like a ball that left sideways.
     private bool IsLostVertically(float viewportY) =>
-        viewportY < -1f || (viewportY > 1f && Ball.canDrag && !Pan.isMoving);
+        viewportY < -1f || (viewportY > 1f && Ball.IsResting && !Pan.IsPanning);
 
     private void SenseCup(bool inPlay)
     {
@@ -177,17 +180,15 @@ public abstract class GroundStrip : Behaviour
             e = Vec3.Zero;
         }
         hit = Runtime.Physics.Linecast(new Vec2(w.X, w.Y), new Vec2(e.X, e.Y), _playerMask);
-        if (hit.Hit) Ball.canHit = false;
+        if (hit.Hit) Ball.BlockCup();
         // A ball that crossed the sensor and came to rest outside the cup gets its shot back; only a pan's arrival
         // would otherwise restore it, and no pan follows without a completion.
-        else if (inPlay && Ball.canDrag && !Pan.isMoving) Ball.canHit = true;
+        else if (inPlay && Ball.IsResting && !Pan.IsPanning) Ball.UnblockCup();
     }
 
     private void CompleteHole()
     {
         var t = Tuning;
-        var follow = Pan;
-        follow.isMoving = true;
         isCheck = true;
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.win!, false, true, 1f);
@@ -195,16 +196,16 @@ public abstract class GroundStrip : Behaviour
         win = true;
         var partner = Partner;
         var x = Transform.Position;
-        float step = t.width / (t.levelComplicated - 1);
-        partner.Transform.Position = new Vec3(x.X + step * (startHolePoint - 1) + HandOverOffset(t.width), x.Y, 5f);
+        float step = Width / (t.levelComplicated - 1);
+        partner.Transform.Position = new Vec3(x.X + step * (startHolePoint - 1) + HandOverOffset(Width), x.Y, 5f);
         var t0 = new Vec3(partner.a.X, vertices[startHolePoint].Y, 0f);
         partner.Generate(t0, t0 + new Vec3(t.holeWidth, 0f, 0f));
-        follow.Move();
+        Pan.Move();
         ChangeVertex();
         partner.win = false;
         partner.isCheck = false;
         gManager!.currentGround = partner.Number;
-        Ball.hitcount += t.strokeAdd;
+        Ball.AddStrokes(t.strokeAdd);
         Invoke(nameof(GenerateG3), t.smoothTime * 0.5f);
     }
 }

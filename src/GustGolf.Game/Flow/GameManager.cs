@@ -3,13 +3,15 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
+using GustGolf.Game.Course;
 using Moxa;
 
 namespace GustGolf.Game.Flow;
 
 /// <summary>
 /// Coordinates a run (prepare, play, game over, restart), raises <see cref="GameStateChanged"/>, drives the falling
-/// particles from the wind, and holds the tuning record the course, ball, wind and camera read.
+/// particles from the course's wind, and holds the tuning record the course, ball, wind and camera read (set up once
+/// when the scene is composed, read-only after).
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -26,6 +28,7 @@ public sealed class GameManager : Behaviour
 
     private GameState _gameState = GameState.Prepare;
     private float curWindForce;
+    private GroundManager? _course;
 
     // Set the target frame rate for this game.
     // Use 60 for games requiring smooth quick motion, set -1 to use platform default frame rate.
@@ -33,7 +36,6 @@ public sealed class GameManager : Behaviour
 
     // Ground Config
     public int len = 10000;
-    public float width = 100f;
     public int levelComplicated = 10;
     public float minSlope = -5f;
     public float maxSlope = 5f;
@@ -66,7 +68,6 @@ public sealed class GameManager : Behaviour
     public float minWindForce;
     public float maxWindForce;
     public float bodyXscale = 0.2f;
-    public float windForce;
 
     // Camera Config
     public float smoothTime = 2f;
@@ -159,6 +160,8 @@ public sealed class GameManager : Behaviour
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
     {
+        _course ??= Runtime.FindWithTag("GroundGenerator")?.GetComponent<GroundManager>();
+        float windForce = _course?.Wind ?? 0f;
         if (curWindForce == windForce) return;
         float p = windForce * ratioWithWindForce;
         if (fallingEffect is not null)

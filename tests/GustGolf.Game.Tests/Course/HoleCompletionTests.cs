@@ -21,7 +21,7 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 5);
         h.Play();
-        int strokes = h.Ball.hitcount;
+        int strokes = h.Ball.Strokes;
         var finished = h.Strip2;
         var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
         var afterCup = Enumerable.Range(0, finished.endPoint - finished.endHolePoint + 1)
@@ -30,10 +30,10 @@ public sealed class HoleCompletionTests
         Assert.True(h.Host.StepUntil(() => finished.isCheck, 120));
 
         Assert.Equal(1, ScoreManager.Instance!.Score);
-        Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.hitcount);
+        Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.Strokes);
         Assert.Equal(1, h.Registry.currentGround);
         Assert.True(finished.win);
-        Assert.True(h.Pan.isMoving);
+        Assert.True(h.Pan.IsPanning);
         Assert.Contains(h.Host.Recording!.Effects, e => e.Clip == "win");
 
         // Seam: the new strip's first vertex lies on the finished cup's near lip, at its height.
@@ -66,11 +66,11 @@ public sealed class HoleCompletionTests
         Assert.Equal(new Vec3(finishedPosition.X, finishedPosition.Y, 10f), h.Connector.Transform.Position);
         Assert.Equal(23, h.Connector.pCollider!.Points.Length);
 
-        Assert.True(h.Pan.isMoving);
-        Assert.True(h.Host.StepUntil(() => !h.Pan.isMoving, 60 * 10));
+        Assert.True(h.Pan.IsPanning);
+        Assert.True(h.Host.StepUntil(() => !h.Pan.IsPanning, 60 * 10));
         float expectedY = h.Registry.GetCenterY(1) + h.Game.distanceBottoCam;
         Assert.Equal(expectedY, h.Camera.Transform.Position.Y);
-        Assert.True(h.Ball.canHit);
+        Assert.True(!h.Ball.IsCupBlocked);
         Assert.True(h.WaitForShot());
     }
 
@@ -87,7 +87,7 @@ public sealed class HoleCompletionTests
         var t0 = new Vec3(strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
         var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
         var pan = h.Pan;
-        Func<bool> still = () => !pan.isMoving;
+        Func<bool> still = () => !pan.IsPanning;
         void Hole()
         {
             strip.Generate(t0, t1);
@@ -164,7 +164,7 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        h.Ball.canHit = false;
+        h.Ball.BlockCup();
         Assert.True(h.WaitForShot(maxFrames: 60));
         Assert.Equal(0, ScoreManager.Instance!.Score);
     }

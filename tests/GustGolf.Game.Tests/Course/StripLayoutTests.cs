@@ -25,7 +25,7 @@ public sealed class StripLayoutTests
     {
         var h = new MainHarness(seed: 4, authorTuning: false);
         var strip = h.Strip2;
-        float w = h.Game.width;
+        float w = h.Pan.VisibleWidth;
         Assert.Equal(new Vec3(-w * 0.5f, 5000f, 0f), strip.vertices[0]);
         Assert.Equal(new Vec3(-w * 0.5f + 5f, 5000f, 0f), strip.vertices[1]);
         var world = strip.Transform.TransformPoint(strip.vertices[0]);

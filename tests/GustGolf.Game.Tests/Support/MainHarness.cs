@@ -50,7 +50,7 @@ public sealed class MainHarness
     {
         // Let at least one rest check run first: the flags it sets are stale before that.
         Host.StepSeconds(Game.checkRate * 1.5f);
-        return Host.StepUntil(() => Ball.canDrag && Ball.canHit && !Pan.isMoving && Ball.IsActiveAndEnabled, maxFrames);
+        return Host.StepUntil(() => Ball.MayShoot && Ball.IsActiveAndEnabled, maxFrames);
     }
 
     public Game.Ui.UIManager Screens => Host.Runtime.FindComponent<Game.Ui.UIManager>()!;
