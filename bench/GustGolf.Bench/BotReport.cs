@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Bot;
@@ -66,7 +67,7 @@ public static class BotReport
         while (strokes.Count < holes && runtime.Time.Time < holes * 600.0)
         {
             runtime.Tick(HeadlessHost.DefaultFrame);
-            var ball = runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+            var ball = runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
             if (ball is null) continue;
             if (ball.Strokes == EndlessStrokes - 1) shots++;
             ball.AddStrokes(EndlessStrokes - ball.Strokes);
@@ -90,7 +91,7 @@ public static class BotReport
     private static void DropIntoCup(Engine.Runtime runtime, PlayerController ball)
     {
         var registry = runtime.FindComponent<GroundManager>()!;
-        var hole = runtime.FindWithTag(registry.currentGround == 1 ? "Ground1" : "Ground2")!.GetComponent<GroundStrip>()!;
+        var hole = runtime.FindWithTag(registry.currentGround == 1 ? GameTags.Ground1 : GameTags.Ground2)!.GetComponent<GroundStrip>()!;
         var bottom = hole.Transform.TransformPoint(hole.vertices[hole.middlePoint]);
         ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
         ball.myRB!.Velocity = Vec2.Zero;

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using System.Diagnostics;
 using System.Globalization;
 using GustGolf.Engine;
@@ -66,7 +67,7 @@ public sealed class HardShots
     private static float Diagonal(float height, float widthPerHeight) => height * MathF.Sqrt(1f + widthPerHeight * widthPerHeight);
 
     private Runtime Runtime => _host.Runtime;
-    private PlayerController Ball => Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+    private PlayerController Ball => Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     private CameraFollow Pan => Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
     public static Result Run(Options options) => new HardShots(options).Play();
@@ -122,8 +123,8 @@ public sealed class HardShots
     {
         var registry = Runtime.FindComponent<GroundManager>()!;
         return registry.currentGround == 1
-            ? Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!
-            : Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+            ? Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!
+            : Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
     }
 
     private void Shoot(int shot)

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using BenchmarkDotNet.Attributes;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
@@ -23,8 +24,8 @@ public class HoleGenerationBenchmark
         host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning: false));
         host.Runtime.Scenes.LoadNow(MainScene.Name);
         host.Step(30);
-        _strip = host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
-        var finished = host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+        _strip = host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!;
+        var finished = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
         _t0 = new Vec3(_strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
         _t1 = _t0 + new Vec3(GameManager.Instance!.holeWidth, 0f, 0f);
     }

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using System.Globalization;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
@@ -82,7 +83,7 @@ public static class ShotRest
         public void Frame()
         {
             var runtime = host.Runtime;
-            var ball = runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+            var ball = runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
             if (ball is null || GameManager.Instance is not { } game) return;
             if (ball != _ball)
             {
@@ -146,7 +147,7 @@ public static class ShotRest
                 return;
             }
             var scores = ScoreManager.Instance!;
-            var ground = host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+            var ground = host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
             var now = (scores.Score, scores.HighScore, ball.Strokes, ground.currentGround);
             if (_overSnapshot is null)
             {

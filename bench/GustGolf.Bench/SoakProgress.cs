@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using GustGolf.Engine;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
@@ -42,7 +43,7 @@ internal sealed class SoakProgress
         GameManager.Instance?.GameState ?? GameState.Prepare,
         _runtime.Scenes.LoadCount);
 
-    private PlayerController? Ball() => _runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+    private PlayerController? Ball() => _runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
 
     private string Describe(double time)
     {

@@ -146,7 +146,7 @@ public sealed class PlayerController : Behaviour
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
-    private GroundManager Course => _course ??= Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+    private GroundManager Course => _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
 
     private void CheckRest()
     {

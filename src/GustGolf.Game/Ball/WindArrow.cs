@@ -22,7 +22,7 @@ public sealed class WindArrow : Behaviour
     protected override void Update()
     {
         var t = GameManager.Instance!;
-        _course ??= Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
         float w = _course.Wind;
         body!.Transform.LocalScale = new Vec3(t.bodyXscale * MathF.Abs(w), 1f, 1f);
         if (w == 0f)

@@ -24,7 +24,7 @@ public sealed class ShotPlanner
 
     private readonly Runtime _runtime;
     private readonly PhysicsScratch _scratch;
-    private readonly int _groundMask = PhysicsLayers.GetMask("Ground");
+    private readonly int _groundMask = GameLayers.GroundMask;
 
     public ShotPlanner(Runtime runtime)
     {
@@ -67,7 +67,7 @@ public sealed class ShotPlanner
         body.AddForce(new Vec2(MathF.Cos(rad), MathF.Sin(rad)) * ball.force * length);
         var cam = _runtime.MainCamera!;
         float left = cam.Transform.Position.X - cam.HalfWidth, right = cam.Transform.Position.X + cam.HalfWidth;
-        float wind = _runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!.Wind;
+        float wind = _runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!.Wind;
         var cup = CupBottom(hole);
         // The game holds the ball where it takes it as resting, a creeping ball too: the flight ends there.
         var rest = new BallRest();

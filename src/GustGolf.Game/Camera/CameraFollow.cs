@@ -37,9 +37,9 @@ public sealed class CameraFollow : Behaviour
     protected override void Start()
     {
         var t = GameManager.Instance!;
-        player = Runtime.FindWithTag("Player");
+        player = Runtime.FindWithTag(GameTags.Player);
         cam = Runtime.MainCamera;
-        var ground2 = Runtime.FindWithTag("Ground2")!;
+        var ground2 = Runtime.FindWithTag(GameTags.Ground2)!;
         Transform.Position = new Vec3(ground2.Transform.Position.X, t.len / 2 + cam!.OrthographicSize * 0.5f, 0f);
         start = Transform.Position;
         height = 2f * cam.OrthographicSize;

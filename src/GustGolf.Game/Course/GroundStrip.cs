@@ -60,16 +60,16 @@ public abstract class GroundStrip : Behaviour
     protected void StartCommon()
     {
         FindPartner();
-        g3 = Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>();
+        g3 = Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<PlaneGen3>();
         var t = Tuning;
         ratio = t.holeHeight * 0.5f / (t.holeWidth * 0.5f * t.holeWidth * 0.5f);
         vertices = new Vec3[t.levelComplicated + 2 * t.complicatedOfHole + 3];
-        player = Runtime.FindWithTag("Player");
+        player = Runtime.FindWithTag(GameTags.Player);
         _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         mesh = _renderer.Mesh;
         pCollider = SceneObject.AddComponent<PolygonCollider>();
-        gManager = Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>();
-        _playerMask = PhysicsLayers.GetMask("Player");
+        gManager = Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>();
+        _playerMask = GameLayers.PlayerMask;
     }
 
     /// <summary>The first tee's anchor: (−width/2, len/2 in integer division, 0).</summary>

@@ -23,7 +23,7 @@ public sealed class PlaneGen1 : GroundStrip
 
     protected override void FindPartner()
     {
-        ground2 = Runtime.FindWithTag("Ground2");
+        ground2 = Runtime.FindWithTag(GameTags.Ground2);
         g2 = ground2!.GetComponent<PlaneGen2>();
     }
 

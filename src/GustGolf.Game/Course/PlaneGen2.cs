@@ -24,7 +24,7 @@ public sealed class PlaneGen2 : GroundStrip
 
     protected override void FindPartner()
     {
-        ground1 = Runtime.FindWithTag("Ground1");
+        ground1 = Runtime.FindWithTag(GameTags.Ground1);
         g1 = ground1!.GetComponent<PlaneGen1>();
     }
 

@@ -22,9 +22,9 @@ public sealed class PlaneGen3 : Behaviour
     {
         var t = GameManager.Instance!;
         vertices = new Vec3[t.levelComplicated + 2 * t.complicatedOfHole + 3];
-        g1 = Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>();
-        g2 = Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>();
-        gManager = Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>();
+        g1 = Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>();
+        g2 = Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>();
+        gManager = Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>();
         _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         mesh = _renderer.Mesh;
         pCollider = SceneObject.AddComponent<PolygonCollider>();

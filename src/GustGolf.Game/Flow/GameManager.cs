@@ -160,7 +160,7 @@ public sealed class GameManager : Behaviour
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
     {
-        _course ??= Runtime.FindWithTag("GroundGenerator")?.GetComponent<GroundManager>();
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)?.GetComponent<GroundManager>();
         float windForce = _course?.Wind ?? 0f;
         if (curWindForce == windForce) return;
         float p = windForce * ratioWithWindForce;
@@ -193,7 +193,7 @@ public sealed class GameManager : Behaviour
     private void PlayerController_PlayerDied() => GameOver();
 
     private void SetBallControls(bool enabled) =>
-        Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!.Enabled = enabled;
+        Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!.Enabled = enabled;
 
     private static (float, float) Range(float min, float max) => (MathF.Min(min, max), MathF.Max(min, max));
 }

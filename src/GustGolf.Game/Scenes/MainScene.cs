@@ -48,7 +48,7 @@ public static class MainScene
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
         game.checkPointBelow = 0f;
-        game.groundLayer = PhysicsLayers.GetMask("Ground");
+        game.groundLayer = GameLayers.GroundMask;
         game.isMoving = new Rgba(1f, 0.93f, 0.35f, 0.95f);
         game.isNotMoving = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
         game.spriteMaterial = new Material("ground") { Color = Rgba.FromHex("#5dbb63") };
@@ -78,22 +78,22 @@ public static class MainScene
 
     private static GroundManager CreateCourse(Scene scene)
     {
-        int ground = PhysicsLayers.NameToLayer("Ground");
+        int ground = GameLayers.Ground;
         var connector = scene.Create("Ground3", new Vec3(0f, 0f, 10f));
-        connector.Tag = "Ground3";
+        connector.Tag = GameTags.Ground3;
         connector.Layer = ground;
         connector.AddComponent<PlaneGen3>();
         // The waiting strip's placeholder is never played: keep it far below the course until its first hand-over.
         var ground1 = scene.Create("Ground1", new Vec3(0f, -20000f, 5f));
-        ground1.Tag = "Ground1";
+        ground1.Tag = GameTags.Ground1;
         ground1.Layer = ground;
         ground1.AddComponent<PlaneGen1>();
         var ground2 = scene.Create("Ground2", new Vec3(0f, 0f, 5f));
-        ground2.Tag = "Ground2";
+        ground2.Tag = GameTags.Ground2;
         ground2.Layer = ground;
         ground2.AddComponent<PlaneGen2>();
         var registry = scene.Create("GroundGenerator");
-        registry.Tag = "GroundGenerator";
+        registry.Tag = GameTags.GroundGenerator;
         var manager = registry.AddComponent<GroundManager>();
         manager.groundHolder1 = ground1;
         manager.groundHolder2 = ground2;
@@ -104,8 +104,8 @@ public static class MainScene
     {
         // The ball's origin is its lowest point, so the tee spot (on the surface) puts it resting on the tee.
         var ball = scene.Create("Ball", new Vec3(0f, 0f, 5f));
-        ball.Tag = "Player";
-        ball.Layer = PhysicsLayers.NameToLayer("Player");
+        ball.Tag = GameTags.Player;
+        ball.Layer = GameLayers.Player;
         var body = ball.AddComponent<RigidBody>();
         body.Kind = BodyKind.Dynamic;
         body.Mass = BallMass;

@@ -25,7 +25,7 @@ public sealed class WindReadout : Behaviour
 
     protected override void Update()
     {
-        _course ??= Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
         int tenths = (int)MathF.Round(MathF.Abs(_course.Wind) * 10f);
         if (tenths == _shown) return;
         _shown = tenths;

@@ -123,7 +123,7 @@ internal sealed class BackToPlay
         return _host.StepUntil(() => ball.IsActiveAndEnabled && ball.MayShoot, 60 * 20);
     }
 
-    private PlayerController? Ball() => Runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+    private PlayerController? Ball() => Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
 
     private IEnumerable<UiButton> ShownButtons() =>
         Runtime.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().Where(b => b.IsActiveAndEnabled);

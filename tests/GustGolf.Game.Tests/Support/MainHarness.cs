@@ -26,12 +26,12 @@ public sealed class MainHarness
 
     public HeadlessHost Host { get; }
     public GameManager Game => GameManager.Instance!;
-    public PlayerController Ball => Host.Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+    public PlayerController Ball => Host.Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
-    public PlaneGen1 Strip1 => Host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
-    public PlaneGen2 Strip2 => Host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
-    public PlaneGen3 Connector => Host.Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>()!;
-    public GroundManager Registry => Host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+    public PlaneGen1 Strip1 => Host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!;
+    public PlaneGen2 Strip2 => Host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
+    public PlaneGen3 Connector => Host.Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<PlaneGen3>()!;
+    public GroundManager Registry => Host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
     public Engine.Rendering.Camera Camera => Host.Runtime.MainCamera!;
     public CameraFollow Pan => Camera.GetComponent<CameraFollow>()!;
 
