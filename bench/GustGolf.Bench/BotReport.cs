@@ -94,6 +94,6 @@ public static class BotReport
         var hole = runtime.FindWithTag(registry.currentGround == 1 ? GameTags.Ground1 : GameTags.Ground2)!.GetComponent<GroundStrip>()!;
         var bottom = hole.Transform.TransformPoint(hole.vertices[hole.middlePoint]);
         ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
-        ball.myRB!.Velocity = Vec2.Zero;
+        ball.rigidBody!.Velocity = Vec2.Zero;
     }
 }

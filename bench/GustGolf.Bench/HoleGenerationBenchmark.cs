@@ -13,7 +13,7 @@ namespace GustGolf.Bench;
 [MemoryDiagnoser]
 public class HoleGenerationBenchmark
 {
-    private PlaneGen1 _strip = null!;
+    private StripOne _strip = null!;
     private Vec3 _t0;
     private Vec3 _t1;
 
@@ -24,9 +24,9 @@ public class HoleGenerationBenchmark
         host.Runtime.Scenes.Register(MainScene.Name, s => MainScene.Compose(s, authorTuning: false));
         host.Runtime.Scenes.LoadNow(MainScene.Name);
         host.Step(30);
-        _strip = host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!;
-        var finished = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
-        _t0 = new Vec3(_strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        _strip = host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
+        var finished = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+        _t0 = new Vec3(_strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
         _t1 = _t0 + new Vec3(GameManager.Instance!.holeWidth, 0f, 0f);
     }
 

@@ -94,7 +94,7 @@ public static class ShotRest
                 _restWatch = null;
             }
             double now = runtime.Time.Time;
-            var position = ball.myRB?.Position ?? Vec2.Zero;
+            var position = ball.rigidBody?.Position ?? Vec2.Zero;
             WatchGameOver(game, ball);
             if (ball.Strokes == _strokes - 1) Shot(now);
             _strokes = ball.Strokes;
@@ -115,7 +115,7 @@ public static class ShotRest
             if (double.IsNaN(_shotAt)) return;
             Rests.Add((float)(now - _shotAt));
             _shotAt = double.NaN;
-            if ((ball.myRB?.Velocity.Length() ?? 0f) > MovingSpeed) FastAtSignal++;
+            if ((ball.rigidBody?.Velocity.Length() ?? 0f) > MovingSpeed) FastAtSignal++;
             _restWatch = (position, now, ScoreManager.Instance?.Score ?? 0, 0f);
         }
 

@@ -50,7 +50,7 @@ internal sealed class SoakProgress
         var ball = Ball();
         string where = ball is null
             ? "no ball"
-            : $"ball at {ball.Transform.Position}, velocity {ball.myRB?.Velocity}, canDrag {ball.IsResting}, canHit {!ball.IsCupBlocked}, enabled {ball.Enabled}";
+            : $"ball at {ball.Transform.Position}, velocity {ball.rigidBody?.Velocity}, canDrag {ball.IsResting}, canHit {!ball.IsCupBlocked}, enabled {ball.Enabled}";
         return $"no progress for {time - _changedAt:0} s of game time at {time:0} s: score {_last.Score}, " +
                $"strokes {_last.Strokes}, state {_last.State}; {where}";
     }

@@ -22,27 +22,27 @@ public sealed class PlayerController : Behaviour
         remove => Shared.PlayerDied -= value;
     }
 
-    public Vec3 lastPosition;
-    public Vec3 newPosition;
+    public Vec3 dragStart;
+    public Vec3 dragEnd;
     public bool trackMouse;
     public float force;
     public SceneObject? invisibleArrow;
     public SceneObject? arrow;
-    public RigidBody? myRB;
+    public RigidBody? rigidBody;
     public SceneObject? targetInArrow;
     public SceneObject? targetArrow;
-    public Rgba isNotMoving;
-    public Rgba isMoving;
+    public Rgba blockedShotColor;
+    public Rgba shotColor;
     public float checkRate = 0.2f;
     public float startTime;
     public Vec3 currentPlayerPosition;
     public Transform? checkGround;
     public float checkGroundRadius;
-    public int layer;
+    public int groundMask;
     public bool isGrounded;
-    public CircleCollider? cCollider;
-    public TrailRenderer? trailRender;
-    public float timeTrail;
+    public CircleCollider? circleCollider;
+    public TrailRenderer? trail;
+    public float trailTime;
 
     private SpriteRenderer? _bodySprite;
     private SpriteRenderer? _headSprite;
@@ -82,17 +82,17 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnEnable()
     {
-        trailRender = SceneObject.GetComponentInChildren<TrailRenderer>();
-        if (trailRender is not null) timeTrail = trailRender.Time;
+        trail = SceneObject.GetComponentInChildren<TrailRenderer>();
+        if (trail is not null) trailTime = trail.Time;
         _rest.Restart(Time.Time);
-        PlaneGen1.ResetPositionPlayer += DisableTrail;
-        PlaneGen2.ResetPositionPlayer += DisableTrail;
+        StripOne.ResetPositionPlayer += ClearTrail;
+        StripTwo.ResetPositionPlayer += ClearTrail;
     }
 
     protected override void OnDisable()
     {
-        PlaneGen1.ResetPositionPlayer -= DisableTrail;
-        PlaneGen2.ResetPositionPlayer -= DisableTrail;
+        StripOne.ResetPositionPlayer -= ClearTrail;
+        StripTwo.ResetPositionPlayer -= ClearTrail;
     }
 
     protected override void Start()
@@ -100,24 +100,24 @@ public sealed class PlayerController : Behaviour
         var t = GameManager.Instance!;
         checkGround = t.checkGround;
         checkGroundRadius = t.checkGroundRadius;
-        layer = t.groundLayer;
-        invisibleArrow = t.inviArrow;
+        groundMask = t.groundMask;
+        invisibleArrow = t.invisibleArrow;
         arrow = t.dragArrow;
         targetArrow = t.targetArrow;
         targetInArrow = t.targetInArrow;
         Strokes = t.numberOfStroke;
         force = t.force;
-        isMoving = t.isMoving;
-        isNotMoving = t.isNotMoving;
+        shotColor = t.shotColor;
+        blockedShotColor = t.blockedShotColor;
         checkRate = t.checkRate;
         var p = Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 5f);
         startTime = (float)Time.Time;
-        myRB = GetComponent<RigidBody>();
+        rigidBody = GetComponent<RigidBody>();
         arrow!.SetActive(false);
-        cCollider = GetComponent<CircleCollider>();
-        cCollider!.SharedMaterial!.Friction = t.friction;
-        cCollider.SharedMaterial.Bounciness = t.bounciness;
+        circleCollider = GetComponent<CircleCollider>();
+        circleCollider!.SharedMaterial!.Friction = t.friction;
+        circleCollider.SharedMaterial.Bounciness = t.bounciness;
         _body = arrow.Transform.Find("Body")!.SceneObject;
         _head = arrow.Transform.Find("Head")!.SceneObject;
         _bodySprite = _body.GetComponent<SpriteRenderer>();
@@ -133,12 +133,12 @@ public sealed class PlayerController : Behaviour
     protected override void Update()
     {
         var g = checkGround!.Position;
-        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, layer) is not null;
-        _rest.Frame(isGrounded, myRB!.Velocity, Time.Time);
+        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, groundMask) is not null;
+        _rest.Frame(isGrounded, rigidBody!.Velocity, Time.Time);
         CheckRest();
         // A held ball is resting, wherever it lies: the wind would only wake it.
-        if (!isGrounded && myRB!.IsAwake) myRB.AddForce(new Vec2(-Course.Wind, 0f));
-        if (IsResting && Strokes == 0) StartRoutine(CheckHitCount());
+        if (!isGrounded && rigidBody!.IsAwake) rigidBody.AddForce(new Vec2(-Course.Wind, 0f));
+        if (IsResting && Strokes == 0) StartRoutine(ReportRunOverWhenOutOfStrokes());
         MouseInput();
         if (IsPressHeldOverPan && Runtime.Input.Fire1Up) IsPressHeldOverPan = false;
         if (Pan.IsPanning) arrow!.SetActive(false);
@@ -152,11 +152,11 @@ public sealed class PlayerController : Behaviour
     {
         if (Time.Time <= startTime) return;
         var now = Transform.Position;
-        if (_rest.Check(!myRB!.IsAwake, currentPlayerPosition, now, myRB.Velocity, Time.Time))
+        if (_rest.Check(!rigidBody!.IsAwake, currentPlayerPosition, now, rigidBody.Velocity, Time.Time))
         {
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
-            if (myRB.IsAwake) myRB.Sleep();
+            if (rigidBody.IsAwake) rigidBody.Sleep();
             if (Pan.IsPanning)
             {
                 IsResting = false;
@@ -175,7 +175,7 @@ public sealed class PlayerController : Behaviour
         startTime = (float)Time.Time + checkRate;
     }
 
-    private IEnumerator<Wait> CheckHitCount()
+    private IEnumerator<Wait> ReportRunOverWhenOutOfStrokes()
     {
         yield return Wait.Seconds(0.5f);
         if (!IsResting) yield break;
@@ -200,9 +200,9 @@ public sealed class PlayerController : Behaviour
     {
         trackMouse = true;
         arrow!.SetActive(true);
-        lastPosition = PointerWorld();
+        dragStart = PointerWorld();
         invisibleArrow!.Transform.Position = Transform.Position;
-        arrow.Transform.Position = lastPosition;
+        arrow.Transform.Position = dragStart;
     }
 
     private void Release()
@@ -213,8 +213,8 @@ public sealed class PlayerController : Behaviour
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
         if (MayShoot)
         {
-            float l = (newPosition - lastPosition).Length();
-            myRB!.AddForce(d * force * l);
+            float l = (dragEnd - dragStart).Length();
+            rigidBody!.AddForce(d * force * l);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
             // it, which would drop the force.
@@ -232,18 +232,18 @@ public sealed class PlayerController : Behaviour
     private void Track()
     {
         var cam = Runtime.MainCamera!;
-        newPosition = PointerWorld();
+        dragEnd = PointerWorld();
         var pointer = Runtime.Input.PointerPosition;
-        var anchor = cam.WorldToScreenPoint(lastPosition);
+        var anchor = cam.WorldToScreenPoint(dragStart);
         float angle = MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f;
         var turn = MathUtil.Euler(0f, 0f, angle);
         invisibleArrow!.Transform.Rotation = turn;
         invisibleArrow.Transform.Position = Transform.Position;
         arrow!.Transform.Rotation = turn;
         var bodyScale = _body!.Transform.LocalScale;
-        _body.Transform.LocalScale = new Vec3((newPosition - lastPosition).Length(), bodyScale.Y, 1f);
+        _body.Transform.LocalScale = new Vec3((dragEnd - dragStart).Length(), bodyScale.Y, 1f);
         _head!.Transform.Position = targetArrow!.Transform.Position;
-        var tint = IsResting && Strokes >= 1 ? isMoving : isNotMoving;
+        var tint = IsResting && Strokes >= 1 ? shotColor : blockedShotColor;
         if (_bodySprite is not null) _bodySprite.Color = tint;
         if (_headSprite is not null) _headSprite.Color = tint;
     }
@@ -254,13 +254,13 @@ public sealed class PlayerController : Behaviour
         return Runtime.MainCamera!.ScreenToWorldPoint(new Vec3(p.X, p.Y, 0f));
     }
 
-    private void DisableTrail() => StartRoutine(CRResetTrail());
+    private void ClearTrail() => StartRoutine(ClearTrailForAMoment());
 
-    private IEnumerator<Wait> CRResetTrail()
+    private IEnumerator<Wait> ClearTrailForAMoment()
     {
-        trailRender!.Time = 0f;
-        yield return Wait.Seconds(timeTrail + 0.03f);
-        trailRender.Time = timeTrail;
+        trail!.Time = 0f;
+        yield return Wait.Seconds(trailTime + 0.03f);
+        trail.Time = trailTime;
     }
 
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();

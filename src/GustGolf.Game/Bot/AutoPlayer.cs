@@ -109,8 +109,8 @@ public sealed class AutoPlayer : IInputBackend
         if (!ball.IsActiveAndEnabled || !ball.MayShoot) return;
         var registry = runtime.FindComponent<GroundManager>()!;
         GroundStrip hole = registry.currentGround == 1
-            ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!
-            : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
+            ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
+            : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
         var (direction, length) = Unsteady(_planner!.Plan(ball, hole));
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);

@@ -62,7 +62,7 @@ public sealed class ShotPlanner
         _scratch.Gravity = _runtime.Physics.Gravity;
         foreach (var strip in _runtime.Objects)
             if (strip.GetComponent<PolygonCollider>() is { HasShape: true } collider) _scratch.AddCopy(collider);
-        var body = _scratch.AddCopy(ball.myRB!);
+        var body = _scratch.AddCopy(ball.rigidBody!);
         float rad = angleDegrees * MathF.PI / 180f;
         body.AddForce(new Vec2(MathF.Cos(rad), MathF.Sin(rad)) * ball.force * length);
         var cam = _runtime.MainCamera!;

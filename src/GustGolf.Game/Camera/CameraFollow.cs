@@ -40,7 +40,7 @@ public sealed class CameraFollow : Behaviour
         player = Runtime.FindWithTag(GameTags.Player);
         cam = Runtime.MainCamera;
         var ground2 = Runtime.FindWithTag(GameTags.Ground2)!;
-        Transform.Position = new Vec3(ground2.Transform.Position.X, t.len / 2 + cam!.OrthographicSize * 0.5f, 0f);
+        Transform.Position = new Vec3(ground2.Transform.Position.X, t.groundDepth / 2 + cam!.OrthographicSize * 0.5f, 0f);
         start = Transform.Position;
         height = 2f * cam.OrthographicSize;
         VisibleWidth = height * cam.Aspect;

@@ -14,8 +14,8 @@ internal static class HoleBuilder
     {
         var t = GameManager.Instance!;
         var rng = strip.Runtime.Random;
-        strip.gManager!.Wind = DrawWind(t, rng);
-        int l = t.levelComplicated, c = t.complicatedOfHole, n = l + 2 * c;
+        strip.course!.Wind = DrawWind(t, rng);
+        int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2 + 1, l);
         SetCupIndices(strip, s, c, n);
         var v = strip.vertices;
@@ -29,7 +29,7 @@ internal static class HoleBuilder
     {
         var t = GameManager.Instance!;
         var rng = strip.Runtime.Random;
-        int l = t.levelComplicated, c = t.complicatedOfHole, n = l + 2 * c;
+        int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2, l - 1);
         SetCupIndices(strip, s, c, n);
         var v = strip.vertices;
@@ -40,12 +40,12 @@ internal static class HoleBuilder
         for (int i = s + 1; i <= m - 1; i++)
         {
             float d = spacing * (m - i);
-            v[i] = v[m] + new Vec3(-d, strip.ratio * d * d, 0f);
+            v[i] = v[m] + new Vec3(-d, strip.cupCurvature * d * d, 0f);
         }
         for (int j = m + 1; j <= s + 2 * c; j++)
         {
             float d = spacing * (j - m);
-            v[j] = v[m] + new Vec3(d, strip.ratio * d * d, 0f);
+            v[j] = v[m] + new Vec3(d, strip.cupCurvature * d * d, 0f);
         }
         SetCorners(v, t, strip.Width, n);
     }
@@ -56,8 +56,8 @@ internal static class HoleBuilder
     /// </summary>
     private static void FillTeeAndSurface(Vec3[] v, GameManager t, float width, RandomSource rng, Vec3 t0, Vec3 t1, int s, GroundStrip? finished)
     {
-        int c = t.complicatedOfHole, n = t.levelComplicated + 2 * c;
-        float step = width / (t.levelComplicated - 1);
+        int c = t.cupSidePointCount, n = t.surfacePointCount + 2 * c;
+        float step = width / (t.surfacePointCount - 1);
         v[0] = t0;
         v[1] = t1;
         for (int i = 2; i <= n - 1; i++)
@@ -107,12 +107,12 @@ internal static class HoleBuilder
         for (int i = s + 2; i <= m - 1; i++)
         {
             float d = spacing * (m - i + 1);
-            v[i] = v[m] + new Vec3(-d, strip.ratio * d * d, 0f);
+            v[i] = v[m] + new Vec3(-d, strip.cupCurvature * d * d, 0f);
         }
         for (int j = m + 1; j <= s + 2 * c; j++)
         {
             float d = spacing * (j - m + 1);
-            v[j] = v[m] + new Vec3(d, strip.ratio * d * d, 0f);
+            v[j] = v[m] + new Vec3(d, strip.cupCurvature * d * d, 0f);
         }
         v[s + 2 * c] = v[s] + new Vec3(t.holeWidth, 0f, 0f);
     }
@@ -120,7 +120,7 @@ internal static class HoleBuilder
     private static void SetCorners(Vec3[] v, GameManager t, float width, int n)
     {
         v[n] = v[0] + new Vec3(width, 0f, 0f);
-        v[n + 1] = v[0] + new Vec3(width, -t.len, 0f);
-        v[n + 2] = v[0] + new Vec3(0f, -t.len, 0f);
+        v[n + 1] = v[0] + new Vec3(width, -t.groundDepth, 0f);
+        v[n + 2] = v[0] + new Vec3(0f, -t.groundDepth, 0f);
     }
 }

@@ -27,7 +27,7 @@ public sealed class GameManager : Behaviour
     }
 
     private GameState _gameState = GameState.Prepare;
-    private float curWindForce;
+    private float _appliedWind;
     private GroundManager? _course;
 
     // Set the target frame rate for this game.
@@ -35,30 +35,30 @@ public sealed class GameManager : Behaviour
     public int targetFrameRate = 30;
 
     // Ground Config
-    public int len = 10000;
-    public int levelComplicated = 10;
+    public int groundDepth = 10000;
+    public int surfacePointCount = 10;
     public float minSlope = -5f;
     public float maxSlope = 5f;
     public float holeWidth = 2f;
     public float holeHeight = 3f;
-    public int complicatedOfHole = 5;
+    public int cupSidePointCount = 5;
     public float startPointSize = 5f;
     public Material? spriteMaterial;
     public SceneObject? holeCheckPoint;
     public float checkPointBelow;
 
     // Player Config
-    public Rgba isNotMoving;
-    public Rgba isMoving;
+    public Rgba blockedShotColor;
+    public Rgba shotColor;
     public float force = 200f;
     public float checkRate = 0.2f;
     public SceneObject? dragArrow;
     public SceneObject? targetArrow;
-    public SceneObject? inviArrow;
+    public SceneObject? invisibleArrow;
     public SceneObject? targetInArrow;
     public Transform? checkGround;
     public float checkGroundRadius = 0.1f;
-    public int groundLayer;
+    public int groundMask;
     public float friction = 0.03f;
     public float bounciness = 0.2f;
 
@@ -71,7 +71,7 @@ public sealed class GameManager : Behaviour
 
     // Camera Config
     public float smoothTime = 2f;
-    public float distanceBottoCam = 15f;
+    public float cameraAboveStripCenter = 15f;
 
     // Falling Effect
     public float minFallingSpeed = -20f;
@@ -101,9 +101,9 @@ public sealed class GameManager : Behaviour
         shared.Instance = this;
     }
 
-    protected override void OnEnable() => PlayerController.PlayerDied += PlayerController_PlayerDied;
+    protected override void OnEnable() => PlayerController.PlayerDied += OnPlayerDied;
 
-    protected override void OnDisable() => PlayerController.PlayerDied -= PlayerController_PlayerDied;
+    protected override void OnDisable() => PlayerController.PlayerDied -= OnPlayerDied;
 
     protected override void Start()
     {
@@ -154,22 +154,22 @@ public sealed class GameManager : Behaviour
     public void RestartGame(float delay)
     {
         Shared.isRestart = true;
-        StartRoutine(CRRestartGame(delay));
+        StartRoutine(ReloadAfter(delay));
     }
 
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
     {
         _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)?.GetComponent<GroundManager>();
-        float windForce = _course?.Wind ?? 0f;
-        if (curWindForce == windForce) return;
-        float p = windForce * ratioWithWindForce;
+        float wind = _course?.Wind ?? 0f;
+        if (_appliedWind == wind) return;
+        float p = wind * ratioWithWindForce;
         if (fallingEffect is not null)
         {
             fallingEffect.VelocityY = p == 0f ? Range(minFallingSpeed, minFallingSpeed * 0.5f) : Range(minFallingSpeed, maxFallingSpeed);
             fallingEffect.VelocityX = (-p, -p);
         }
-        curWindForce = windForce;
+        _appliedWind = wind;
     }
 
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
@@ -184,13 +184,13 @@ public sealed class GameManager : Behaviour
         public bool isRestart;
     }
 
-    private IEnumerator<Wait> CRRestartGame(float delay)
+    private IEnumerator<Wait> ReloadAfter(float delay)
     {
         yield return Wait.Seconds(delay);
         Runtime.Scenes.ReloadActiveScene();
     }
 
-    private void PlayerController_PlayerDied() => GameOver();
+    private void OnPlayerDied() => GameOver();
 
     private void SetBallControls(bool enabled) =>
         Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!.Enabled = enabled;

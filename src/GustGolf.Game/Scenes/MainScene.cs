@@ -48,9 +48,9 @@ public static class MainScene
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
         game.checkPointBelow = 0f;
-        game.groundLayer = GameLayers.GroundMask;
-        game.isMoving = new Rgba(1f, 0.93f, 0.35f, 0.95f);
-        game.isNotMoving = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
+        game.groundMask = GameLayers.GroundMask;
+        game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);
+        game.blockedShotColor = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
         game.spriteMaterial = new Material("ground") { Color = Rgba.FromHex("#5dbb63") };
         return game;
     }
@@ -82,21 +82,21 @@ public static class MainScene
         var connector = scene.Create("Ground3", new Vec3(0f, 0f, 10f));
         connector.Tag = GameTags.Ground3;
         connector.Layer = ground;
-        connector.AddComponent<PlaneGen3>();
+        connector.AddComponent<ConnectorStrip>();
         // The waiting strip's placeholder is never played: keep it far below the course until its first hand-over.
         var ground1 = scene.Create("Ground1", new Vec3(0f, -20000f, 5f));
         ground1.Tag = GameTags.Ground1;
         ground1.Layer = ground;
-        ground1.AddComponent<PlaneGen1>();
+        ground1.AddComponent<StripOne>();
         var ground2 = scene.Create("Ground2", new Vec3(0f, 0f, 5f));
         ground2.Tag = GameTags.Ground2;
         ground2.Layer = ground;
-        ground2.AddComponent<PlaneGen2>();
+        ground2.AddComponent<StripTwo>();
         var registry = scene.Create("GroundGenerator");
         registry.Tag = GameTags.GroundGenerator;
         var manager = registry.AddComponent<GroundManager>();
-        manager.groundHolder1 = ground1;
-        manager.groundHolder2 = ground2;
+        manager.stripOneObject = ground1;
+        manager.stripTwoObject = ground2;
         return manager;
     }
 
@@ -147,7 +147,7 @@ public static class MainScene
         var targetIn = invisible.CreateChild("TargetIn", new Vec3(-1f, 0f, 0f));
         game.dragArrow = arrow;
         game.targetArrow = target;
-        game.inviArrow = invisible;
+        game.invisibleArrow = invisible;
         game.targetInArrow = targetIn;
     }
 

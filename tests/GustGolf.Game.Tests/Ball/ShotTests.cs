@@ -110,9 +110,9 @@ public sealed class ShotTests
         h.Host.DragTo(from + new Vec2(-100f, 0f));
         Assert.True(h.Game.dragArrow!.ActiveSelf);
         var head = h.Game.dragArrow.Transform.Find("Head")!.Position;
-        var press = h.Ball.lastPosition;
+        var press = h.Ball.dragStart;
         Assert.True(head.X > press.X + 1f, "the head points away from the pull, where the shot goes");
-        Assert.Equal(h.Game.isMoving, h.Game.dragArrow.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color);
+        Assert.Equal(h.Game.shotColor, h.Game.dragArrow.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color);
         h.Host.Release();
         Assert.False(h.Game.dragArrow.ActiveSelf);
     }

@@ -27,7 +27,7 @@ public sealed class HoleCompletionTests
         var afterCup = Enumerable.Range(0, finished.endPoint - finished.endHolePoint + 1)
             .Select(k => finished.vertices[finished.endHolePoint + k].Y).ToArray();
         SinkBall(h);
-        Assert.True(h.Host.StepUntil(() => finished.isCheck, 120));
+        Assert.True(h.Host.StepUntil(() => finished.isCompleted, 120));
 
         Assert.Equal(1, ScoreManager.Instance!.Score);
         Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.Strokes);
@@ -57,18 +57,18 @@ public sealed class HoleCompletionTests
         var h = new MainHarness(seed: 6);
         h.Play();
         SinkBall(h);
-        Assert.True(h.Host.StepUntil(() => h.Strip2.isCheck, 120));
+        Assert.True(h.Host.StepUntil(() => h.Strip2.isCompleted, 120));
         var finishedPosition = h.Strip2.Transform.Position;
         h.Host.StepSeconds(h.Game.smoothTime * 0.5f - 0.05f);
         Assert.Empty(h.Connector.mesh!.Vertices);
         h.Host.StepSeconds(0.1f);
         Assert.Same(h.Strip2.vertices, h.Connector.vertices);
         Assert.Equal(new Vec3(finishedPosition.X, finishedPosition.Y, 10f), h.Connector.Transform.Position);
-        Assert.Equal(23, h.Connector.pCollider!.Points.Length);
+        Assert.Equal(23, h.Connector.outlineCollider!.Points.Length);
 
         Assert.True(h.Pan.IsPanning);
         Assert.True(h.Host.StepUntil(() => !h.Pan.IsPanning, 60 * 10));
-        float expectedY = h.Registry.GetCenterY(1) + h.Game.distanceBottoCam;
+        float expectedY = h.Registry.GetCenterY(1) + h.Game.cameraAboveStripCenter;
         Assert.Equal(expectedY, h.Camera.Transform.Position.Y);
         Assert.True(!h.Ball.IsCupBlocked);
         Assert.True(h.WaitForShot());
@@ -84,7 +84,7 @@ public sealed class HoleCompletionTests
         var strip = h.Strip1;
         var finished = h.Strip2;
         var tee = finished.playerStartPos;
-        var t0 = new Vec3(strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        var t0 = new Vec3(strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
         var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
         var pan = h.Pan;
         Func<bool> still = () => !pan.IsPanning;
@@ -105,7 +105,7 @@ public sealed class HoleCompletionTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(strip.vertices.Length, strip.pCollider!.Points.Length);
+        Assert.Equal(strip.vertices.Length, strip.outlineCollider!.Points.Length);
         Assert.Equal(3 * (strip.vertices.Length - 2), strip.mesh!.Triangles.Count);
     }
 
@@ -119,7 +119,7 @@ public sealed class HoleCompletionTests
             var finished = h.Current;
             var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
             SinkBall(h);
-            Assert.True(h.Host.StepUntil(() => finished.isCheck, 240), $"hole {hole} not completed");
+            Assert.True(h.Host.StepUntil(() => finished.isCompleted, 240), $"hole {hole} not completed");
             var next = h.Current;
             Assert.NotSame(finished, next);
             var start = next.Transform.TransformPoint(next.vertices[0]);
@@ -138,7 +138,7 @@ public sealed class HoleCompletionTests
         h.Play();
         var tee = h.Strip2.playerStartPos;
         bool raised = false;
-        PlaneGen2.ResetPositionPlayer += () => raised = h.Ball.Transform.Position != tee;
+        StripTwo.ResetPositionPlayer += () => raised = h.Ball.Transform.Position != tee;
         var right = h.Camera.ViewportToWorldPoint(new Vec3(1.05f, 0.8f, 0f));
         h.Ball.Transform.Position = right with { Z = 5f };
         h.BallBody.Velocity = new Vec2(30f, 0f);

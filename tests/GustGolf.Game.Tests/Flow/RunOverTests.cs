@@ -52,7 +52,7 @@ public sealed class RunOverTests
         Assert.Equal(0, h.Host.Settings.GetInt(ScoreManager.HIGHSCORE));
         Assert.Equal(strokes, h.Ball.Strokes);
         Assert.Equal(2, h.Registry.currentGround);
-        Assert.False(h.Strip2.isCheck);
+        Assert.False(h.Strip2.isCompleted);
     }
 
     /// <summary>Lays the tee and the ground up to the cup's near lip on one line falling towards it; returns the lip (world).</summary>

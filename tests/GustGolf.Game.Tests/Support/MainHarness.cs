@@ -28,9 +28,9 @@ public sealed class MainHarness
     public GameManager Game => GameManager.Instance!;
     public PlayerController Ball => Host.Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
-    public PlaneGen1 Strip1 => Host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<PlaneGen1>()!;
-    public PlaneGen2 Strip2 => Host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<PlaneGen2>()!;
-    public PlaneGen3 Connector => Host.Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<PlaneGen3>()!;
+    public StripOne Strip1 => Host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
+    public StripTwo Strip2 => Host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+    public ConnectorStrip Connector => Host.Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<ConnectorStrip>()!;
     public GroundManager Registry => Host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
     public Engine.Rendering.Camera Camera => Host.Runtime.MainCamera!;
     public CameraFollow Pan => Camera.GetComponent<CameraFollow>()!;

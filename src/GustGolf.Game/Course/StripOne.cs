@@ -3,7 +3,7 @@ using GustGolf.Engine.Scenes;
 namespace GustGolf.Game.Course;
 
 /// <summary>The strip that waits first: its first strip is a placeholder, its later holes are anchored at local x 0.</summary>
-public sealed class PlaneGen1 : GroundStrip
+public sealed class StripOne : GroundStrip
 {
     public static event Action? ResetPositionPlayer
     {
@@ -12,10 +12,10 @@ public sealed class PlaneGen1 : GroundStrip
     }
 
     public SceneObject? ground2;
-    public PlaneGen2? g2;
+    public StripTwo? stripTwo;
 
     protected override int Number => 1;
-    protected override GroundStrip Partner => g2!;
+    protected override GroundStrip Partner => stripTwo!;
 
     protected override float HandOverOffset(float width) => width * 0.5f;
 
@@ -24,7 +24,7 @@ public sealed class PlaneGen1 : GroundStrip
     protected override void FindPartner()
     {
         ground2 = Runtime.FindWithTag(GameTags.Ground2);
-        g2 = ground2!.GetComponent<PlaneGen2>();
+        stripTwo = ground2!.GetComponent<StripTwo>();
     }
 
     protected override void Start()

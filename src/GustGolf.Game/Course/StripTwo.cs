@@ -3,7 +3,7 @@ using GustGolf.Engine.Scenes;
 namespace GustGolf.Game.Course;
 
 /// <summary>The strip play starts on: its first hole is a full build from the first tee, anchored at local x −width/2.</summary>
-public sealed class PlaneGen2 : GroundStrip
+public sealed class StripTwo : GroundStrip
 {
     public static event Action? ResetPositionPlayer
     {
@@ -12,11 +12,11 @@ public sealed class PlaneGen2 : GroundStrip
     }
 
     public SceneObject? ground1;
-    public PlaneGen1? g1;
-    public Vec3 b;
+    public StripOne? stripOne;
+    public Vec3 firstTeeEnd;
 
     protected override int Number => 2;
-    protected override GroundStrip Partner => g1!;
+    protected override GroundStrip Partner => stripOne!;
 
     protected override float HandOverOffset(float width) => -width * 0.5f;
 
@@ -25,16 +25,16 @@ public sealed class PlaneGen2 : GroundStrip
     protected override void FindPartner()
     {
         ground1 = Runtime.FindWithTag(GameTags.Ground1);
-        g1 = ground1!.GetComponent<PlaneGen1>();
+        stripOne = ground1!.GetComponent<StripOne>();
     }
 
     protected override void Start()
     {
         StartCommon();
-        a = FirstAnchor();
-        b = a + new Vec3(Tuning.startPointSize, 0f, 0f);
-        GenerateFirst(a, b);
-        GetPlayerPosition(a, b);
+        teeAnchor = FirstAnchor();
+        firstTeeEnd = teeAnchor + new Vec3(Tuning.startPointSize, 0f, 0f);
+        GenerateFirst(teeAnchor, firstTeeEnd);
+        GetPlayerPosition(teeAnchor, firstTeeEnd);
     }
 
     /// <summary>The first hole of the run.</summary>
