@@ -141,7 +141,7 @@ public sealed class HardShots
     private void PlaceOnTee(PlayerController ball)
     {
         var strip = CurrentStrip();
-        float x = strip.playerStartPos.X;
+        float x = strip.teeSpot.X;
         if (_rng.Next(2) == 1)
         {
             var cam = Runtime.MainCamera!;
@@ -151,7 +151,7 @@ public sealed class HardShots
             x = from + (float)_rng.NextDouble() * (to - from);
         }
         float r = MainScene.BallRadius;
-        float y = _ground.HighestAround(x, r) ?? strip.playerStartPos.Y;
+        float y = _ground.HighestAround(x, r) ?? strip.teeSpot.Y;
         ball.Transform.Position = new Vec3(x, y + 0.01f, 5f);
         ball.rigidBody!.Velocity = Vec2.Zero;
     }

@@ -24,7 +24,7 @@ public sealed class PlayerController : Behaviour
 
     public Vec3 dragStart;
     public Vec3 dragEnd;
-    public bool trackMouse;
+    public bool isDragging;
     public float force;
     public SceneObject? invisibleArrow;
     public SceneObject? arrow;
@@ -33,10 +33,10 @@ public sealed class PlayerController : Behaviour
     public SceneObject? targetArrow;
     public Rgba blockedShotColor;
     public Rgba shotColor;
-    public float checkRate = 0.2f;
-    public float startTime;
-    public Vec3 currentPlayerPosition;
-    public Transform? checkGround;
+    public float restCheckInterval = 0.2f;
+    public float nextRestCheck;
+    public Vec3 lastCheckedPosition;
+    public Transform? groundProbe;
     public float checkGroundRadius;
     public int groundMask;
     public bool isGrounded;
@@ -85,34 +85,34 @@ public sealed class PlayerController : Behaviour
         trail = SceneObject.GetComponentInChildren<TrailRenderer>();
         if (trail is not null) trailTime = trail.Time;
         _rest.Restart(Time.Time);
-        StripOne.ResetPositionPlayer += ClearTrail;
-        StripTwo.ResetPositionPlayer += ClearTrail;
+        StripOne.BallSentBackToTee += ClearTrail;
+        StripTwo.BallSentBackToTee += ClearTrail;
     }
 
     protected override void OnDisable()
     {
-        StripOne.ResetPositionPlayer -= ClearTrail;
-        StripTwo.ResetPositionPlayer -= ClearTrail;
+        StripOne.BallSentBackToTee -= ClearTrail;
+        StripTwo.BallSentBackToTee -= ClearTrail;
     }
 
     protected override void Start()
     {
         var t = GameManager.Instance!;
-        checkGround = t.checkGround;
+        groundProbe = t.groundProbe;
         checkGroundRadius = t.checkGroundRadius;
         groundMask = t.groundMask;
         invisibleArrow = t.invisibleArrow;
         arrow = t.dragArrow;
         targetArrow = t.targetArrow;
         targetInArrow = t.targetInArrow;
-        Strokes = t.numberOfStroke;
+        Strokes = t.startStrokes;
         force = t.force;
         shotColor = t.shotColor;
         blockedShotColor = t.blockedShotColor;
-        checkRate = t.checkRate;
+        restCheckInterval = t.restCheckInterval;
         var p = Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 5f);
-        startTime = (float)Time.Time;
+        nextRestCheck = (float)Time.Time;
         rigidBody = GetComponent<RigidBody>();
         arrow!.SetActive(false);
         circleCollider = GetComponent<CircleCollider>();
@@ -132,7 +132,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        var g = checkGround!.Position;
+        var g = groundProbe!.Position;
         isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, groundMask) is not null;
         _rest.Frame(isGrounded, rigidBody!.Velocity, Time.Time);
         CheckRest();
@@ -150,9 +150,9 @@ public sealed class PlayerController : Behaviour
 
     private void CheckRest()
     {
-        if (Time.Time <= startTime) return;
+        if (Time.Time <= nextRestCheck) return;
         var now = Transform.Position;
-        if (_rest.Check(!rigidBody!.IsAwake, currentPlayerPosition, now, rigidBody.Velocity, Time.Time))
+        if (_rest.Check(!rigidBody!.IsAwake, lastCheckedPosition, now, rigidBody.Velocity, Time.Time))
         {
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
@@ -171,8 +171,8 @@ public sealed class PlayerController : Behaviour
         {
             IsResting = false;
         }
-        currentPlayerPosition = now;
-        startTime = (float)Time.Time + checkRate;
+        lastCheckedPosition = now;
+        nextRestCheck = (float)Time.Time + restCheckInterval;
     }
 
     private IEnumerator<Wait> ReportRunOverWhenOutOfStrokes()
@@ -192,13 +192,13 @@ public sealed class PlayerController : Behaviour
         if (IsPressHeldOverPan) return;
         var input = Runtime.Input;
         if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
-        if (input.Fire1Up && trackMouse) Release();
-        if (trackMouse) Track();
+        if (input.Fire1Up && isDragging) Release();
+        if (isDragging) Track();
     }
 
     private void BeginDrag()
     {
-        trackMouse = true;
+        isDragging = true;
         arrow!.SetActive(true);
         dragStart = PointerWorld();
         invisibleArrow!.Transform.Position = Transform.Position;
@@ -207,7 +207,7 @@ public sealed class PlayerController : Behaviour
 
     private void Release()
     {
-        trackMouse = false;
+        isDragging = false;
         var toTarget = targetInArrow!.Transform.Position - Transform.Position;
         var d = new Vec2(toTarget.X, toTarget.Y);
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
@@ -220,7 +220,7 @@ public sealed class PlayerController : Behaviour
             // it, which would drop the force.
             IsResting = false;
             _rest.Restart(Time.Time);
-            startTime = (float)Time.Time + checkRate;
+            nextRestCheck = (float)Time.Time + restCheckInterval;
             Strokes--;
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);

@@ -24,7 +24,7 @@ public sealed class WindArrow : Behaviour
         var t = GameManager.Instance!;
         _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
         float w = _course.Wind;
-        body!.Transform.LocalScale = new Vec3(t.bodyXscale * MathF.Abs(w), 1f, 1f);
+        body!.Transform.LocalScale = new Vec3(t.windArrowLengthPerForce * MathF.Abs(w), 1f, 1f);
         if (w == 0f)
         {
             head!.Transform.LocalScale = Vec3.Zero;

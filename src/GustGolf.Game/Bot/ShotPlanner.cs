@@ -72,7 +72,7 @@ public sealed class ShotPlanner
         // The game holds the ball where it takes it as resting, a creeping ball too: the flight ends there.
         var rest = new BallRest();
         var sampled = body.Position;
-        double time = 0, nextCheck = ball.checkRate;
+        double time = 0, nextCheck = ball.restCheckInterval;
         for (int i = 0; i < MaxSteps; i++)
         {
             var p = body.Position;
@@ -86,7 +86,7 @@ public sealed class ShotPlanner
             var now = body.Position;
             if (rest.Check(!body.IsAwake, new Vec3(sampled, 0f), new Vec3(now, 0f), body.Velocity, time)) break;
             sampled = now;
-            nextCheck = time + ball.checkRate;
+            nextCheck = time + ball.restCheckInterval;
         }
         var end = body.Position;
         var t = GameManager.Instance!;

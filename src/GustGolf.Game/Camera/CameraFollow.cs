@@ -9,16 +9,16 @@ using EngineCamera = GustGolf.Engine.Rendering.Camera;
 namespace GustGolf.Game.Camera;
 
 /// <summary>
-/// Keeps the camera still while a hole is played and glides it to the next hole when one is completed; at start-up it
-/// publishes the visible width the strips are built to, so it must start before them. It alone says whether it is
-/// panning, and announces a pan's start and end.
+/// Keeps the camera still while a hole is played and glides it to the next hole when one is completed; at panStart-up it
+/// publishes the visible width the strips are built to, so it must panStart before them. It alone says whether it is
+/// panning, and announces a pan's panStart and end.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class CameraFollow : Behaviour
 {
     public GroundManager? groundManager;
     public EngineCamera? cam;
-    public Vec3 start;
+    public Vec3 panStart;
     public SceneObject? player;
     public float height;
 
@@ -41,7 +41,7 @@ public sealed class CameraFollow : Behaviour
         cam = Runtime.MainCamera;
         var ground2 = Runtime.FindWithTag(GameTags.Ground2)!;
         Transform.Position = new Vec3(ground2.Transform.Position.X, t.groundDepth / 2 + cam!.OrthographicSize * 0.5f, 0f);
-        start = Transform.Position;
+        panStart = Transform.Position;
         height = 2f * cam.OrthographicSize;
         VisibleWidth = height * cam.Aspect;
     }
@@ -50,10 +50,10 @@ public sealed class CameraFollow : Behaviour
     public void Move()
     {
         var t = GameManager.Instance!;
-        float distance = player!.Transform.Position.X - Transform.Position.X + VisibleWidth * 0.5f - t.startPointSize * 0.5f;
+        float distance = player!.Transform.Position.X - Transform.Position.X + VisibleWidth * 0.5f - t.teeWidth * 0.5f;
         _glides ??= new RoutinePool<CameraGlide>(this, () => new CameraGlide(this));
         var glide = _glides.Take();
-        glide.Set(t.smoothTime, distance);
+        glide.Set(t.panSeconds, distance);
         IsPanning = true;
         PanStarted?.Invoke();
         _glides.Run(glide);
@@ -62,7 +62,7 @@ public sealed class CameraFollow : Behaviour
     /// <summary>The glide has settled at <paramref name="at"/>: the next pan starts from there.</summary>
     internal void EndPan(Vec3 at)
     {
-        start = at;
+        panStart = at;
         IsPanning = false;
         PanEnded?.Invoke();
     }

@@ -47,7 +47,7 @@ internal sealed class CameraGlide(CameraFollow follow) : IEnumerator<Wait>
         {
             if (time.Time - _t0 < _moveTime)
             {
-                follow.Transform.Position = Vec3.Lerp(follow.start, follow.start + new Vec3(_distance, 0f, 0f), (float)((time.Time - _t0) / _moveTime));
+                follow.Transform.Position = Vec3.Lerp(follow.panStart, follow.panStart + new Vec3(_distance, 0f, 0f), (float)((time.Time - _t0) / _moveTime));
                 return true;
             }
             var ground = follow.groundManager!;

@@ -15,9 +15,9 @@ namespace GustGolf.Game.Course;
 public abstract class GroundStrip : Behaviour
 {
     public float cupCurvature;
-    public Vec3 playerStartPos;
+    public Vec3 teeSpot;
     public bool isOutOfScreen;
-    public bool win;
+    public bool isWon;
     public bool isCompleted;
     public int middlePoint;
     public SceneObject? player;
@@ -91,19 +91,19 @@ public abstract class GroundStrip : Behaviour
     // off then, so its rest flag is a stale one.
     private static bool IsRunPlayed => Tuning.GameState == GameState.Playing;
 
-    /// <summary>Builds the next hole with its tee from <paramref name="vertices0"/> to <paramref name="vertices1"/>, after this strip was moved to the finished cup.</summary>
-    public void Generate(Vec3 vertices0, Vec3 vertices1)
+    /// <summary>Builds the next hole with its tee from <paramref name="teeStart"/> to <paramref name="teeEnd"/>, after this strip was moved to the finished cup.</summary>
+    public void Generate(Vec3 teeStart, Vec3 teeEnd)
     {
         BeforeGenerate();
-        HoleBuilder.BuildFull(this, vertices0, vertices1, Partner);
+        HoleBuilder.BuildFull(this, teeStart, teeEnd, Partner);
         Output(recalculateBounds: true);
         PlaceFlag();
-        GetPlayerPosition(vertices0, vertices1);
+        PlaceBallOnTee(teeStart, teeEnd);
         ApplyMaterial();
     }
 
     /// <summary>Draws the finished cup filled up to its near lip; the collider keeps the cup.</summary>
-    public void ChangeVertex()
+    public void FillFinishedCup()
     {
         int s = startHolePoint;
         int c = Tuning.cupSidePointCount;
@@ -112,12 +112,12 @@ public abstract class GroundStrip : Behaviour
     }
 
     /// <summary>Puts the ball in the middle of the tee, at its height, at depth 5.</summary>
-    public void GetPlayerPosition(Vec3 start, Vec3 end)
+    public void PlaceBallOnTee(Vec3 start, Vec3 end)
     {
         var s = Transform.TransformPoint(start);
         var en = Transform.TransformPoint(end);
-        playerStartPos = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
-        player!.Transform.Position = playerStartPos;
+        teeSpot = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
+        player!.Transform.Position = teeSpot;
     }
 
     /// <summary>Asks the connector strip to copy the finished strip; run by a delayed call.</summary>
@@ -138,7 +138,7 @@ public abstract class GroundStrip : Behaviour
     protected internal void PlaceFlag()
     {
         var world = Transform.TransformPoint(vertices[middlePoint]);
-        Tuning.holeCheckPoint!.Transform.Position = new Vec3(world.X, world.Y - Tuning.checkPointBelow, 5f);
+        Tuning.flag!.Transform.Position = new Vec3(world.X, world.Y - Tuning.flagBelowCup, 5f);
     }
 
     protected internal void ApplyMaterial()
@@ -157,7 +157,7 @@ public abstract class GroundStrip : Behaviour
         isOutOfScreen = viewport.X >= 1f || viewport.X <= 0f || IsLostVertically(viewport.Y);
         if (!isOutOfScreen) return;
         RaiseResetPositionPlayer();
-        player.Transform.Position = playerStartPos;
+        player.Transform.Position = teeSpot;
         player.GetComponent<RigidBody>()!.Velocity = Vec2.Zero;
     }
 
@@ -194,7 +194,7 @@ public abstract class GroundStrip : Behaviour
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.win!, false, true, 1f);
         ScoreManager.Instance!.AddScore(1);
-        win = true;
+        isWon = true;
         var partner = Partner;
         var x = Transform.Position;
         float step = Width / (t.surfacePointCount - 1);
@@ -202,11 +202,11 @@ public abstract class GroundStrip : Behaviour
         var t0 = new Vec3(partner.teeAnchor.X, vertices[startHolePoint].Y, 0f);
         partner.Generate(t0, t0 + new Vec3(t.holeWidth, 0f, 0f));
         Pan.Move();
-        ChangeVertex();
-        partner.win = false;
+        FillFinishedCup();
+        partner.isWon = false;
         partner.isCompleted = false;
         course!.currentGround = partner.Number;
-        Ball.AddStrokes(t.strokeAdd);
-        Invoke(nameof(CopyToConnector), t.smoothTime * 0.5f);
+        Ball.AddStrokes(t.strokesPerHole);
+        Invoke(nameof(CopyToConnector), t.panSeconds * 0.5f);
     }
 }

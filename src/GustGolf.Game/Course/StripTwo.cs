@@ -5,10 +5,10 @@ namespace GustGolf.Game.Course;
 /// <summary>The strip play starts on: its first hole is a full build from the first tee, anchored at local x −width/2.</summary>
 public sealed class StripTwo : GroundStrip
 {
-    public static event Action? ResetPositionPlayer
+    public static event Action? BallSentBackToTee
     {
-        add => Shared.ResetPositionPlayer += value;
-        remove => Shared.ResetPositionPlayer -= value;
+        add => Shared.BallSentBackToTee += value;
+        remove => Shared.BallSentBackToTee -= value;
     }
 
     public SceneObject? ground1;
@@ -20,7 +20,7 @@ public sealed class StripTwo : GroundStrip
 
     protected override float HandOverOffset(float width) => -width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => Shared.ResetPositionPlayer?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Shared.BallSentBackToTee?.Invoke();
 
     protected override void FindPartner()
     {
@@ -32,15 +32,15 @@ public sealed class StripTwo : GroundStrip
     {
         StartCommon();
         teeAnchor = FirstAnchor();
-        firstTeeEnd = teeAnchor + new Vec3(Tuning.startPointSize, 0f, 0f);
+        firstTeeEnd = teeAnchor + new Vec3(Tuning.teeWidth, 0f, 0f);
         GenerateFirst(teeAnchor, firstTeeEnd);
-        GetPlayerPosition(teeAnchor, firstTeeEnd);
+        PlaceBallOnTee(teeAnchor, firstTeeEnd);
     }
 
     /// <summary>The first hole of the run.</summary>
-    public void GenerateFirst(Vec3 vertices0, Vec3 vertices1)
+    public void GenerateFirst(Vec3 teeStart, Vec3 teeEnd)
     {
-        HoleBuilder.BuildFull(this, vertices0, vertices1, finished: null);
+        HoleBuilder.BuildFull(this, teeStart, teeEnd, finished: null);
         Output(recalculateBounds: true);
         PlaceFlag();
         ApplyMaterial();
@@ -51,6 +51,6 @@ public sealed class StripTwo : GroundStrip
     /// <summary>What would be statics of this strip, held by the engine running it.</summary>
     private sealed class PerRuntime
     {
-        public Action? ResetPositionPlayer;
+        public Action? BallSentBackToTee;
     }
 }

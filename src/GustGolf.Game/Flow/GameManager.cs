@@ -42,41 +42,41 @@ public sealed class GameManager : Behaviour
     public float holeWidth = 2f;
     public float holeHeight = 3f;
     public int cupSidePointCount = 5;
-    public float startPointSize = 5f;
+    public float teeWidth = 5f;
     public Material? spriteMaterial;
-    public SceneObject? holeCheckPoint;
-    public float checkPointBelow;
+    public SceneObject? flag;
+    public float flagBelowCup;
 
     // Player Config
     public Rgba blockedShotColor;
     public Rgba shotColor;
     public float force = 200f;
-    public float checkRate = 0.2f;
+    public float restCheckInterval = 0.2f;
     public SceneObject? dragArrow;
     public SceneObject? targetArrow;
     public SceneObject? invisibleArrow;
     public SceneObject? targetInArrow;
-    public Transform? checkGround;
+    public Transform? groundProbe;
     public float checkGroundRadius = 0.1f;
     public int groundMask;
     public float friction = 0.03f;
     public float bounciness = 0.2f;
 
     // Gameplay Config
-    public int numberOfStroke = 5;
-    public int strokeAdd = 3;
+    public int startStrokes = 5;
+    public int strokesPerHole = 3;
     public float minWindForce;
     public float maxWindForce;
-    public float bodyXscale = 0.2f;
+    public float windArrowLengthPerForce = 0.2f;
 
     // Camera Config
-    public float smoothTime = 2f;
+    public float panSeconds = 2f;
     public float cameraAboveStripCenter = 15f;
 
     // Falling Effect
     public float minFallingSpeed = -20f;
     public float maxFallingSpeed = 5f;
-    public float ratioWithWindForce = 1f;
+    public float particleWindRatio = 1f;
 
     // Object References
     public PlayerController? playerController;
@@ -163,7 +163,7 @@ public sealed class GameManager : Behaviour
         _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)?.GetComponent<GroundManager>();
         float wind = _course?.Wind ?? 0f;
         if (_appliedWind == wind) return;
-        float p = wind * ratioWithWindForce;
+        float p = wind * particleWindRatio;
         if (fallingEffect is not null)
         {
             fallingEffect.VelocityY = p == 0f ? Range(minFallingSpeed, minFallingSpeed * 0.5f) : Range(minFallingSpeed, maxFallingSpeed);

@@ -33,7 +33,7 @@ public static class MainScene
         var game = CreateGameManager(scene);
         if (authorTuning) AuthorTuning(game);
         var flag = CreateFlag(scene);
-        game.holeCheckPoint = flag;
+        game.flag = flag;
         var registry = CreateCourse(scene);
         var ball = CreateBall(scene, game);
         CreateArrows(scene, game);
@@ -47,7 +47,7 @@ public static class MainScene
     private static GameManager CreateGameManager(Scene scene)
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
-        game.checkPointBelow = 0f;
+        game.flagBelowCup = 0f;
         game.groundMask = GameLayers.GroundMask;
         game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);
         game.blockedShotColor = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
@@ -126,7 +126,7 @@ public static class MainScene
         trail.EndWidth = 0.1f;
         trail.StartColor = new Rgba(1f, 1f, 1f, 0.55f);
         trail.EndColor = new Rgba(1f, 1f, 1f, 0f);
-        game.checkGround = ball.CreateChild("GroundCheck").Transform;
+        game.groundProbe = ball.CreateChild("GroundCheck").Transform;
         ball.AddComponent<PlayerController>();
         return ball;
     }

@@ -30,9 +30,9 @@ public sealed class HoleCompletionTests
         Assert.True(h.Host.StepUntil(() => finished.isCompleted, 120));
 
         Assert.Equal(1, ScoreManager.Instance!.Score);
-        Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.Strokes);
+        Assert.Equal(strokes + h.Game.strokesPerHole, h.Ball.Strokes);
         Assert.Equal(1, h.Registry.currentGround);
-        Assert.True(finished.win);
+        Assert.True(finished.isWon);
         Assert.True(h.Pan.IsPanning);
         Assert.Contains(h.Host.Recording!.Effects, e => e.Clip == "win");
 
@@ -59,7 +59,7 @@ public sealed class HoleCompletionTests
         SinkBall(h);
         Assert.True(h.Host.StepUntil(() => h.Strip2.isCompleted, 120));
         var finishedPosition = h.Strip2.Transform.Position;
-        h.Host.StepSeconds(h.Game.smoothTime * 0.5f - 0.05f);
+        h.Host.StepSeconds(h.Game.panSeconds * 0.5f - 0.05f);
         Assert.Empty(h.Connector.mesh!.Vertices);
         h.Host.StepSeconds(0.1f);
         Assert.Same(h.Strip2.vertices, h.Connector.vertices);
@@ -83,7 +83,7 @@ public sealed class HoleCompletionTests
         h.Play();
         var strip = h.Strip1;
         var finished = h.Strip2;
-        var tee = finished.playerStartPos;
+        var tee = finished.teeSpot;
         var t0 = new Vec3(strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
         var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
         var pan = h.Pan;
@@ -136,9 +136,9 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        var tee = h.Strip2.playerStartPos;
+        var tee = h.Strip2.teeSpot;
         bool raised = false;
-        StripTwo.ResetPositionPlayer += () => raised = h.Ball.Transform.Position != tee;
+        StripTwo.BallSentBackToTee += () => raised = h.Ball.Transform.Position != tee;
         var right = h.Camera.ViewportToWorldPoint(new Vec3(1.05f, 0.8f, 0f));
         h.Ball.Transform.Position = right with { Z = 5f };
         h.BallBody.Velocity = new Vec2(30f, 0f);
@@ -153,7 +153,7 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        var tee = h.Strip2.playerStartPos;
+        var tee = h.Strip2.teeSpot;
         h.Ball.Transform.Position = tee - new Vec3(0f, 400f, 0f);
         h.Host.Step(2);
         Assert.Equal(tee.Y, h.Ball.Transform.Position.Y, 1);

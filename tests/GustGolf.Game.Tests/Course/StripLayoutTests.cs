@@ -29,8 +29,8 @@ public sealed class StripLayoutTests
         Assert.Equal(new Vec3(-w * 0.5f, 5000f, 0f), strip.vertices[0]);
         Assert.Equal(new Vec3(-w * 0.5f + 5f, 5000f, 0f), strip.vertices[1]);
         var world = strip.Transform.TransformPoint(strip.vertices[0]);
-        Assert.Equal(world.X + 2.5f, strip.playerStartPos.X, 3);
-        Assert.Equal(5f, strip.playerStartPos.Z);
+        Assert.Equal(world.X + 2.5f, strip.teeSpot.X, 3);
+        Assert.Equal(5f, strip.teeSpot.Z);
     }
 
     [Theory]
@@ -87,7 +87,7 @@ public sealed class StripLayoutTests
         var h = new MainHarness(seed: 2, authorTuning: false);
         var strip = h.Strip2;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
-        var flag = h.Game.holeCheckPoint!.Transform.Position;
-        Assert.Equal(new Vec3(bottom.X, bottom.Y - h.Game.checkPointBelow, 5f), flag);
+        var flag = h.Game.flag!.Transform.Position;
+        Assert.Equal(new Vec3(bottom.X, bottom.Y - h.Game.flagBelowCup, 5f), flag);
     }
 }

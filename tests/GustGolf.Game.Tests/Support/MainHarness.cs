@@ -49,7 +49,7 @@ public sealed class MainHarness
     public bool WaitForShot(int maxFrames = 60 * 30)
     {
         // Let at least one rest check run first: the flags it sets are stale before that.
-        Host.StepSeconds(Game.checkRate * 1.5f);
+        Host.StepSeconds(Game.restCheckInterval * 1.5f);
         return Host.StepUntil(() => Ball.MayShoot && Ball.IsActiveAndEnabled, maxFrames);
     }
 

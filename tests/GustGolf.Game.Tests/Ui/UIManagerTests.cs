@@ -113,8 +113,8 @@ public sealed class UIManagerTests
         var done = h.Screens.settingsUI!.Transform.Find("Card")!.Find("Close")!.SceneObject;
         h.TapUi(done);
         Assert.False(h.Screens.settingsUI.ActiveSelf);
-        Assert.False(h.Ball.trackMouse);
-        Assert.Equal(h.Game.numberOfStroke, h.Ball.Strokes);
+        Assert.False(h.Ball.isDragging);
+        Assert.Equal(h.Game.startStrokes, h.Ball.Strokes);
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class UIManagerTests
         Assert.True(h.Screens.strokeBox!.ActiveSelf);
         Assert.True(h.WaitForShot());
         h.Shoot(new Vec2(-1f, -0.3f), 4f);
-        Assert.Equal(h.Game.numberOfStroke - 1, h.Ball.Strokes);
+        Assert.Equal(h.Game.startStrokes - 1, h.Ball.Strokes);
         Assert.Equal(0, h.Host.Runtime.FaultCount);
     }
 
