@@ -122,12 +122,16 @@ public sealed class PlayerController : Behaviour
         _head = arrow.Transform.Find("Head")!.SceneObject;
         _bodySprite = _body.GetComponent<SpriteRenderer>();
         _headSprite = _head.GetComponent<SpriteRenderer>();
+        // The sunk cup stays blocked from the pan's start to its end: the shot comes back on the next tee.
+        Pan.PanStarted += BlockCup;
         Pan.PanEnded += UnblockCup;
     }
 
     protected override void OnDestroy()
     {
-        if (_pan is not null) _pan.PanEnded -= UnblockCup;
+        if (_pan is null) return;
+        _pan.PanStarted -= BlockCup;
+        _pan.PanEnded -= UnblockCup;
     }
 
     protected override void Update()

@@ -70,7 +70,30 @@ public sealed class HoleCompletionTests
         Assert.True(h.Host.StepUntil(() => !h.Pan.IsPanning, 60 * 10));
         float expectedY = h.Registry.GetCenterY(1) + h.Game.cameraAboveStripCenter;
         Assert.Equal(expectedY, h.Camera.Transform.Position.Y);
-        Assert.True(!h.Ball.IsCupBlocked);
+        Assert.False(h.Ball.IsCupBlocked);
+        Assert.True(h.WaitForShot());
+    }
+
+    [Fact]
+    public void A_completion_pans_once_and_the_ball_may_not_shoot_from_the_pan_s_start_to_its_end()
+    {
+        var h = new MainHarness(seed: 6);
+        h.Play();
+        int started = 0, ended = 0;
+        bool blockedAtEveryPanFrame = true;
+        h.Pan.PanStarted += () => started++;
+        h.Pan.PanEnded += () => ended++;
+        SinkBall(h);
+        Assert.True(h.Host.StepUntil(() => h.Pan.IsPanning, 120));
+        Assert.Equal((1, 0), (started, ended));
+        while (h.Pan.IsPanning && h.Host.Runtime.Time.Time < 60)
+        {
+            blockedAtEveryPanFrame &= h.Ball.IsCupBlocked && !h.Ball.MayShoot;
+            h.Host.Step();
+        }
+        Assert.True(blockedAtEveryPanFrame);
+        Assert.Equal((1, 1), (started, ended));
+        Assert.False(h.Ball.IsCupBlocked);
         Assert.True(h.WaitForShot());
     }
 
