@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
@@ -66,10 +67,10 @@ public static class BotReport
         while (strokes.Count < holes && runtime.Time.Time < holes * 600.0)
         {
             runtime.Tick(HeadlessHost.DefaultFrame);
-            var ball = runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+            var ball = runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
             if (ball is null) continue;
-            if (ball.hitcount == EndlessStrokes - 1) shots++;
-            ball.hitcount = EndlessStrokes;
+            if (ball.Strokes == EndlessStrokes - 1) shots++;
+            ball.AddStrokes(EndlessStrokes - ball.Strokes);
             int now = ScoreManager.Instance?.Score ?? 0;
             if (now != score)
             {
@@ -78,7 +79,7 @@ public static class BotReport
                 shots = 0;
                 dropped = false;
             }
-            else if (shots >= GiveUpShots && !dropped && ball.canDrag)
+            else if (shots >= GiveUpShots && !dropped && ball.IsResting)
             {
                 DropIntoCup(runtime, ball);
                 dropped = true;
@@ -90,9 +91,9 @@ public static class BotReport
     private static void DropIntoCup(Engine.Runtime runtime, PlayerController ball)
     {
         var registry = runtime.FindComponent<GroundManager>()!;
-        var hole = runtime.FindWithTag(registry.currentGround == 1 ? "Ground1" : "Ground2")!.GetComponent<GroundStrip>()!;
+        var hole = runtime.FindWithTag(registry.currentGround == 1 ? GameTags.Ground1 : GameTags.Ground2)!.GetComponent<GroundStrip>()!;
         var bottom = hole.Transform.TransformPoint(hole.vertices[hole.middlePoint]);
         ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
-        ball.myRB!.Velocity = Vec2.Zero;
+        ball.rigidBody!.Velocity = Vec2.Zero;
     }
 }

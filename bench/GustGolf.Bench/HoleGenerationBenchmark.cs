@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using BenchmarkDotNet.Attributes;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
@@ -11,7 +12,7 @@ namespace GustGolf.Bench;
 [MemoryDiagnoser]
 public class HoleGenerationBenchmark
 {
-    private PlaneGen1 _strip = null!;
+    private StripOne _strip = null!;
     private Vec3 _t0;
     private Vec3 _t1;
 
@@ -20,9 +21,9 @@ public class HoleGenerationBenchmark
     {
         var host = HeadlessGame.Start(seed: 1, authorTuning: false);
         host.Step(30);
-        _strip = host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
-        var finished = host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
-        _t0 = new Vec3(_strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        _strip = host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
+        var finished = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+        _t0 = new Vec3(_strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
         _t1 = _t0 + new Vec3(GameManager.Instance!.holeWidth, 0f, 0f);
     }
 

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using System.Diagnostics;
 using System.Globalization;
 using GustGolf.Engine;
@@ -65,7 +66,7 @@ public sealed class HardShots
     private static float Diagonal(float height, float widthPerHeight) => height * MathF.Sqrt(1f + widthPerHeight * widthPerHeight);
 
     private Runtime Runtime => _host.Runtime;
-    private PlayerController Ball => Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+    private PlayerController Ball => Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     private CameraFollow Pan => Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
     public static Result Run(Options options) => new HardShots(options).Play();
@@ -90,7 +91,7 @@ public sealed class HardShots
 
     private void WaitForStillCamera()
     {
-        for (int i = 0; i < 60 * 10 && Pan.isMoving; i++) Step();
+        for (int i = 0; i < 60 * 10 && Pan.IsPanning; i++) Step();
     }
 
     /// <summary>Builds a new hole on the strip in play, where it stands, as a hand-over would.</summary>
@@ -105,8 +106,8 @@ public sealed class HardShots
     {
         var registry = Runtime.FindComponent<GroundManager>()!;
         return registry.currentGround == 1
-            ? Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!
-            : Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+            ? Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
+            : Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
     }
 
     private void Shoot(int shot)
@@ -115,7 +116,7 @@ public sealed class HardShots
         var ball = Ball;
         PlaceOnTee(ball);
         var (direction, length) = Aim(shot);
-        ball.myRB!.AddForce(direction * ball.force * length);
+        ball.rigidBody!.AddForce(direction * ball.force * length);
         Follow(ball, shot, direction, length);
     }
 
@@ -123,19 +124,19 @@ public sealed class HardShots
     private void PlaceOnTee(PlayerController ball)
     {
         var strip = CurrentStrip();
-        float x = strip.playerStartPos.X;
+        float x = strip.teeSpot.X;
         if (_rng.Next(2) == 1)
         {
             var cam = Runtime.MainCamera!;
-            var (left, right) = HardShotGround.Span(HardShotGround.World(strip.pCollider!));
+            var (left, right) = HardShotGround.Span(HardShotGround.World(strip.outlineCollider!));
             float from = MathF.Max(left, cam.Transform.Position.X - cam.HalfWidth) + 1.5f;
             float to = MathF.Min(right, cam.Transform.Position.X + cam.HalfWidth) - 1.5f;
             x = from + (float)_rng.NextDouble() * (to - from);
         }
         float r = MainScene.BallRadius;
-        float y = _ground.HighestAround(x, r) ?? strip.playerStartPos.Y;
+        float y = _ground.HighestAround(x, r) ?? strip.teeSpot.Y;
         ball.Transform.Position = new Vec3(x, y + 0.01f, 5f);
-        ball.myRB!.Velocity = Vec2.Zero;
+        ball.rigidBody!.Velocity = Vec2.Zero;
     }
 
     /// <summary>Every eighth shot straight down; the others any way, with drags from a unit to ten screen diagonals, spread evenly in scale.</summary>
@@ -155,7 +156,7 @@ public sealed class HardShots
             Step();
             // One report a shot: the frames after a breach only show the same ball still inside.
             if (!breached) breached = Breached(ball, shot, f, direction, length);
-            still = ball.myRB!.Velocity.LengthSquared() < 0.01f ? still + 1 : 0;
+            still = ball.rigidBody!.Velocity.LengthSquared() < 0.01f ? still + 1 : 0;
         }
     }
 
@@ -167,11 +168,11 @@ public sealed class HardShots
         var p = ball.Transform.Position;
         float depth = _ground.Depth(new Vec2(p.X, p.Y));
         _deepest = MathF.Max(_deepest, depth);
-        if (depth > -2f * MainScene.BallRadius) _fastestNearGround = MathF.Max(_fastestNearGround, ball.myRB!.Velocity.Length());
+        if (depth > -2f * MainScene.BallRadius) _fastestNearGround = MathF.Max(_fastestNearGround, ball.rigidBody!.Velocity.Length());
         if (depth <= _options.Tolerance) return false;
         _breaches.Add(string.Create(CultureInfo.InvariantCulture,
             $"shot {shot} frame {frame}: lowest point ({p.X:0.00}, {p.Y:0.00}) is {depth:0.00} below the surface; " +
-            $"shot ({direction.X:0.00}, {direction.Y:0.00}) × {length:0.0}, velocity {ball.myRB!.Velocity}"));
+            $"shot ({direction.X:0.00}, {direction.Y:0.00}) × {length:0.0}, velocity {ball.rigidBody!.Velocity}"));
         return true;
     }
 }

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using GustGolf.Engine.Hosting;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Bot;
@@ -64,23 +65,23 @@ public static class ShotRest
         public void Frame()
         {
             var runtime = host.Runtime;
-            var ball = runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+            var ball = runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
             if (ball is null || GameManager.Instance is not { } game) return;
             if (ball != _ball)
             {
                 _ball = ball;
-                _strokes = ball.hitcount;
-                _rested = ball.canDrag;
+                _strokes = ball.Strokes;
+                _rested = ball.IsResting;
                 _shotAt = double.NaN;
                 _restWatch = null;
             }
             double now = runtime.Time.Time;
-            var position = ball.myRB?.Position ?? Vec2.Zero;
+            var position = ball.rigidBody?.Position ?? Vec2.Zero;
             WatchGameOver(game, ball);
-            if (ball.hitcount == _strokes - 1) Shot(now);
-            _strokes = ball.hitcount;
+            if (ball.Strokes == _strokes - 1) Shot(now);
+            _strokes = ball.Strokes;
             WatchDrift(now, position);
-            bool rests = ball.canDrag && ball.IsActiveAndEnabled;
+            bool rests = ball.IsResting && ball.IsActiveAndEnabled;
             if (rests && !_rested) Rest(now, position, ball);
             _rested = rests;
         }
@@ -96,7 +97,7 @@ public static class ShotRest
             if (double.IsNaN(_shotAt)) return;
             Rests.Add((float)(now - _shotAt));
             _shotAt = double.NaN;
-            if ((ball.myRB?.Velocity.Length() ?? 0f) > MovingSpeed) FastAtSignal++;
+            if ((ball.rigidBody?.Velocity.Length() ?? 0f) > MovingSpeed) FastAtSignal++;
             _restWatch = (position, now, ScoreManager.Instance?.Score ?? 0, 0f);
         }
 
@@ -128,8 +129,8 @@ public static class ShotRest
                 return;
             }
             var scores = ScoreManager.Instance!;
-            var ground = host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
-            var now = (scores.Score, scores.HighScore, ball.hitcount, ground.currentGround);
+            var ground = host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
+            var now = (scores.Score, scores.HighScore, ball.Strokes, ground.currentGround);
             if (_overSnapshot is null)
             {
                 _overSnapshot = now;

@@ -1,3 +1,4 @@
+using GustGolf.Game;
 using GustGolf.Engine;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
@@ -38,18 +39,18 @@ internal sealed class SoakProgress
 
     private (int, int, GameState, int) Now() => (
         ScoreManager.Instance?.Score ?? -1,
-        Ball()?.hitcount ?? -1,
+        Ball()?.Strokes ?? -1,
         GameManager.Instance?.GameState ?? GameState.Prepare,
         _runtime.Scenes.LoadCount);
 
-    private PlayerController? Ball() => _runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+    private PlayerController? Ball() => _runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
 
     private string Describe(double time)
     {
         var ball = Ball();
         string where = ball is null
             ? "no ball"
-            : $"ball at {ball.Transform.Position}, velocity {ball.myRB?.Velocity}, canDrag {ball.canDrag}, canHit {ball.canHit}, enabled {ball.Enabled}";
+            : $"ball at {ball.Transform.Position}, velocity {ball.rigidBody?.Velocity}, resting {ball.IsResting}, cup blocked {ball.IsCupBlocked}, enabled {ball.Enabled}";
         return $"no progress for {time - _changedAt:0} s of game time at {time:0} s: score {_last.Score}, " +
                $"strokes {_last.Strokes}, state {_last.State}; {where}";
     }

@@ -22,177 +22,210 @@ public sealed class PlayerController : Behaviour
         remove => Shared.PlayerDied -= value;
     }
 
-    public Vec3 lastPosition;
-    public Vec3 newPosition;
-    public bool trackMouse;
+    public Vec3 dragStart;
+    public Vec3 dragEnd;
+    public bool isDragging;
     public float force;
     public SceneObject? invisibleArrow;
     public SceneObject? arrow;
-    public RigidBody? myRB;
+    public RigidBody? rigidBody;
     public SceneObject? targetInArrow;
     public SceneObject? targetArrow;
-    public bool canDrag = true;
-    public int hitcount;
-    public Rgba isNotMoving;
-    public Rgba isMoving;
-    public float checkRate = 0.2f;
-    public float startTime;
-    public Vec3 currentPlayerPosition;
-    public Transform? checkGround;
+    public Rgba blockedShotColor;
+    public Rgba shotColor;
+    public float restCheckInterval = 0.2f;
+    public float nextRestCheck;
+    public Vec3 lastCheckedPosition;
+    public Transform? groundProbe;
     public float checkGroundRadius;
-    public int layer;
+    public int groundMask;
     public bool isGrounded;
-    public CircleCollider? cCollider;
-    public bool checkTwo;
-    public bool canHit = true;
-    public bool isHoldingMouse;
-    public TrailRenderer? trailRender;
-    public float timeTrail;
+    public CircleCollider? circleCollider;
+    public TrailRenderer? trail;
+    public float trailTime;
 
     private SpriteRenderer? _bodySprite;
     private SpriteRenderer? _headSprite;
     private SceneObject? _body;
     private SceneObject? _head;
     private CameraFollow? _pan;
+    private GroundManager? _course;
     private readonly BallRest _rest = new();
+    private bool _runOverReported;
+
+    /// <summary>The ball lies still, as its last rest check found.</summary>
+    public bool IsResting { get; private set; } = true;
+
+    /// <summary>Strokes left in the run.</summary>
+    public int Strokes { get; private set; }
+
+    /// <summary>The ball is on the cup's sensor, or the cup it sank in waits for the pan to the next hole to end.</summary>
+    public bool IsCupBlocked { get; private set; }
+
+    /// <summary>A press that began while the camera panned is still held; it is ignored until let go.</summary>
+    public bool IsPressHeldOverPan { get; private set; }
+
+    /// <summary>Whether a release now would shoot.</summary>
+    public bool MayShoot => ShotRule.MayShoot(IsResting, Pan.IsPanning, IsCupBlocked, Strokes, IsPressHeldOverPan);
+
+    /// <summary>The course calls this while the ball lies on the cup's sensor and when a hole is completed.</summary>
+    public void BlockCup() => IsCupBlocked = true;
+
+    /// <summary>Gives the shot back: the ball left the sensor at rest, or the pan to the next hole ended.</summary>
+    public void UnblockCup() => IsCupBlocked = false;
+
+    /// <summary>Adds strokes to the run (a completed hole's bonus); a negative count takes them away.</summary>
+    public void AddStrokes(int count) => Strokes += count;
 
     /// <summary>Raises <see cref="PlayerDied"/>.</summary>
     public void Die() => Shared.PlayerDied?.Invoke();
 
     protected override void OnEnable()
     {
-        trailRender = SceneObject.GetComponentInChildren<TrailRenderer>();
-        if (trailRender is not null) timeTrail = trailRender.Time;
+        trail = SceneObject.GetComponentInChildren<TrailRenderer>();
+        if (trail is not null) trailTime = trail.Time;
         _rest.Restart(Time.Time);
-        PlaneGen1.ResetPositionPlayer += DisableTrail;
-        PlaneGen2.ResetPositionPlayer += DisableTrail;
+        StripOne.BallSentBackToTee += ClearTrail;
+        StripTwo.BallSentBackToTee += ClearTrail;
     }
 
     protected override void OnDisable()
     {
-        PlaneGen1.ResetPositionPlayer -= DisableTrail;
-        PlaneGen2.ResetPositionPlayer -= DisableTrail;
+        StripOne.BallSentBackToTee -= ClearTrail;
+        StripTwo.BallSentBackToTee -= ClearTrail;
     }
 
     protected override void Start()
     {
         var t = GameManager.Instance!;
-        checkGround = t.checkGround;
+        groundProbe = t.groundProbe;
         checkGroundRadius = t.checkGroundRadius;
-        layer = t.groundLayer;
-        invisibleArrow = t.inviArrow;
+        groundMask = t.groundMask;
+        invisibleArrow = t.invisibleArrow;
         arrow = t.dragArrow;
         targetArrow = t.targetArrow;
         targetInArrow = t.targetInArrow;
-        hitcount = t.numberOfStroke;
+        Strokes = t.startStrokes;
         force = t.force;
-        isMoving = t.isMoving;
-        isNotMoving = t.isNotMoving;
-        checkRate = t.checkRate;
+        shotColor = t.shotColor;
+        blockedShotColor = t.blockedShotColor;
+        restCheckInterval = t.restCheckInterval;
         var p = Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 5f);
-        startTime = (float)Time.Time;
-        myRB = GetComponent<RigidBody>();
+        nextRestCheck = (float)Time.Time;
+        rigidBody = GetComponent<RigidBody>();
         arrow!.SetActive(false);
-        cCollider = GetComponent<CircleCollider>();
-        cCollider!.SharedMaterial!.Friction = t.friction;
-        cCollider.SharedMaterial.Bounciness = t.bounciness;
+        circleCollider = GetComponent<CircleCollider>();
+        circleCollider!.SharedMaterial!.Friction = t.friction;
+        circleCollider.SharedMaterial.Bounciness = t.bounciness;
         _body = arrow.Transform.Find("Body")!.SceneObject;
         _head = arrow.Transform.Find("Head")!.SceneObject;
         _bodySprite = _body.GetComponent<SpriteRenderer>();
         _headSprite = _head.GetComponent<SpriteRenderer>();
+        // The sunk cup stays blocked from the pan's start to its end: the shot comes back on the next tee.
+        Pan.PanStarted += BlockCup;
+        Pan.PanEnded += UnblockCup;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_pan is null) return;
+        _pan.PanStarted -= BlockCup;
+        _pan.PanEnded -= UnblockCup;
     }
 
     protected override void Update()
     {
-        var g = checkGround!.Position;
-        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, layer) is not null;
-        _rest.Frame(isGrounded, myRB!.Velocity, Time.Time);
+        var g = groundProbe!.Position;
+        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, groundMask) is not null;
+        _rest.Frame(isGrounded, rigidBody!.Velocity, Time.Time);
         CheckRest();
         // A held ball is resting, wherever it lies: the wind would only wake it.
-        if (!isGrounded && myRB!.IsAwake) myRB.AddForce(new Vec2(-GameManager.Instance!.windForce, 0f));
-        if (canDrag && hitcount == 0) StartRoutine(CheckHitCount());
+        if (!isGrounded && rigidBody!.IsAwake) rigidBody.AddForce(new Vec2(-Course.Wind, 0f));
+        if (IsResting && Strokes == 0) StartRoutine(ReportRunOverWhenOutOfStrokes());
         MouseInput();
-        if (isHoldingMouse && Runtime.Input.Fire1Up) isHoldingMouse = false;
-        if (Pan.isMoving) arrow!.SetActive(false);
+        if (IsPressHeldOverPan && Runtime.Input.Fire1Up) IsPressHeldOverPan = false;
+        if (Pan.IsPanning) arrow!.SetActive(false);
     }
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
+    private GroundManager Course => _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
+
     private void CheckRest()
     {
-        if (Time.Time <= startTime) return;
+        if (Time.Time <= nextRestCheck) return;
         var now = Transform.Position;
-        if (_rest.Check(!myRB!.IsAwake, currentPlayerPosition, now, myRB.Velocity, Time.Time))
+        if (_rest.Check(!rigidBody!.IsAwake, lastCheckedPosition, now, rigidBody.Velocity, Time.Time))
         {
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
-            if (myRB.IsAwake) myRB.Sleep();
-            if (Pan.isMoving)
+            if (rigidBody.IsAwake) rigidBody.Sleep();
+            if (Pan.IsPanning)
             {
-                canDrag = false;
-                if (Runtime.Input.Fire1Held) isHoldingMouse = true;
+                IsResting = false;
+                if (Runtime.Input.Fire1Held) IsPressHeldOverPan = true;
             }
             else
             {
-                canDrag = true;
+                IsResting = true;
             }
         }
         else
         {
-            canDrag = false;
+            IsResting = false;
         }
-        currentPlayerPosition = now;
-        startTime = (float)Time.Time + checkRate;
+        lastCheckedPosition = now;
+        nextRestCheck = (float)Time.Time + restCheckInterval;
     }
 
-    private IEnumerator<Wait> CheckHitCount()
+    private IEnumerator<Wait> ReportRunOverWhenOutOfStrokes()
     {
         yield return Wait.Seconds(0.5f);
-        if (!canDrag) yield break;
+        if (!IsResting) yield break;
         yield return Wait.Seconds(0.5f);
-        if (hitcount == 0 && !checkTwo)
+        if (Strokes == 0 && !_runOverReported)
         {
-            checkTwo = true;
+            _runOverReported = true;
             Die();
         }
     }
 
     private void MouseInput()
     {
-        if (isHoldingMouse) return;
+        if (IsPressHeldOverPan) return;
         var input = Runtime.Input;
         if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
-        if (input.Fire1Up && trackMouse) Release();
-        if (trackMouse) Track();
+        if (input.Fire1Up && isDragging) Release();
+        if (isDragging) Track();
     }
 
     private void BeginDrag()
     {
-        trackMouse = true;
+        isDragging = true;
         arrow!.SetActive(true);
-        lastPosition = PointerWorld();
+        dragStart = PointerWorld();
         invisibleArrow!.Transform.Position = Transform.Position;
-        arrow.Transform.Position = lastPosition;
+        arrow.Transform.Position = dragStart;
     }
 
     private void Release()
     {
-        trackMouse = false;
+        isDragging = false;
         var toTarget = targetInArrow!.Transform.Position - Transform.Position;
         var d = new Vec2(toTarget.X, toTarget.Y);
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
-        if (canDrag && hitcount >= 1 && canHit)
+        if (MayShoot)
         {
-            float l = (newPosition - lastPosition).Length();
-            myRB!.AddForce(d * force * l);
+            float l = (dragEnd - dragStart).Length();
+            rigidBody!.AddForce(d * force * l);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
             // it, which would drop the force.
-            canDrag = false;
+            IsResting = false;
             _rest.Restart(Time.Time);
-            startTime = (float)Time.Time + checkRate;
-            hitcount--;
+            nextRestCheck = (float)Time.Time + restCheckInterval;
+            Strokes--;
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }
@@ -203,18 +236,18 @@ public sealed class PlayerController : Behaviour
     private void Track()
     {
         var cam = Runtime.MainCamera!;
-        newPosition = PointerWorld();
+        dragEnd = PointerWorld();
         var pointer = Runtime.Input.PointerPosition;
-        var anchor = cam.WorldToScreenPoint(lastPosition);
+        var anchor = cam.WorldToScreenPoint(dragStart);
         float angle = MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f;
         var turn = MathUtil.Euler(0f, 0f, angle);
         invisibleArrow!.Transform.Rotation = turn;
         invisibleArrow.Transform.Position = Transform.Position;
         arrow!.Transform.Rotation = turn;
         var bodyScale = _body!.Transform.LocalScale;
-        _body.Transform.LocalScale = new Vec3((newPosition - lastPosition).Length(), bodyScale.Y, 1f);
+        _body.Transform.LocalScale = new Vec3((dragEnd - dragStart).Length(), bodyScale.Y, 1f);
         _head!.Transform.Position = targetArrow!.Transform.Position;
-        var tint = canDrag && hitcount >= 1 ? isMoving : isNotMoving;
+        var tint = IsResting && Strokes >= 1 ? shotColor : blockedShotColor;
         if (_bodySprite is not null) _bodySprite.Color = tint;
         if (_headSprite is not null) _headSprite.Color = tint;
     }
@@ -225,13 +258,13 @@ public sealed class PlayerController : Behaviour
         return Runtime.MainCamera!.ScreenToWorldPoint(new Vec3(p.X, p.Y, 0f));
     }
 
-    private void DisableTrail() => StartRoutine(CRResetTrail());
+    private void ClearTrail() => StartRoutine(ClearTrailForAMoment());
 
-    private IEnumerator<Wait> CRResetTrail()
+    private IEnumerator<Wait> ClearTrailForAMoment()
     {
-        trailRender!.Time = 0f;
-        yield return Wait.Seconds(timeTrail + 0.03f);
-        trailRender.Time = timeTrail;
+        trail!.Time = 0f;
+        yield return Wait.Seconds(trailTime + 0.03f);
+        trail.Time = trailTime;
     }
 
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();

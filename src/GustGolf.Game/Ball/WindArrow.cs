@@ -1,5 +1,6 @@
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Ball;
@@ -14,13 +15,16 @@ public sealed class WindArrow : Behaviour
     public SceneObject? head;
     public Animator? anim;
 
+    private GroundManager? _course;
+
     protected override void Awake() => anim = GetComponent<Animator>();
 
     protected override void Update()
     {
         var t = GameManager.Instance!;
-        float w = t.windForce;
-        body!.Transform.LocalScale = new Vec3(t.bodyXscale * MathF.Abs(w), 1f, 1f);
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
+        float w = _course.Wind;
+        body!.Transform.LocalScale = new Vec3(t.windArrowLengthPerForce * MathF.Abs(w), 1f, 1f);
         if (w == 0f)
         {
             head!.Transform.LocalScale = Vec3.Zero;

@@ -60,7 +60,7 @@ public sealed class AutoPlayer : IInputBackend
     private void Decide(Runtime runtime)
     {
         var game = GameManager.Instance;
-        var ballObject = runtime.FindWithTag("Player");
+        var ballObject = runtime.FindWithTag(GameTags.Player);
         var cam = runtime.MainCamera;
         if (game is null || ballObject is null || cam is null) return;
         if (++_idleFrames < 30) return;
@@ -106,12 +106,11 @@ public sealed class AutoPlayer : IInputBackend
 
     private void TryShot(Runtime runtime, Ball.PlayerController ball, EngineCamera cam)
     {
-        var pan = cam.GetComponent<CameraFollow>()!;
-        if (!ball.IsActiveAndEnabled || !ball.canDrag || !ball.canHit || pan.isMoving || ball.hitcount < 1) return;
+        if (!ball.IsActiveAndEnabled || !ball.MayShoot) return;
         var registry = runtime.FindComponent<GroundManager>()!;
         GroundStrip hole = registry.currentGround == 1
-            ? runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!
-            : runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
+            ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
+            : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
         var (direction, length) = Unsteady(_planner!.Plan(ball, hole));
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);

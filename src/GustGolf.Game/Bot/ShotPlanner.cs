@@ -24,7 +24,7 @@ public sealed class ShotPlanner
 
     private readonly Runtime _runtime;
     private readonly PhysicsScratch _scratch;
-    private readonly int _groundMask = PhysicsLayers.GetMask("Ground");
+    private readonly int _groundMask = GameLayers.GroundMask;
 
     public ShotPlanner(Runtime runtime)
     {
@@ -62,17 +62,17 @@ public sealed class ShotPlanner
         _scratch.Gravity = _runtime.Physics.Gravity;
         foreach (var strip in _runtime.Objects)
             if (strip.GetComponent<PolygonCollider>() is { HasShape: true } collider) _scratch.AddCopy(collider);
-        var body = _scratch.AddCopy(ball.myRB!);
+        var body = _scratch.AddCopy(ball.rigidBody!);
         float rad = angleDegrees * MathF.PI / 180f;
         body.AddForce(new Vec2(MathF.Cos(rad), MathF.Sin(rad)) * ball.force * length);
         var cam = _runtime.MainCamera!;
         float left = cam.Transform.Position.X - cam.HalfWidth, right = cam.Transform.Position.X + cam.HalfWidth;
-        float wind = GameManager.Instance!.windForce;
+        float wind = _runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!.Wind;
         var cup = CupBottom(hole);
         // The game holds the ball where it takes it as resting, a creeping ball too: the flight ends there.
         var rest = new BallRest();
         var sampled = body.Position;
-        double time = 0, nextCheck = ball.checkRate;
+        double time = 0, nextCheck = ball.restCheckInterval;
         for (int i = 0; i < MaxSteps; i++)
         {
             var p = body.Position;
@@ -86,10 +86,11 @@ public sealed class ShotPlanner
             var now = body.Position;
             if (rest.Check(!body.IsAwake, new Vec3(sampled, 0f), new Vec3(now, 0f), body.Velocity, time)) break;
             sampled = now;
-            nextCheck = time + ball.checkRate;
+            nextCheck = time + ball.restCheckInterval;
         }
         var end = body.Position;
-        bool inCup = MathF.Abs(end.X - cup.X) < GameManager.Instance.holeWidth * 0.5f && end.Y < cup.Y + GameManager.Instance.holeHeight * 0.6f;
+        var t = GameManager.Instance!;
+        bool inCup = MathF.Abs(end.X - cup.X) < t.holeWidth * 0.5f && end.Y < cup.Y + t.holeHeight * 0.6f;
         return inCup ? 0f : MathF.Abs(end.X - cup.X) + MathF.Max(0f, end.Y - cup.Y) * 0.1f + 1f;
     }
 

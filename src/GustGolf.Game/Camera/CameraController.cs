@@ -25,18 +25,18 @@ public sealed class CameraController : Behaviour
     public float decreaseFactor = 0.3f;
 
     /// <summary>Where the camera was when the current shake began.</summary>
-    public Vec3 originalPos;
+    public Vec3 shakeOrigin;
 
-    private EngineCamera? blurComp;
+    private EngineCamera? _camera;
     private float currentShakeDuration;
 
     // Found as soon as the camera has this component: overlays composed with the scene may switch the blur before start-up.
-    protected override void Awake() => blurComp = GetComponent<EngineCamera>();
+    protected override void Awake() => _camera = GetComponent<EngineCamera>();
 
     protected override void Start()
     {
-        blurComp = GetComponent<EngineCamera>();
-        blurComp!.BlurEnabled = false;
+        _camera = GetComponent<EngineCamera>();
+        _camera!.BlurEnabled = false;
         originalDistance = Transform.Position - playerTransform!.Position;
     }
 
@@ -47,9 +47,9 @@ public sealed class CameraController : Behaviour
             smoothTime, Time.DeltaTime);
     }
 
-    public void EnableBlur() => blurComp!.BlurEnabled = true;
+    public void EnableBlur() => _camera!.BlurEnabled = true;
 
-    public void DisableBlur() => blurComp!.BlurEnabled = false;
+    public void DisableBlur() => _camera!.BlurEnabled = false;
 
     /// <summary>Snaps the camera to the target at the follow's offset.</summary>
     public void FixPosition() => Transform.Position = playerTransform!.Position + originalDistance;
@@ -58,15 +58,15 @@ public sealed class CameraController : Behaviour
 
     private IEnumerator<Wait> Shake()
     {
-        originalPos = Transform.Position;
+        shakeOrigin = Transform.Position;
         currentShakeDuration = shakeDuration;
         while (currentShakeDuration > 0f)
         {
-            Transform.Position = originalPos + InsideUnitSphere() * shakeAmount;
+            Transform.Position = shakeOrigin + InsideUnitSphere() * shakeAmount;
             currentShakeDuration -= Time.DeltaTime * decreaseFactor;
             yield return Wait.NextFrame;
         }
-        Transform.Position = originalPos;
+        Transform.Position = shakeOrigin;
     }
 
     private Vec3 InsideUnitSphere()

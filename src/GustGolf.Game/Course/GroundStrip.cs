@@ -14,25 +14,26 @@ namespace GustGolf.Game.Course;
 /// </summary>
 public abstract class GroundStrip : Behaviour
 {
-    public float ratio;
-    public Vec3 playerStartPos;
+    public float cupCurvature;
+    public Vec3 teeSpot;
     public bool isOutOfScreen;
-    public bool win;
-    public bool isCheck;
+    public bool isWon;
+    public bool isCompleted;
     public int middlePoint;
     public SceneObject? player;
-    public PolygonCollider? pCollider;
+    public PolygonCollider? outlineCollider;
     public Mesh? mesh;
     public Vec3[] vertices = [];
     public int startHolePoint;
     public int endHolePoint;
     public int endPoint;
-    public GroundManager? gManager;
-    public PlaneGen3? g3;
-    public Vec3 a;
-    public Vec3 w;
-    public Vec3 e;
-    public RaycastHit hit;
+    public GroundManager? course;
+    public ConnectorStrip? connector;
+    /// <summary>Where the next hole's tee starts, in the strip's own space.</summary>
+    public Vec3 teeAnchor;
+    public Vec3 sensorLeft;
+    public Vec3 sensorRight;
+    public RaycastHit sensorHit;
 
     private readonly StripGeometry _geometry = new();
     private MeshRenderer? _renderer;
@@ -40,7 +41,7 @@ public abstract class GroundStrip : Behaviour
     private CameraFollow? _pan;
     private int _playerMask;
 
-    /// <summary>1 for <see cref="PlaneGen1"/>, 2 for <see cref="PlaneGen2"/>: the value of currentGround while this strip is in play.</summary>
+    /// <summary>1 for <see cref="StripOne"/>, 2 for <see cref="StripTwo"/>: the value of currentGround while this strip is in play.</summary>
     protected abstract int Number { get; }
 
     /// <summary>The strip that takes over when this one's hole is completed.</summary>
@@ -60,64 +61,67 @@ public abstract class GroundStrip : Behaviour
     protected void StartCommon()
     {
         FindPartner();
-        g3 = Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>();
+        connector = Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<ConnectorStrip>();
         var t = Tuning;
-        ratio = t.holeHeight * 0.5f / (t.holeWidth * 0.5f * t.holeWidth * 0.5f);
-        vertices = new Vec3[t.levelComplicated + 2 * t.complicatedOfHole + 3];
-        player = Runtime.FindWithTag("Player");
+        cupCurvature = t.holeHeight * 0.5f / (t.holeWidth * 0.5f * t.holeWidth * 0.5f);
+        vertices = new Vec3[t.surfacePointCount + 2 * t.cupSidePointCount + 3];
+        player = Runtime.FindWithTag(GameTags.Player);
         _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         mesh = _renderer.Mesh;
-        pCollider = SceneObject.AddComponent<PolygonCollider>();
-        gManager = Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>();
-        _playerMask = PhysicsLayers.GetMask("Player");
+        outlineCollider = SceneObject.AddComponent<PolygonCollider>();
+        course = Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>();
+        _playerMask = GameLayers.PlayerMask;
     }
 
     /// <summary>The first tee's anchor: (−width/2, len/2 in integer division, 0).</summary>
-    protected static Vec3 FirstAnchor() => new(-Tuning.width * 0.5f, Tuning.len / 2, 0f);
+    protected Vec3 FirstAnchor() => new(-Width * 0.5f, Tuning.groundDepth / 2, 0f);
+
+    /// <summary>The strip's width: what the camera shows.</summary>
+    protected internal float Width => Pan.VisibleWidth;
 
     protected override void Update()
     {
-        bool inPlay = gManager!.currentGround == Number;
+        bool inPlay = course!.currentGround == Number;
         if (inPlay) CheckOffScreen();
         SenseCup(inPlay);
-        if (hit.Hit && Ball.canDrag && !isCheck && IsRunPlayed) CompleteHole();
+        if (sensorHit.Hit && Ball.IsResting && !isCompleted && IsRunPlayed) CompleteHole();
     }
 
     // A run that is over keeps its score, strokes, best and hole, whatever its ball still does: the ball controller is
     // off then, so its rest flag is a stale one.
     private static bool IsRunPlayed => Tuning.GameState == GameState.Playing;
 
-    /// <summary>Builds the next hole with its tee from <paramref name="vertices0"/> to <paramref name="vertices1"/>, after this strip was moved to the finished cup.</summary>
-    public void Generate(Vec3 vertices0, Vec3 vertices1)
+    /// <summary>Builds the next hole with its tee from <paramref name="teeStart"/> to <paramref name="teeEnd"/>, after this strip was moved to the finished cup.</summary>
+    public void Generate(Vec3 teeStart, Vec3 teeEnd)
     {
         BeforeGenerate();
-        HoleBuilder.BuildFull(this, vertices0, vertices1, Partner);
+        HoleBuilder.BuildFull(this, teeStart, teeEnd, Partner);
         Output(recalculateBounds: true);
         PlaceFlag();
-        GetPlayerPosition(vertices0, vertices1);
+        PlaceBallOnTee(teeStart, teeEnd);
         ApplyMaterial();
     }
 
     /// <summary>Draws the finished cup filled up to its near lip; the collider keeps the cup.</summary>
-    public void ChangeVertex()
+    public void FillFinishedCup()
     {
         int s = startHolePoint;
-        int c = Tuning.complicatedOfHole;
+        int c = Tuning.cupSidePointCount;
         for (int i = s; i <= s + 2 * c; i++) vertices[i] = new Vec3(vertices[i].X, vertices[s].Y, 0f);
         mesh!.SetVertices(vertices);
     }
 
     /// <summary>Puts the ball in the middle of the tee, at its height, at depth 5.</summary>
-    public void GetPlayerPosition(Vec3 start, Vec3 end)
+    public void PlaceBallOnTee(Vec3 start, Vec3 end)
     {
         var s = Transform.TransformPoint(start);
         var en = Transform.TransformPoint(end);
-        playerStartPos = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
-        player!.Transform.Position = playerStartPos;
+        teeSpot = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
+        player!.Transform.Position = teeSpot;
     }
 
     /// <summary>Asks the connector strip to copy the finished strip; run by a delayed call.</summary>
-    public void GenerateG3() => g3!.Generate();
+    public void CopyToConnector() => connector!.Generate();
 
     protected virtual void BeforeGenerate() { }
 
@@ -128,13 +132,13 @@ public abstract class GroundStrip : Behaviour
         mesh!.SetVertices(vertices);
         mesh.SetTriangles(_geometry.Triangles);
         if (recalculateBounds) mesh.RecalculateBounds();
-        pCollider!.SetPath(_geometry.Outline);
+        outlineCollider!.SetPath(_geometry.Outline);
     }
 
     protected internal void PlaceFlag()
     {
         var world = Transform.TransformPoint(vertices[middlePoint]);
-        Tuning.holeCheckPoint!.Transform.Position = new Vec3(world.X, world.Y - Tuning.checkPointBelow, 5f);
+        Tuning.flag!.Transform.Position = new Vec3(world.X, world.Y - Tuning.flagBelowCup, 5f);
     }
 
     protected internal void ApplyMaterial()
@@ -153,14 +157,14 @@ public abstract class GroundStrip : Behaviour
         isOutOfScreen = viewport.X >= 1f || viewport.X <= 0f || IsLostVertically(viewport.Y);
         if (!isOutOfScreen) return;
         RaiseResetPositionPlayer();
-        player.Transform.Position = playerStartPos;
+        player.Transform.Position = teeSpot;
         player.GetComponent<RigidBody>()!.Velocity = Vec2.Zero;
     }
 
     // A ball that has dropped far below the view (through or under the ground) or that rests above it can never come
     // back into play by itself; it goes back to the tee like a ball that left sideways.
     private bool IsLostVertically(float viewportY) =>
-        viewportY < -1f || (viewportY > 1f && Ball.canDrag && !Pan.isMoving);
+        viewportY < -1f || (viewportY > 1f && Ball.IsResting && !Pan.IsPanning);
 
     private void SenseCup(bool inPlay)
     {
@@ -168,43 +172,41 @@ public abstract class GroundStrip : Behaviour
         {
             var p = Transform.Position;
             int m = middlePoint;
-            w = new Vec3(vertices[m - 2].X + p.X, vertices[m - 2].Y + p.Y, 5f);
-            e = new Vec3(vertices[m + 2].X + p.X, vertices[m + 2].Y + p.Y, 5f);
+            sensorLeft = new Vec3(vertices[m - 2].X + p.X, vertices[m - 2].Y + p.Y, 5f);
+            sensorRight = new Vec3(vertices[m + 2].X + p.X, vertices[m + 2].Y + p.Y, 5f);
         }
         else
         {
-            w = Vec3.Zero;
-            e = Vec3.Zero;
+            sensorLeft = Vec3.Zero;
+            sensorRight = Vec3.Zero;
         }
-        hit = Runtime.Physics.Linecast(new Vec2(w.X, w.Y), new Vec2(e.X, e.Y), _playerMask);
-        if (hit.Hit) Ball.canHit = false;
+        sensorHit = Runtime.Physics.Linecast(new Vec2(sensorLeft.X, sensorLeft.Y), new Vec2(sensorRight.X, sensorRight.Y), _playerMask);
+        if (sensorHit.Hit) Ball.BlockCup();
         // A ball that crossed the sensor and came to rest outside the cup gets its shot back; only a pan's arrival
         // would otherwise restore it, and no pan follows without a completion.
-        else if (inPlay && Ball.canDrag && !Pan.isMoving) Ball.canHit = true;
+        else if (inPlay && Ball.IsResting && !Pan.IsPanning) Ball.UnblockCup();
     }
 
     private void CompleteHole()
     {
         var t = Tuning;
-        var follow = Pan;
-        follow.isMoving = true;
-        isCheck = true;
+        isCompleted = true;
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.win!, false, true, 1f);
         ScoreManager.Instance!.AddScore(1);
-        win = true;
+        isWon = true;
         var partner = Partner;
         var x = Transform.Position;
-        float step = t.width / (t.levelComplicated - 1);
-        partner.Transform.Position = new Vec3(x.X + step * (startHolePoint - 1) + HandOverOffset(t.width), x.Y, 5f);
-        var t0 = new Vec3(partner.a.X, vertices[startHolePoint].Y, 0f);
+        float step = Width / (t.surfacePointCount - 1);
+        partner.Transform.Position = new Vec3(x.X + step * (startHolePoint - 1) + HandOverOffset(Width), x.Y, 5f);
+        var t0 = new Vec3(partner.teeAnchor.X, vertices[startHolePoint].Y, 0f);
         partner.Generate(t0, t0 + new Vec3(t.holeWidth, 0f, 0f));
-        follow.Move();
-        ChangeVertex();
-        partner.win = false;
-        partner.isCheck = false;
-        gManager!.currentGround = partner.Number;
-        Ball.hitcount += t.strokeAdd;
-        Invoke(nameof(GenerateG3), t.smoothTime * 0.5f);
+        Pan.Move();
+        FillFinishedCup();
+        partner.isWon = false;
+        partner.isCompleted = false;
+        course!.currentGround = partner.Number;
+        Ball.AddStrokes(t.strokesPerHole);
+        Invoke(nameof(CopyToConnector), t.panSeconds * 0.5f);
     }
 }

@@ -14,14 +14,14 @@ internal static class HoleBuilder
     {
         var t = GameManager.Instance!;
         var rng = strip.Runtime.Random;
-        DrawWind(t, rng);
-        int l = t.levelComplicated, c = t.complicatedOfHole, n = l + 2 * c;
+        strip.course!.Wind = DrawWind(t, rng);
+        int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2 + 1, l);
         SetCupIndices(strip, s, c, n);
         var v = strip.vertices;
-        FillTeeAndSurface(v, t, rng, t0, t1, s, finished);
+        FillTeeAndSurface(v, t, strip.Width, rng, t0, t1, s, finished);
         CutCupWithWalls(strip, t, s, c);
-        SetCorners(v, t, n);
+        SetCorners(v, t, strip.Width, n);
     }
 
     /// <summary>The placeholder first strip: no wind, a cup without walls, lip indices kept on the floor.</summary>
@@ -29,35 +29,35 @@ internal static class HoleBuilder
     {
         var t = GameManager.Instance!;
         var rng = strip.Runtime.Random;
-        int l = t.levelComplicated, c = t.complicatedOfHole, n = l + 2 * c;
+        int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2, l - 1);
         SetCupIndices(strip, s, c, n);
         var v = strip.vertices;
-        FillTeeAndSurface(v, t, rng, t0, t1, s, finished: null);
+        FillTeeAndSurface(v, t, strip.Width, rng, t0, t1, s, finished: null);
         int m = s + c;
         float spacing = t.holeWidth / (2 * c);
         v[m] = v[s] + new Vec3(t.holeWidth * 0.5f, -t.holeHeight, 0f);
         for (int i = s + 1; i <= m - 1; i++)
         {
             float d = spacing * (m - i);
-            v[i] = v[m] + new Vec3(-d, strip.ratio * d * d, 0f);
+            v[i] = v[m] + new Vec3(-d, strip.cupCurvature * d * d, 0f);
         }
         for (int j = m + 1; j <= s + 2 * c; j++)
         {
             float d = spacing * (j - m);
-            v[j] = v[m] + new Vec3(d, strip.ratio * d * d, 0f);
+            v[j] = v[m] + new Vec3(d, strip.cupCurvature * d * d, 0f);
         }
-        SetCorners(v, t, n);
+        SetCorners(v, t, strip.Width, n);
     }
 
     /// <summary>
     /// Tee, then drawn heights (offsets from the tee's height) at every column; the cup's indices hold the near lip
     /// until the cup is cut. A finished strip's surface after its cup is repeated up to the new near lip.
     /// </summary>
-    private static void FillTeeAndSurface(Vec3[] v, GameManager t, RandomSource rng, Vec3 t0, Vec3 t1, int s, GroundStrip? finished)
+    private static void FillTeeAndSurface(Vec3[] v, GameManager t, float width, RandomSource rng, Vec3 t0, Vec3 t1, int s, GroundStrip? finished)
     {
-        int c = t.complicatedOfHole, n = t.levelComplicated + 2 * c;
-        float step = t.width / (t.levelComplicated - 1);
+        int c = t.cupSidePointCount, n = t.surfacePointCount + 2 * c;
+        float step = width / (t.surfacePointCount - 1);
         v[0] = t0;
         v[1] = t1;
         for (int i = 2; i <= n - 1; i++)
@@ -80,17 +80,13 @@ internal static class HoleBuilder
     }
 
     /// <summary>Half the holes are calm; the others blow either way with a magnitude in the tuning's bounds.</summary>
-    internal static void DrawWind(GameManager t, RandomSource rng)
+    internal static float DrawWind(GameManager t, RandomSource rng)
     {
         int sign = rng.Range(0, 2);
         int calm = rng.Range(0, 2);
-        if (calm != 0)
-        {
-            t.windForce = 0f;
-            return;
-        }
+        if (calm != 0) return 0f;
         float magnitude = rng.Range(t.minWindForce, t.maxWindForce);
-        t.windForce = sign != 0 ? -magnitude : magnitude;
+        return sign != 0 ? -magnitude : magnitude;
     }
 
     private static void SetCupIndices(GroundStrip strip, int s, int c, int n)
@@ -111,20 +107,20 @@ internal static class HoleBuilder
         for (int i = s + 2; i <= m - 1; i++)
         {
             float d = spacing * (m - i + 1);
-            v[i] = v[m] + new Vec3(-d, strip.ratio * d * d, 0f);
+            v[i] = v[m] + new Vec3(-d, strip.cupCurvature * d * d, 0f);
         }
         for (int j = m + 1; j <= s + 2 * c; j++)
         {
             float d = spacing * (j - m + 1);
-            v[j] = v[m] + new Vec3(d, strip.ratio * d * d, 0f);
+            v[j] = v[m] + new Vec3(d, strip.cupCurvature * d * d, 0f);
         }
         v[s + 2 * c] = v[s] + new Vec3(t.holeWidth, 0f, 0f);
     }
 
-    private static void SetCorners(Vec3[] v, GameManager t, int n)
+    private static void SetCorners(Vec3[] v, GameManager t, float width, int n)
     {
-        v[n] = v[0] + new Vec3(t.width, 0f, 0f);
-        v[n + 1] = v[0] + new Vec3(t.width, -t.len, 0f);
-        v[n + 2] = v[0] + new Vec3(0f, -t.len, 0f);
+        v[n] = v[0] + new Vec3(width, 0f, 0f);
+        v[n + 1] = v[0] + new Vec3(width, -t.groundDepth, 0f);
+        v[n + 2] = v[0] + new Vec3(0f, -t.groundDepth, 0f);
     }
 }

@@ -3,13 +3,15 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
+using GustGolf.Game.Course;
 using Moxa;
 
 namespace GustGolf.Game.Flow;
 
 /// <summary>
 /// Coordinates a run (prepare, play, game over, restart), raises <see cref="GameStateChanged"/>, drives the falling
-/// particles from the wind, and holds the tuning record the course, ball, wind and camera read.
+/// particles from the course's wind, and holds the tuning record the course, ball, wind and camera read (set up once
+/// when the scene is composed, read-only after).
 /// </summary>
 public sealed class GameManager : Behaviour
 {
@@ -25,57 +27,56 @@ public sealed class GameManager : Behaviour
     }
 
     private GameState _gameState = GameState.Prepare;
-    private float curWindForce;
+    private float _appliedWind;
+    private GroundManager? _course;
 
     // Set the target frame rate for this game.
     // Use 60 for games requiring smooth quick motion, set -1 to use platform default frame rate.
     public int targetFrameRate = 30;
 
     // Ground Config
-    public int len = 10000;
-    public float width = 100f;
-    public int levelComplicated = 10;
+    public int groundDepth = 10000;
+    public int surfacePointCount = 10;
     public float minSlope = -5f;
     public float maxSlope = 5f;
     public float holeWidth = 2f;
     public float holeHeight = 3f;
-    public int complicatedOfHole = 5;
-    public float startPointSize = 5f;
+    public int cupSidePointCount = 5;
+    public float teeWidth = 5f;
     public Material? spriteMaterial;
-    public SceneObject? holeCheckPoint;
-    public float checkPointBelow;
+    public SceneObject? flag;
+    public float flagBelowCup;
 
     // Player Config
-    public Rgba isNotMoving;
-    public Rgba isMoving;
+    public Rgba blockedShotColor;
+    public Rgba shotColor;
     public float force = 200f;
-    public float checkRate = 0.2f;
+    public float restCheckInterval = 0.2f;
     public SceneObject? dragArrow;
     public SceneObject? targetArrow;
-    public SceneObject? inviArrow;
+    public SceneObject? invisibleArrow;
     public SceneObject? targetInArrow;
-    public Transform? checkGround;
+    public Transform? groundProbe;
     public float checkGroundRadius = 0.1f;
-    public int groundLayer;
+    public int groundMask;
     public float friction = 0.03f;
     public float bounciness = 0.2f;
 
     // Gameplay Config
-    public int numberOfStroke = 5;
-    public int strokeAdd = 3;
+    public int startStrokes = 5;
+    public int strokesPerHole = 3;
     public float minWindForce;
     public float maxWindForce;
-    public float bodyXscale = 0.2f;
-    public float windForce;
+    public float windArrowLengthPerForce = 0.2f;
 
     // Camera Config
-    public float smoothTime = 2f;
-    public float distanceBottoCam = 15f;
+    public float panSeconds = 2f;
+    public float cameraAboveStripCenter = 15f;
 
     // Falling Effect
     public float minFallingSpeed = -20f;
     public float maxFallingSpeed = 5f;
-    public float ratioWithWindForce = 1f;
+    public float particleWindRatio = 1f;
 
     // Object References
     public PlayerController? playerController;
@@ -100,9 +101,9 @@ public sealed class GameManager : Behaviour
         shared.Instance = this;
     }
 
-    protected override void OnEnable() => PlayerController.PlayerDied += PlayerController_PlayerDied;
+    protected override void OnEnable() => PlayerController.PlayerDied += OnPlayerDied;
 
-    protected override void OnDisable() => PlayerController.PlayerDied -= PlayerController_PlayerDied;
+    protected override void OnDisable() => PlayerController.PlayerDied -= OnPlayerDied;
 
     protected override void Start()
     {
@@ -153,20 +154,22 @@ public sealed class GameManager : Behaviour
     public void RestartGame(float delay)
     {
         Shared.isRestart = true;
-        StartRoutine(CRRestartGame(delay));
+        StartRoutine(ReloadAfter(delay));
     }
 
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
     {
-        if (curWindForce == windForce) return;
-        float p = windForce * ratioWithWindForce;
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)?.GetComponent<GroundManager>();
+        float wind = _course?.Wind ?? 0f;
+        if (_appliedWind == wind) return;
+        float p = wind * particleWindRatio;
         if (fallingEffect is not null)
         {
             fallingEffect.VelocityY = p == 0f ? Range(minFallingSpeed, minFallingSpeed * 0.5f) : Range(minFallingSpeed, maxFallingSpeed);
             fallingEffect.VelocityX = (-p, -p);
         }
-        curWindForce = windForce;
+        _appliedWind = wind;
     }
 
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
@@ -181,16 +184,16 @@ public sealed class GameManager : Behaviour
         public bool isRestart;
     }
 
-    private IEnumerator<Wait> CRRestartGame(float delay)
+    private IEnumerator<Wait> ReloadAfter(float delay)
     {
         yield return Wait.Seconds(delay);
         Runtime.Scenes.ReloadActiveScene();
     }
 
-    private void PlayerController_PlayerDied() => GameOver();
+    private void OnPlayerDied() => GameOver();
 
     private void SetBallControls(bool enabled) =>
-        Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!.Enabled = enabled;
+        Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!.Enabled = enabled;
 
     private static (float, float) Range(float min, float max) => (MathF.Min(min, max), MathF.Max(min, max));
 }

@@ -17,20 +17,20 @@ public sealed class BackGroundScrollerController : Behaviour
     public Chain chain;
 
     /// <summary>Camera x at which the next leap happens.</summary>
-    public float mileStone;
+    public float nextLeapX;
 
     private EngineCamera? _camera;
 
     protected override void Start()
     {
         chain = new Chain(0, 1, 2);
-        mileStone = Range;
+        nextLeapX = Range;
         _camera = Runtime.MainCamera;
     }
 
     protected override void Update()
     {
-        if (_camera!.Transform.Position.X < mileStone) return;
+        if (_camera!.Transform.Position.X < nextLeapX) return;
         Leap();
     }
 
@@ -43,6 +43,6 @@ public sealed class BackGroundScrollerController : Behaviour
         var e = tail.EulerAngles;
         tail.EulerAngles = new Vec3(e.X, e.Y + 180f, e.Z);
         chain = new Chain(chain.current, chain.head, chain.tail);
-        mileStone += Range;
+        nextLeapX += Range;
     }
 }

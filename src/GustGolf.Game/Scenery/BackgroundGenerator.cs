@@ -14,17 +14,17 @@ public sealed class BackgroundGenerator : Behaviour
     public Material? ground;
     public Material? skybox;
     public SpriteRenderer? player;
-    public TrailRenderer? trailRender;
+    public TrailRenderer? trail;
     public ParticleSystem? fallingEffect;
-    public BackgroundType[] backgr = [];
+    public BackgroundType[] themes = [];
 
     /// <summary>The theme drawn for this run; set here only.</summary>
-    public int rand;
+    public int themeIndex;
 
     protected override void Start()
     {
-        rand = Runtime.Random.Range(0, backgr.Length);
-        var theme = backgr[rand];
+        themeIndex = Runtime.Random.Range(0, themes.Length);
+        var theme = themes[themeIndex];
         emptyBackground0!.Sprite = theme.backgroundImage;
         emptyBackground1!.Sprite = theme.backgroundImage;
         emptyBackground2!.Sprite = theme.backgroundImage;
@@ -36,7 +36,7 @@ public sealed class BackgroundGenerator : Behaviour
         skybox.SetColor(Material.Color2Property, theme.skyColor2);
         fallingEffect!.StartColor = theme.effectFallingColor;
         player!.Color = theme.ballColor;
-        trailRender!.StartColor = theme.trailColor;
-        trailRender.EndColor = theme.trailColor;
+        trail!.StartColor = theme.trailColor;
+        trail.EndColor = theme.trailColor;
     }
 }

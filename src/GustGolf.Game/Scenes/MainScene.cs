@@ -33,7 +33,7 @@ public static class MainScene
         var game = CreateGameManager(scene);
         if (authorTuning) AuthorTuning(game);
         var flag = CreateFlag(scene);
-        game.holeCheckPoint = flag;
+        game.flag = flag;
         var registry = CreateCourse(scene);
         var ball = CreateBall(scene, game);
         CreateArrows(scene, game);
@@ -47,10 +47,10 @@ public static class MainScene
     private static GameManager CreateGameManager(Scene scene)
     {
         var game = scene.Create("GameManager").AddComponent<GameManager>();
-        game.checkPointBelow = 0f;
-        game.groundLayer = PhysicsLayers.GetMask("Ground");
-        game.isMoving = new Rgba(1f, 0.93f, 0.35f, 0.95f);
-        game.isNotMoving = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
+        game.flagBelowCup = 0f;
+        game.groundMask = GameLayers.GroundMask;
+        game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);
+        game.blockedShotColor = new Rgba(0.75f, 0.75f, 0.78f, 0.45f);
         game.spriteMaterial = new Material("ground") { Color = Rgba.FromHex("#5dbb63") };
         return game;
     }
@@ -78,25 +78,25 @@ public static class MainScene
 
     private static GroundManager CreateCourse(Scene scene)
     {
-        int ground = PhysicsLayers.NameToLayer("Ground");
+        int ground = GameLayers.Ground;
         var connector = scene.Create("Ground3", new Vec3(0f, 0f, 10f));
-        connector.Tag = "Ground3";
+        connector.Tag = GameTags.Ground3;
         connector.Layer = ground;
-        connector.AddComponent<PlaneGen3>();
+        connector.AddComponent<ConnectorStrip>();
         // The waiting strip's placeholder is never played: keep it far below the course until its first hand-over.
         var ground1 = scene.Create("Ground1", new Vec3(0f, -20000f, 5f));
-        ground1.Tag = "Ground1";
+        ground1.Tag = GameTags.Ground1;
         ground1.Layer = ground;
-        ground1.AddComponent<PlaneGen1>();
+        ground1.AddComponent<StripOne>();
         var ground2 = scene.Create("Ground2", new Vec3(0f, 0f, 5f));
-        ground2.Tag = "Ground2";
+        ground2.Tag = GameTags.Ground2;
         ground2.Layer = ground;
-        ground2.AddComponent<PlaneGen2>();
+        ground2.AddComponent<StripTwo>();
         var registry = scene.Create("GroundGenerator");
-        registry.Tag = "GroundGenerator";
+        registry.Tag = GameTags.GroundGenerator;
         var manager = registry.AddComponent<GroundManager>();
-        manager.groundHolder1 = ground1;
-        manager.groundHolder2 = ground2;
+        manager.stripOneObject = ground1;
+        manager.stripTwoObject = ground2;
         return manager;
     }
 
@@ -104,8 +104,8 @@ public static class MainScene
     {
         // The ball's origin is its lowest point, so the tee spot (on the surface) puts it resting on the tee.
         var ball = scene.Create("Ball", new Vec3(0f, 0f, 5f));
-        ball.Tag = "Player";
-        ball.Layer = PhysicsLayers.NameToLayer("Player");
+        ball.Tag = GameTags.Player;
+        ball.Layer = GameLayers.Player;
         var body = ball.AddComponent<RigidBody>();
         body.Kind = BodyKind.Dynamic;
         body.Mass = BallMass;
@@ -126,7 +126,7 @@ public static class MainScene
         trail.EndWidth = 0.1f;
         trail.StartColor = new Rgba(1f, 1f, 1f, 0.55f);
         trail.EndColor = new Rgba(1f, 1f, 1f, 0f);
-        game.checkGround = ball.CreateChild("GroundCheck").Transform;
+        game.groundProbe = ball.CreateChild("GroundCheck").Transform;
         ball.AddComponent<PlayerController>();
         return ball;
     }
@@ -147,7 +147,7 @@ public static class MainScene
         var targetIn = invisible.CreateChild("TargetIn", new Vec3(-1f, 0f, 0f));
         game.dragArrow = arrow;
         game.targetArrow = target;
-        game.inviArrow = invisible;
+        game.invisibleArrow = invisible;
         game.targetInArrow = targetIn;
     }
 

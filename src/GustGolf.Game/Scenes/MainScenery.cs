@@ -71,7 +71,7 @@ public static class MainScenery
     private static SceneObject[] CreatePanels(Scene scene, GameManager game)
     {
         var bottom = new Sprite(BackgroundArt.Plain(), new Vec2(PanelWidth, BottomDepth), new Vec2(0.5f, 1f));
-        float y = game.len / 2 - BackgroundArt.Horizon;
+        float y = game.groundDepth / 2 - BackgroundArt.Horizon;
         var panels = new SceneObject[3];
         for (int i = 0; i < panels.Length; i++)
         {
@@ -97,9 +97,9 @@ public static class MainScenery
         generator.ground = game.spriteMaterial;
         generator.skybox = sky;
         generator.player = ballSprite;
-        generator.trailRender = ballTrail;
+        generator.trail = ballTrail;
         generator.fallingEffect = game.fallingEffect;
-        generator.backgr = (BackgroundType[])AuthoredThemes.Value.Clone();
+        generator.themes = (BackgroundType[])AuthoredThemes.Value.Clone();
     }
 
     private static SpriteRenderer Layer(SceneObject panel, string name) =>

@@ -76,7 +76,7 @@ public sealed class UIManager : Behaviour
         var scores = ScoreManager.Instance!;
         score!.SetNumber(scores.Score);
         bestScore!.SetNumber(scores.HighScore);
-        if (playerController is { SceneObject.IsDestroyed: false }) strokeRemainingText!.SetNumber(playerController.hitcount);
+        if (playerController is { SceneObject.IsDestroyed: false }) strokeRemainingText!.SetNumber(playerController.Strokes);
         if (settingsUI!.ActiveSelf)
         {
             UpdateSoundButtons();

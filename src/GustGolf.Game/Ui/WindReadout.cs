@@ -1,5 +1,6 @@
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Ui;
@@ -8,6 +9,7 @@ namespace GustGolf.Game.Ui;
 public sealed class WindReadout : Behaviour
 {
     private UiText? _text;
+    private GroundManager? _course;
     private int _shown = int.MinValue;
     // Every strength the tuning can draw, in tenths, written out once: the wind changes with every hole.
     private string[] _texts = [];
@@ -23,7 +25,8 @@ public sealed class WindReadout : Behaviour
 
     protected override void Update()
     {
-        int tenths = (int)MathF.Round(MathF.Abs(GameManager.Instance!.windForce) * 10f);
+        _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
+        int tenths = (int)MathF.Round(MathF.Abs(_course.Wind) * 10f);
         if (tenths == _shown) return;
         _shown = tenths;
         _text!.Text = tenths < _texts.Length ? _texts[tenths] : Format(tenths);

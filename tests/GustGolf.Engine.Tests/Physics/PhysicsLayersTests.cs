@@ -5,24 +5,22 @@ namespace GustGolf.Engine.Tests.Physics;
 public sealed class PhysicsLayersTests
 {
     [Theory]
-    [InlineData(new[] { "Default" }, 1)]
-    [InlineData(new[] { "Ground" }, 1 << 8)]
-    [InlineData(new[] { "Player" }, 1 << 9)]
-    [InlineData(new[] { "Ground", "Player" }, (1 << 8) | (1 << 9))]
-    [InlineData(new[] { "Nope", "UI" }, 1 << 5)]
-    [InlineData(new string[0], 0)]
-    public void A_mask_has_the_bit_of_each_known_name(string[] names, int mask) =>
-        Assert.Equal(mask, PhysicsLayers.GetMask(names));
+    [InlineData(0, 1)]
+    [InlineData(8, 1 << 8)]
+    [InlineData(31, 1 << 31)]
+    [InlineData(-1, 0)]
+    [InlineData(32, 0)]
+    public void A_layer_s_mask_is_its_bit_and_an_index_out_of_range_has_none(int layer, int mask) =>
+        Assert.Equal(mask, PhysicsLayers.MaskOf(layer));
 
     [Theory]
-    [InlineData("Default", 0)]
-    [InlineData("Ground", 8)]
-    [InlineData("Player", 9)]
-    [InlineData("ground", -1)]
-    [InlineData("", -1)]
-    public void Names_map_to_their_layer_and_unknown_ones_to_minus_one(string name, int layer)
-    {
-        Assert.Equal(layer, PhysicsLayers.NameToLayer(name));
-        if (layer >= 0) Assert.Equal(name, PhysicsLayers.LayerToName(layer));
-    }
+    [InlineData((1 << 8) | (1 << 9), 8, true)]
+    [InlineData((1 << 8) | (1 << 9), 9, true)]
+    [InlineData((1 << 8) | (1 << 9), 0, false)]
+    [InlineData(PhysicsLayers.AllLayers, 31, true)]
+    [InlineData(PhysicsLayers.AllLayers, 32, false)]
+    [InlineData(PhysicsLayers.AllLayers, -1, false)]
+    [InlineData(0, 0, false)]
+    public void A_mask_contains_exactly_its_layers(int mask, int layer, bool contains) =>
+        Assert.Equal(contains, PhysicsLayers.Contains(mask, layer));
 }

@@ -18,10 +18,13 @@ internal sealed class PhysicsStage
         Physics.Gravity = gravity ?? new Vec2(0f, -9.81f);
     }
 
+    /// <summary>The layers the stage puts its ground and its balls on; <see cref="EmptyLayer"/> holds nothing.</summary>
+    public const int GroundLayer = 8, BallLayer = 9, EmptyLayer = 5;
+
     public Runtime Runtime { get; }
     public PhysicsWorld Physics => Runtime.Physics;
 
-    public PolygonCollider Ground(Vec2[] outline, Vec2 at = default, int layer = PhysicsLayers.Ground, PhysicsMaterial? material = null)
+    public PolygonCollider Ground(Vec2[] outline, Vec2 at = default, int layer = GroundLayer, PhysicsMaterial? material = null)
     {
         var obj = Runtime.CreateObject("ground");
         obj.Layer = layer;
@@ -35,7 +38,7 @@ internal sealed class PhysicsStage
     public RigidBody Ball(Vec2 at, float radius = 0.1f, float mass = 1f, PhysicsMaterial? material = null, float z = 5f)
     {
         var obj = Runtime.CreateObject("ball");
-        obj.Layer = PhysicsLayers.Player;
+        obj.Layer = BallLayer;
         obj.Transform.Position = new Vec3(at, z);
         var body = obj.AddComponent<RigidBody>();
         body.Mass = mass;

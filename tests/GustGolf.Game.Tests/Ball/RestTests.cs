@@ -34,7 +34,7 @@ public sealed class RestTests
         h.Host.StepSeconds(2f);
         float moved = Vector3.Distance(rested, h.Ball.Transform.Position);
         Assert.True(moved < 0.01f, $"the ball creeping at {creep:0.000} units/s counted as resting, then moved {moved:0.000}");
-        Assert.True(h.Ball.canDrag);
+        Assert.True(h.Ball.IsResting);
     }
 
     [Theory]
@@ -43,7 +43,7 @@ public sealed class RestTests
     public void A_ball_that_rolled_up_a_slope_slides_back_down_instead_of_sticking_at_the_top(float steepness)
     {
         var h = new MainHarness(seed: 6);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
         float gradient = SlidingFriction(h) * steepness;
         var strip = h.Strip2;
@@ -72,7 +72,7 @@ public sealed class RestTests
         h.Shoot(new Vec2(-1f, -1f), 4f);
         h.Host.Step(3);
 
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
         // One fixed step of a force F on mass m gives it a speed of F × 0.02 / m.
         float expected = h.Game.force * 4f * 0.02f / h.BallBody.Mass;
         float along = Vector2.Dot(h.BallBody.Velocity, Vector2.Normalize(new Vec2(1f, 1f)));
@@ -86,14 +86,14 @@ public sealed class RestTests
         // the step that applies its force.
         const float frame = 1f / 144f;
         var h = new MainHarness(seed: 11);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
-        h.Ball.hitcount = 30;
+        h.Ball.AddStrokes(30 - h.Ball.Strokes);
         float expected = h.Game.force * 2f * 0.02f / h.BallBody.Mass;
         float pixelsPerUnit = h.Screen(new Vec3(0f, 1f, 0f)).Y - h.Screen(Vec3.Zero).Y;
         for (int offset = 0; offset < 30; offset++)
         {
-            Assert.True(h.Host.StepUntil(() => h.Ball.canDrag && h.Ball.canHit, 144 * 5, frame));
+            Assert.True(h.Host.StepUntil(() => h.Ball.IsResting && !h.Ball.IsCupBlocked, 144 * 5, frame));
             h.Host.Step(offset, frame);
             // Pulled straight down by two units: the ball goes straight up.
             var from = h.Screen(h.Ball.Transform.Position);
@@ -109,7 +109,7 @@ public sealed class RestTests
                 fastest = MathF.Max(fastest, h.BallBody.Velocity.Y);
             }
             Assert.True(fastest > expected * 0.7f, $"released {offset} frames after a rest: {fastest:0.00} units/s of {expected:0.00}");
-            Assert.Equal(29 - offset, h.Ball.hitcount);
+            Assert.Equal(29 - offset, h.Ball.Strokes);
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class RestTests
     private static MainHarness CreepingBall(float steepness, out float creep)
     {
         var h = new MainHarness(seed: 6);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
         float gradient = SlidingFriction(h) * steepness;
         var strip = h.Strip2;

@@ -22,13 +22,13 @@ public sealed class ShortClickTests
     public void A_click_on_the_course_shorter_than_a_frame_is_a_shot()
     {
         var h = new MainHarness(seed: 11);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
 
         var middle = new Vec2(Engine.Rendering.Camera.ScreenWidth * 0.5f, Engine.Rendering.Camera.ScreenHeight * 0.45f);
         ClickWithinOneFrame(h, middle);
 
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
         Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
     }
 

@@ -9,7 +9,7 @@ public sealed class ShotTests
     private static MainHarness Ready(int seed = 11)
     {
         var h = new MainHarness(seed);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
         return h;
     }
@@ -18,14 +18,14 @@ public sealed class ShotTests
     public void A_drag_of_one_and_a_half_units_pulled_left_adds_300_to_the_right_and_uses_one_stroke()
     {
         var h = Ready();
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         var before = h.BallBody.Velocity;
         h.Shoot(new Vec2(-1f, 0f), 1.5f);
         h.Host.Step(3);
         // One fixed step of a force F on mass m changes the speed by F × 0.02 / m.
         float expected = 200f * 1.5f * 0.02f / h.BallBody.Mass;
         Assert.InRange(h.BallBody.Velocity.X - before.X, expected * 0.8f, expected * 1.02f);
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
         Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
         Assert.False(h.Game.dragArrow!.ActiveSelf);
     }
@@ -35,18 +35,18 @@ public sealed class ShotTests
     {
         var h = Ready();
         h.Shoot(new Vec2(-1f, -1f), 8f);
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
         h.Host.StepSeconds(0.25f);
-        Assert.False(h.Ball.canDrag);
+        Assert.False(h.Ball.IsResting);
         h.Shoot(new Vec2(-1f, 0f), 5f);
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
 
         Assert.True(h.WaitForShot());
         // As if the ball lay on a cup's sensor: the course keeps the shot blocked.
         h.Strip2.Enabled = false;
-        h.Ball.canHit = false;
+        h.Ball.BlockCup();
         h.Shoot(new Vec2(-1f, 0f), 4f);
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
         Assert.Single(h.Host.Recording!.Effects, e => e.Clip == "hit");
     }
 
@@ -54,18 +54,18 @@ public sealed class ShotTests
     public void A_press_held_over_from_a_pan_is_ignored_until_released()
     {
         var h = Ready();
-        h.Pan.isMoving = true;
+        h.Pan.Move();
         h.Host.Input.Press(h.Screen(h.Ball.Transform.Position));
         h.Host.StepSeconds(0.5f);
-        Assert.True(h.Ball.isHoldingMouse);
-        h.Pan.isMoving = false;
+        Assert.True(h.Ball.IsPressHeldOverPan);
+        Assert.True(h.Host.StepUntil(() => !h.Pan.IsPanning, 60 * 10));
         h.Host.Input.MoveTo(h.Screen(h.Ball.Transform.Position - new Vec3(5f, 0f, 0f)));
         h.Host.StepSeconds(0.5f);
         h.Host.Release();
-        Assert.Equal(5, h.Ball.hitcount);
-        Assert.False(h.Ball.isHoldingMouse);
+        Assert.Equal(5, h.Ball.Strokes);
+        Assert.False(h.Ball.IsPressHeldOverPan);
         h.Shoot(new Vec2(-1f, -0.5f), 3f);
-        Assert.Equal(4, h.Ball.hitcount);
+        Assert.Equal(4, h.Ball.Strokes);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class ShotTests
         int deaths = 0;
         double diedAt = 0;
         PlayerController.PlayerDied += () => { deaths++; diedAt = h.Host.Runtime.Time.Time; };
-        h.Ball.hitcount = 0;
+        h.Ball.AddStrokes(-h.Ball.Strokes);
         double from = h.Host.Runtime.Time.Time;
         h.Host.StepSeconds(3f);
         Assert.Equal(1, deaths);
@@ -89,14 +89,14 @@ public sealed class ShotTests
         var h = Ready();
         h.Ball.Transform.Position += new Vec3(0f, 30f, 0f);
         h.BallBody.Velocity = Vec2.Zero;
-        h.Game.windForce = 3f;
+        h.Registry.Wind = 3f;
         h.Host.Step(30);
         Assert.True(h.BallBody.Velocity.X < -0.5f);
 
         var calm = Ready();
         calm.Ball.Transform.Position += new Vec3(0f, 30f, 0f);
         calm.BallBody.Velocity = Vec2.Zero;
-        calm.Game.windForce = 0f;
+        calm.Registry.Wind = 0f;
         calm.Host.Step(30);
         Assert.Equal(0f, calm.BallBody.Velocity.X, 3);
     }
@@ -110,9 +110,9 @@ public sealed class ShotTests
         h.Host.DragTo(from + new Vec2(-100f, 0f));
         Assert.True(h.Game.dragArrow!.ActiveSelf);
         var head = h.Game.dragArrow.Transform.Find("Head")!.Position;
-        var press = h.Ball.lastPosition;
+        var press = h.Ball.dragStart;
         Assert.True(head.X > press.X + 1f, "the head points away from the pull, where the shot goes");
-        Assert.Equal(h.Game.isMoving, h.Game.dragArrow.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color);
+        Assert.Equal(h.Game.shotColor, h.Game.dragArrow.Transform.Find("Body")!.SceneObject.GetComponent<Engine.Rendering.SpriteRenderer>()!.Color);
         h.Host.Release();
         Assert.False(h.Game.dragArrow.ActiveSelf);
     }

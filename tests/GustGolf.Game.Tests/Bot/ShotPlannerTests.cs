@@ -20,9 +20,9 @@ public sealed class ShotPlannerTests
     public void A_ball_resting_past_the_cup_is_played_back_to_it(int seed, float past)
     {
         var h = new MainHarness(seed);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
-        h.Ball.hitcount = ShotsAllowed;
+        h.Ball.AddStrokes(ShotsAllowed - h.Ball.Strokes);
         var strip = h.Current;
         var farLip = strip.Transform.TransformPoint(strip.vertices[strip.endHolePoint]);
         float x = farLip.X + h.Game.holeWidth * 0.5f + past;

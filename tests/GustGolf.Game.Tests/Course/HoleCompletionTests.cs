@@ -21,19 +21,19 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 5);
         h.Play();
-        int strokes = h.Ball.hitcount;
+        int strokes = h.Ball.Strokes;
         var finished = h.Strip2;
         var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
         var afterCup = Enumerable.Range(0, finished.endPoint - finished.endHolePoint + 1)
             .Select(k => finished.vertices[finished.endHolePoint + k].Y).ToArray();
         SinkBall(h);
-        Assert.True(h.Host.StepUntil(() => finished.isCheck, 120));
+        Assert.True(h.Host.StepUntil(() => finished.isCompleted, 120));
 
         Assert.Equal(1, ScoreManager.Instance!.Score);
-        Assert.Equal(strokes + h.Game.strokeAdd, h.Ball.hitcount);
+        Assert.Equal(strokes + h.Game.strokesPerHole, h.Ball.Strokes);
         Assert.Equal(1, h.Registry.currentGround);
-        Assert.True(finished.win);
-        Assert.True(h.Pan.isMoving);
+        Assert.True(finished.isWon);
+        Assert.True(h.Pan.IsPanning);
         Assert.Contains(h.Host.Recording!.Effects, e => e.Clip == "win");
 
         // Seam: the new strip's first vertex lies on the finished cup's near lip, at its height.
@@ -57,20 +57,43 @@ public sealed class HoleCompletionTests
         var h = new MainHarness(seed: 6);
         h.Play();
         SinkBall(h);
-        Assert.True(h.Host.StepUntil(() => h.Strip2.isCheck, 120));
+        Assert.True(h.Host.StepUntil(() => h.Strip2.isCompleted, 120));
         var finishedPosition = h.Strip2.Transform.Position;
-        h.Host.StepSeconds(h.Game.smoothTime * 0.5f - 0.05f);
+        h.Host.StepSeconds(h.Game.panSeconds * 0.5f - 0.05f);
         Assert.Empty(h.Connector.mesh!.Vertices);
         h.Host.StepSeconds(0.1f);
         Assert.Same(h.Strip2.vertices, h.Connector.vertices);
         Assert.Equal(new Vec3(finishedPosition.X, finishedPosition.Y, 10f), h.Connector.Transform.Position);
-        Assert.Equal(23, h.Connector.pCollider!.Points.Length);
+        Assert.Equal(23, h.Connector.outlineCollider!.Points.Length);
 
-        Assert.True(h.Pan.isMoving);
-        Assert.True(h.Host.StepUntil(() => !h.Pan.isMoving, 60 * 10));
-        float expectedY = h.Registry.GetCenterY(1) + h.Game.distanceBottoCam;
+        Assert.True(h.Pan.IsPanning);
+        Assert.True(h.Host.StepUntil(() => !h.Pan.IsPanning, 60 * 10));
+        float expectedY = h.Registry.GetCenterY(1) + h.Game.cameraAboveStripCenter;
         Assert.Equal(expectedY, h.Camera.Transform.Position.Y);
-        Assert.True(h.Ball.canHit);
+        Assert.False(h.Ball.IsCupBlocked);
+        Assert.True(h.WaitForShot());
+    }
+
+    [Fact]
+    public void A_completion_pans_once_and_the_ball_may_not_shoot_from_the_pan_s_start_to_its_end()
+    {
+        var h = new MainHarness(seed: 6);
+        h.Play();
+        int started = 0, ended = 0;
+        bool blockedAtEveryPanFrame = true;
+        h.Pan.PanStarted += () => started++;
+        h.Pan.PanEnded += () => ended++;
+        SinkBall(h);
+        Assert.True(h.Host.StepUntil(() => h.Pan.IsPanning, 120));
+        Assert.Equal((1, 0), (started, ended));
+        while (h.Pan.IsPanning && h.Host.Runtime.Time.Time < 60)
+        {
+            blockedAtEveryPanFrame &= h.Ball.IsCupBlocked && !h.Ball.MayShoot;
+            h.Host.Step();
+        }
+        Assert.True(blockedAtEveryPanFrame);
+        Assert.Equal((1, 1), (started, ended));
+        Assert.False(h.Ball.IsCupBlocked);
         Assert.True(h.WaitForShot());
     }
 
@@ -83,11 +106,11 @@ public sealed class HoleCompletionTests
         h.Play();
         var strip = h.Strip1;
         var finished = h.Strip2;
-        var tee = finished.playerStartPos;
-        var t0 = new Vec3(strip.a.X, finished.vertices[finished.startHolePoint].Y, 0f);
+        var tee = finished.teeSpot;
+        var t0 = new Vec3(strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
         var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
         var pan = h.Pan;
-        Func<bool> still = () => !pan.isMoving;
+        Func<bool> still = () => !pan.IsPanning;
         void Hole()
         {
             strip.Generate(t0, t1);
@@ -105,7 +128,7 @@ public sealed class HoleCompletionTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
-        Assert.Equal(strip.vertices.Length, strip.pCollider!.Points.Length);
+        Assert.Equal(strip.vertices.Length, strip.outlineCollider!.Points.Length);
         Assert.Equal(3 * (strip.vertices.Length - 2), strip.mesh!.Triangles.Count);
     }
 
@@ -119,7 +142,7 @@ public sealed class HoleCompletionTests
             var finished = h.Current;
             var lip = finished.Transform.TransformPoint(finished.vertices[finished.startHolePoint]);
             SinkBall(h);
-            Assert.True(h.Host.StepUntil(() => finished.isCheck, 240), $"hole {hole} not completed");
+            Assert.True(h.Host.StepUntil(() => finished.isCompleted, 240), $"hole {hole} not completed");
             var next = h.Current;
             Assert.NotSame(finished, next);
             var start = next.Transform.TransformPoint(next.vertices[0]);
@@ -136,9 +159,9 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        var tee = h.Strip2.playerStartPos;
+        var tee = h.Strip2.teeSpot;
         bool raised = false;
-        PlaneGen2.ResetPositionPlayer += () => raised = h.Ball.Transform.Position != tee;
+        StripTwo.BallSentBackToTee += () => raised = h.Ball.Transform.Position != tee;
         var right = h.Camera.ViewportToWorldPoint(new Vec3(1.05f, 0.8f, 0f));
         h.Ball.Transform.Position = right with { Z = 5f };
         h.BallBody.Velocity = new Vec2(30f, 0f);
@@ -153,7 +176,7 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        var tee = h.Strip2.playerStartPos;
+        var tee = h.Strip2.teeSpot;
         h.Ball.Transform.Position = tee - new Vec3(0f, 400f, 0f);
         h.Host.Step(2);
         Assert.Equal(tee.Y, h.Ball.Transform.Position.Y, 1);
@@ -164,7 +187,7 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 8);
         h.Play();
-        h.Ball.canHit = false;
+        h.Ball.BlockCup();
         Assert.True(h.WaitForShot(maxFrames: 60));
         Assert.Equal(0, ScoreManager.Instance!.Score);
     }

@@ -12,12 +12,12 @@ public sealed class StripLayoutTests
         var h = new MainHarness(seed: 3, authorTuning: false);
         var strip = h.Strip2;
         Assert.Equal(23, strip.vertices.Length);
-        Assert.Equal(23, strip.pCollider!.Points.Length);
+        Assert.Equal(23, strip.outlineCollider!.Points.Length);
         var tri = strip.mesh!.Triangles;
         Assert.Equal(63, tri.Count);
         Assert.Equal([20, 21, 22], tri.Skip(60).ToArray());
-        Assert.Equal(1.5f, strip.ratio);
-        Assert.Equal(2f / 10f, h.Game.holeWidth / (2 * h.Game.complicatedOfHole));
+        Assert.Equal(1.5f, strip.cupCurvature);
+        Assert.Equal(2f / 10f, h.Game.holeWidth / (2 * h.Game.cupSidePointCount));
     }
 
     [Fact]
@@ -25,12 +25,12 @@ public sealed class StripLayoutTests
     {
         var h = new MainHarness(seed: 4, authorTuning: false);
         var strip = h.Strip2;
-        float w = h.Game.width;
+        float w = h.Pan.VisibleWidth;
         Assert.Equal(new Vec3(-w * 0.5f, 5000f, 0f), strip.vertices[0]);
         Assert.Equal(new Vec3(-w * 0.5f + 5f, 5000f, 0f), strip.vertices[1]);
         var world = strip.Transform.TransformPoint(strip.vertices[0]);
-        Assert.Equal(world.X + 2.5f, strip.playerStartPos.X, 3);
-        Assert.Equal(5f, strip.playerStartPos.Z);
+        Assert.Equal(world.X + 2.5f, strip.teeSpot.X, 3);
+        Assert.Equal(5f, strip.teeSpot.Z);
     }
 
     [Theory]
@@ -46,10 +46,10 @@ public sealed class StripLayoutTests
         foreach (GroundStrip strip in new GroundStrip[] { h.Strip1, h.Strip2 })
         {
             var v = strip.vertices;
-            int n = v.Length - 3, s = strip.startHolePoint, c = g.complicatedOfHole;
+            int n = v.Length - 3, s = strip.startHolePoint, c = g.cupSidePointCount;
             Assert.Equal(v[0].Y, v[n].Y);
-            Assert.Equal(v[0].Y - g.len, v[n + 1].Y);
-            Assert.Equal(v[0].Y - g.len, v[n + 2].Y);
+            Assert.Equal(v[0].Y - g.groundDepth, v[n + 1].Y);
+            Assert.Equal(v[0].Y - g.groundDepth, v[n + 2].Y);
             Assert.Equal(s + 2 * c, strip.endHolePoint);
             Assert.Equal(n, strip.endPoint);
             for (int t = 2; t < n; t++)
@@ -65,7 +65,7 @@ public sealed class StripLayoutTests
         var h = new MainHarness(seed: 9, authorTuning: false);
         var strip = h.Strip2;
         var v = strip.vertices;
-        int s = strip.startHolePoint, m = strip.middlePoint, c = h.Game.complicatedOfHole;
+        int s = strip.startHolePoint, m = strip.middlePoint, c = h.Game.cupSidePointCount;
         float spacing = 0.2f;
         Assert.Equal(s + c, m);
         Assert.Equal(v[s] + new Vec3(1f, -3f, 0f), v[m]);
@@ -87,7 +87,7 @@ public sealed class StripLayoutTests
         var h = new MainHarness(seed: 2, authorTuning: false);
         var strip = h.Strip2;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
-        var flag = h.Game.holeCheckPoint!.Transform.Position;
-        Assert.Equal(new Vec3(bottom.X, bottom.Y - h.Game.checkPointBelow, 5f), flag);
+        var flag = h.Game.flag!.Transform.Position;
+        Assert.Equal(new Vec3(bottom.X, bottom.Y - h.Game.flagBelowCup, 5f), flag);
     }
 }

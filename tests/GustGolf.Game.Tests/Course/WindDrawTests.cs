@@ -27,16 +27,16 @@ public sealed class WindDrawTests
             int sign = twin.Range(0, 2);
             bool isCalm = twin.Range(0, 2) != 0;
             float magnitude = isCalm ? 0f : twin.Range(2f, 5f);
-            HoleBuilder.DrawWind(game, rng);
+            float wind = HoleBuilder.DrawWind(game, rng);
             Assert.Equal(twin.Range(0f, 1f), rng.Range(0f, 1f));
             if (isCalm)
             {
-                Assert.Equal(0f, game.windForce);
+                Assert.Equal(0f, wind);
                 calm++;
                 continue;
             }
-            Assert.Equal(sign != 0 ? -magnitude : magnitude, game.windForce);
-            if (game.windForce > 0) left++; else right++;
+            Assert.Equal(sign != 0 ? -magnitude : magnitude, wind);
+            if (wind > 0) left++; else right++;
         }
         Assert.True(calm > 60 && left > 25 && right > 25, $"calm {calm}, left {left}, right {right}");
     }
@@ -47,8 +47,7 @@ public sealed class WindDrawTests
         var h = new MainHarness(seed: 1, authorTuning: false);
         for (int seed = 0; seed < 50; seed++)
         {
-            HoleBuilder.DrawWind(h.Game, new RandomSource(seed));
-            Assert.Equal(0f, h.Game.windForce);
+            Assert.Equal(0f, HoleBuilder.DrawWind(h.Game, new RandomSource(seed)));
         }
         Assert.Equal(0f, GameManager.Instance!.minWindForce);
     }

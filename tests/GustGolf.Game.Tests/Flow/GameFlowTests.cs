@@ -110,9 +110,9 @@ public sealed class GameFlowTests
     public void Falling_particles_follow_a_change_of_wind(float from, float to, float yMin, float yMax, float x)
     {
         var h = Start();
-        h.Game.windForce = from;
+        h.Registry.Wind = from;
         h.Host.Step();
-        h.Game.windForce = to;
+        h.Registry.Wind = to;
         h.Host.Step();
         var effect = h.Game.fallingEffect!;
         Assert.Equal((yMin, yMax), (effect.VelocityY.Min, effect.VelocityY.Max));

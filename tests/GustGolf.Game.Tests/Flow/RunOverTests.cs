@@ -13,12 +13,12 @@ public sealed class RunOverTests
     public void A_last_ball_creeping_towards_the_cup_ends_the_run_and_never_scores_after_it()
     {
         var h = new MainHarness(seed: 6);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         h.Play();
         var strip = h.Strip2;
         float gradient = RestTests.SlidingFriction(h) * 1.08f;
         var lip = SlopeDownToTheCup(strip, gradient);
-        h.Ball.hitcount = 0;
+        h.Ball.AddStrokes(-h.Ball.Strokes);
         h.Ball.Transform.Position = new Vec3(lip.X - 3f, lip.Y + 3f * gradient + 0.05f, 5f);
         h.BallBody.Velocity = Vec2.Zero;
 
@@ -33,7 +33,7 @@ public sealed class RunOverTests
     {
         var h = new MainHarness(seed: 5);
         h.Play();
-        int strokes = h.Ball.hitcount;
+        int strokes = h.Ball.Strokes;
         h.Game.GameOver();
         var strip = h.Strip2;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
@@ -50,9 +50,9 @@ public sealed class RunOverTests
         Assert.Equal(GameState.GameOver, h.Game.GameState);
         Assert.Equal(0, ScoreManager.Instance!.Score);
         Assert.Equal(0, h.Host.Settings.GetInt(ScoreManager.HIGHSCORE));
-        Assert.Equal(strokes, h.Ball.hitcount);
+        Assert.Equal(strokes, h.Ball.Strokes);
         Assert.Equal(2, h.Registry.currentGround);
-        Assert.False(h.Strip2.isCheck);
+        Assert.False(h.Strip2.isCompleted);
     }
 
     /// <summary>Lays the tee and the ground up to the cup's near lip on one line falling towards it; returns the lip (world).</summary>

@@ -51,7 +51,7 @@ internal sealed class BackToPlay
         var ball = Ball();
         return $"scene '{Runtime.Scenes.ActiveSceneName}', state {GameManager.Instance?.GameState}, " +
                $"shown buttons [{string.Join(", ", ShownButtons().Select(b => b.SceneObject.Name))}], " +
-               (ball is null ? "no ball" : $"ball enabled {ball.Enabled}, canDrag {ball.canDrag}, canHit {ball.canHit}, strokes {ball.hitcount}");
+               (ball is null ? "no ball" : $"ball enabled {ball.Enabled}, resting {ball.IsResting}, cup blocked {ball.IsCupBlocked}, strokes {ball.Strokes}");
     }
 
     private void NextMove()
@@ -101,7 +101,7 @@ internal sealed class BackToPlay
     private bool TryShot()
     {
         if (GameManager.Instance is not { GameState: GameState.Playing } || Ball() is not { } ball || !WaitForShot(ball)) return false;
-        int strokes = ball.hitcount;
+        int strokes = ball.Strokes;
         if (strokes < 1) return false;
         // From the middle of the screen, where no button is, pulled back and down so the ball goes up and forward.
         var from = new Vec2(UiSpace.Width * 0.5f, UiSpace.Height * 0.45f);
@@ -114,17 +114,16 @@ internal sealed class BackToPlay
         }
         _input.Release();
         _host.Step();
-        return Ball()?.hitcount == strokes - 1;
+        return Ball()?.Strokes == strokes - 1;
     }
 
     private bool WaitForShot(PlayerController ball)
     {
-        var pan = Runtime.MainCamera?.GetComponent<CameraFollow>();
         _host.StepSeconds(0.3f);
-        return _host.StepUntil(() => ball.IsActiveAndEnabled && ball.canDrag && ball.canHit && pan is { isMoving: false }, 60 * 20);
+        return _host.StepUntil(() => ball.IsActiveAndEnabled && ball.MayShoot, 60 * 20);
     }
 
-    private PlayerController? Ball() => Runtime.FindWithTag("Player")?.GetComponent<PlayerController>();
+    private PlayerController? Ball() => Runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
 
     private IEnumerable<UiButton> ShownButtons() =>
         Runtime.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<UiButton>()).OfType<UiButton>().Where(b => b.IsActiveAndEnabled);

@@ -48,11 +48,11 @@ internal sealed class FolderSession
         CoinsAfterGift = CoinManager.Instance!.Coins;
         h.TapUi(h.Screens.playBtn!);
         if (!h.WaitForShot()) return;
-        int strokes = h.Ball.hitcount;
+        int strokes = h.Ball.Strokes;
         var from = h.Ball.Transform.Position;
         h.Shoot(new Vec2(-1f, -0.6f), 6f);
         h.Host.StepSeconds(0.5f);
-        ShotTaken = h.Ball.hitcount == strokes - 1 && (h.Ball.Transform.Position - from).Length() > 0.5f;
+        ShotTaken = h.Ball.Strokes == strokes - 1 && (h.Ball.Transform.Position - from).Length() > 0.5f;
     }
 
     private void ClaimGiftIfDue()

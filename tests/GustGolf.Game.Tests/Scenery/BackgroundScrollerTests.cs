@@ -53,7 +53,7 @@ public sealed class BackgroundScrollerTests
         stage.CameraAt(x, frames: 10);
         Assert.Equal([0f, Pitch, 2f * Pitch], stage.Xs);
         Assert.Equal(new Chain(0, 1, 2), stage.Scroller.chain);
-        Assert.Equal(Pitch, stage.Scroller.mileStone);
+        Assert.Equal(Pitch, stage.Scroller.nextLeapX);
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class BackgroundScrollerTests
         stage.CameraAt(120.9f);
         Assert.Equal(362.7f, stage.Panels[0].Transform.Position.X, 3);
         Assert.Equal(new Chain(1, 2, 0), stage.Scroller.chain);
-        Assert.Equal(241.8f, stage.Scroller.mileStone, 3);
+        Assert.Equal(241.8f, stage.Scroller.nextLeapX, 3);
         Assert.Equal(-1f, stage.Panels[0].Transform.Right.X, 4);
     }
 
@@ -73,7 +73,7 @@ public sealed class BackgroundScrollerTests
         var stage = new Stage();
         foreach (float x in new[] { 120.9f, 241.8f, 362.7f }) stage.CameraAt(x);
         Assert.Equal(new Chain(0, 1, 2), stage.Scroller.chain);
-        Assert.Equal(483.6f, stage.Scroller.mileStone, 3);
+        Assert.Equal(483.6f, stage.Scroller.nextLeapX, 3);
         Assert.Equal([362.7f, 483.6f, 604.5f], stage.Xs.Select(x => MathF.Round(x, 2)));
         Assert.All(stage.Panels, p => Assert.Equal(-1f, p.Transform.Right.X, 4));
     }
@@ -84,12 +84,12 @@ public sealed class BackgroundScrollerTests
         var stage = new Stage();
         stage.CameraAt(500f);
         Assert.Equal(new Chain(1, 2, 0), stage.Scroller.chain);
-        Assert.Equal(241.8f, stage.Scroller.mileStone, 3);
+        Assert.Equal(241.8f, stage.Scroller.nextLeapX, 3);
         var milestones = new List<float>();
         for (int i = 0; i < 4; i++)
         {
             stage.Host.Step();
-            milestones.Add(MathF.Round(stage.Scroller.mileStone, 1));
+            milestones.Add(MathF.Round(stage.Scroller.nextLeapX, 1));
         }
         Assert.Equal([362.7f, 483.6f, 604.5f, 604.5f], milestones);
     }

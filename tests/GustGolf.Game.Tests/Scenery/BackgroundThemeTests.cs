@@ -35,9 +35,9 @@ public sealed class BackgroundThemeTests
             Generator.ground = new Material("ground");
             Generator.skybox = new Material("sky", MaterialShading.VerticalGradient);
             Generator.player = Sprite("ball");
-            Generator.trailRender = r.CreateObject("trail").AddComponent<TrailRenderer>();
+            Generator.trail = r.CreateObject("trail").AddComponent<TrailRenderer>();
             Generator.fallingEffect = r.CreateObject("falling").AddComponent<ParticleSystem>();
-            Generator.backgr = themes;
+            Generator.themes = themes;
         }
 
         public SpriteRenderer[] Images => [Generator.emptyBackground0!, Generator.emptyBackground1!, Generator.emptyBackground2!];
@@ -55,14 +55,14 @@ public sealed class BackgroundThemeTests
         var stage = new Stage(seed, Dusk);
         stage.Host.Step(30);
         var g = stage.Generator;
-        Assert.Equal(0, g.rand);
+        Assert.Equal(0, g.themeIndex);
         Assert.All(stage.Images, s => Assert.Same(Dusk.backgroundImage, s.Sprite));
         Assert.All(stage.Bottoms, s => Assert.Equal(Dusk.backgroundColor, s.Color));
         Assert.Equal(Dusk.groundColor, g.ground!.GetColor(Material.ColorProperty));
         Assert.Equal(Dusk.skyColor, g.skybox!.GetColor(Material.ColorProperty));
         Assert.Equal(Dusk.skyColor2, g.skybox.GetColor(Material.Color2Property));
         Assert.Equal(Dusk.ballColor, g.player!.Color);
-        Assert.Equal((Dusk.trailColor, Dusk.trailColor), (g.trailRender!.StartColor, g.trailRender.EndColor));
+        Assert.Equal((Dusk.trailColor, Dusk.trailColor), (g.trail!.StartColor, g.trail.EndColor));
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class BackgroundThemeTests
         Assert.Equal(Dusk.groundColor, g.ground!.Color);
         Assert.Equal(ballBefore, g.player.Color);
         Assert.NotEqual(Dusk.effectFallingColor, g.fallingEffect!.StartColor);
-        Assert.NotEqual(Dusk.trailColor, g.trailRender!.EndColor);
+        Assert.NotEqual(Dusk.trailColor, g.trail!.EndColor);
     }
 
     [Fact]
@@ -102,8 +102,8 @@ public sealed class BackgroundThemeTests
         for (int run = 0; run < 8; run++)
         {
             var g = h.Generator;
-            var theme = g.backgr[g.rand];
-            drawn.Add(g.rand);
+            var theme = g.themes[g.themeIndex];
+            drawn.Add(g.themeIndex);
             Assert.Equal(theme.groundColor, h.Game.spriteMaterial!.Color);
             Assert.Equal(theme.skyColor, h.Sky.GetColor(Material.ColorProperty));
             Assert.Equal(theme.skyColor2, h.Sky.GetColor(Material.Color2Property));

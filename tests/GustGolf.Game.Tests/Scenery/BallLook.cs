@@ -29,7 +29,7 @@ internal sealed class BallLook
         var settings = Settings.InMemory();
         settings.SetInt(CharacterManager.CURRENT_CHARACTER_KEY, character);
         var h = new MainHarness(seed: 1, settings);
-        var look = h.Host.Runtime.FindWithTag("Player")!.Transform.Find("Look")!.SceneObject;
+        var look = h.Host.Runtime.FindWithTag(GameTags.Player)!.Transform.Find("Look")!.SceneObject;
         var renderers = new List<SpriteRenderer> { look.GetComponent<SpriteRenderer>()! };
         for (int i = 0; i < look.Transform.ChildCount; i++)
             if (look.Transform.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { Enabled: true } r) renderers.Add(r);

@@ -43,7 +43,7 @@ public sealed class CameraControllerTests
         h.Effects.shakeDuration = 0f;
         h.Effects.ShakeCamera();
         Assert.Equal(before, h.Camera.Transform.Position);
-        Assert.Equal(before, h.Effects.originalPos);
+        Assert.Equal(before, h.Effects.shakeOrigin);
     }
 
     [Fact]

@@ -14,9 +14,9 @@ public sealed class MainSceneryTests
     {
         var h = new SceneryHarness();
         var panels = h.Scroller.backGround;
-        var ground = h.Host.Runtime.FindWithTag("Ground3")!.Transform.Position.Z;
+        var ground = h.Host.Runtime.FindWithTag(GameTags.Ground3)!.Transform.Position.Z;
         var sky = h.Camera.Transform.Find("Sky")!.Position.Z;
-        float firstHole = h.Game.len / 2;
+        float firstHole = h.Game.groundDepth / 2;
         for (int i = 0; i < panels.Length; i++)
         {
             var at = panels[i].Transform.Position;

@@ -22,6 +22,6 @@ public sealed class SceneryHarness(int seed = 1)
     public BackgroundGenerator Generator => Host.Runtime.FindComponent<BackgroundGenerator>()!;
     public BackGroundScrollerController Scroller => Host.Runtime.FindComponent<BackGroundScrollerController>()!;
     public UIManager Screens => _main.Screens;
-    public SceneObject BallLook => Host.Runtime.FindWithTag("Player")!.Transform.Find("Look")!.SceneObject;
+    public SceneObject BallLook => Host.Runtime.FindWithTag(GameTags.Player)!.Transform.Find("Look")!.SceneObject;
     public Material Sky => Camera.Transform.Find("Sky")!.SceneObject.GetComponent<MeshRenderer>()!.Material;
 }

@@ -23,12 +23,12 @@ public sealed class MainHarness
 
     public HeadlessHost Host { get; }
     public GameManager Game => GameManager.Instance!;
-    public PlayerController Ball => Host.Runtime.FindWithTag("Player")!.GetComponent<PlayerController>()!;
+    public PlayerController Ball => Host.Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
-    public PlaneGen1 Strip1 => Host.Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>()!;
-    public PlaneGen2 Strip2 => Host.Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>()!;
-    public PlaneGen3 Connector => Host.Runtime.FindWithTag("Ground3")!.GetComponent<PlaneGen3>()!;
-    public GroundManager Registry => Host.Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>()!;
+    public StripOne Strip1 => Host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
+    public StripTwo Strip2 => Host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+    public ConnectorStrip Connector => Host.Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<ConnectorStrip>()!;
+    public GroundManager Registry => Host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
     public Engine.Rendering.Camera Camera => Host.Runtime.MainCamera!;
     public CameraFollow Pan => Camera.GetComponent<CameraFollow>()!;
 
@@ -46,8 +46,8 @@ public sealed class MainHarness
     public bool WaitForShot(int maxFrames = 60 * 30)
     {
         // Let at least one rest check run first: the flags it sets are stale before that.
-        Host.StepSeconds(Game.checkRate * 1.5f);
-        return Host.StepUntil(() => Ball.canDrag && Ball.canHit && !Pan.isMoving && Ball.IsActiveAndEnabled, maxFrames);
+        Host.StepSeconds(Game.restCheckInterval * 1.5f);
+        return Host.StepUntil(() => Ball.MayShoot && Ball.IsActiveAndEnabled, maxFrames);
     }
 
     public Game.Ui.UIManager Screens => Host.Runtime.FindComponent<Game.Ui.UIManager>()!;

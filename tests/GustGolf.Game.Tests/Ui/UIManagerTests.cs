@@ -63,7 +63,7 @@ public sealed class UIManagerTests
         var h = new MainHarness(seed: 2);
         h.Play();
         ScoreManager.Instance!.AddScore(2);
-        h.Ball.hitcount = 0;
+        h.Ball.AddStrokes(-h.Ball.Strokes);
         h.Host.Step();
         Assert.Equal("2", h.Screens.score!.Text);
         Assert.Equal("2", h.Screens.bestScore!.Text);
@@ -96,7 +96,7 @@ public sealed class UIManagerTests
         var h = new MainHarness(seed: 2);
         h.Play();
         var arrow = h.Host.Runtime.FindComponent<WindArrow>()!;
-        h.Game.windForce = wind;
+        h.Registry.Wind = wind;
         h.Host.Step(2);
         Assert.Equal(bodyScale, arrow.body!.Transform.LocalScale.X, 4);
         Assert.Equal(headScale, arrow.head!.Transform.LocalScale.X);
@@ -113,8 +113,8 @@ public sealed class UIManagerTests
         var done = h.Screens.settingsUI!.Transform.Find("Card")!.Find("Close")!.SceneObject;
         h.TapUi(done);
         Assert.False(h.Screens.settingsUI.ActiveSelf);
-        Assert.False(h.Ball.trackMouse);
-        Assert.Equal(h.Game.numberOfStroke, h.Ball.hitcount);
+        Assert.False(h.Ball.isDragging);
+        Assert.Equal(h.Game.startStrokes, h.Ball.Strokes);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class UIManagerTests
     {
         var h = new MainHarness(seed: 4);
         h.TapUi(h.Screens.playBtn!);
-        h.Game.windForce = 0f;
+        h.Registry.Wind = 0f;
         for (int shot = 0; shot < 5; shot++)
         {
             Assert.True(h.WaitForShot(), $"shot {shot} never allowed");
@@ -156,7 +156,7 @@ public sealed class UIManagerTests
         Assert.True(h.Screens.strokeBox!.ActiveSelf);
         Assert.True(h.WaitForShot());
         h.Shoot(new Vec2(-1f, -0.3f), 4f);
-        Assert.Equal(h.Game.numberOfStroke - 1, h.Ball.hitcount);
+        Assert.Equal(h.Game.startStrokes - 1, h.Ball.Strokes);
         Assert.Equal(0, h.Host.Runtime.FaultCount);
     }
 

@@ -20,12 +20,12 @@ public sealed class WindReadoutTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < winds.Length; i++)
         {
-            h.Game.windForce = winds[i];
+            h.Registry.Wind = winds[i];
             h.Host.Step();
             shown[i] = text.Text;
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        h.Game.windForce = -12.34f;
+        h.Registry.Wind = -12.34f;
         h.Host.Step();
 
         Assert.Equal(["1.5", "2.9", "calm", "6.0", "4.1", "3.0"], shown);

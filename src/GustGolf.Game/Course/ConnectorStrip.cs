@@ -6,14 +6,14 @@ using GustGolf.Game.Flow;
 namespace GustGolf.Game.Course;
 
 /// <summary>A passive copy of the strip finished last, kept behind the play strips so that terrain does not vanish at once.</summary>
-public sealed class PlaneGen3 : Behaviour
+public sealed class ConnectorStrip : Behaviour
 {
     public Vec3[] vertices = [];
-    public PlaneGen1? g1;
-    public PlaneGen2? g2;
-    public GroundManager? gManager;
+    public StripOne? stripOne;
+    public StripTwo? stripTwo;
+    public GroundManager? course;
     public Mesh? mesh;
-    public PolygonCollider? pCollider;
+    public PolygonCollider? outlineCollider;
 
     private readonly StripGeometry _geometry = new();
     private MeshRenderer? _renderer;
@@ -21,26 +21,26 @@ public sealed class PlaneGen3 : Behaviour
     protected override void Start()
     {
         var t = GameManager.Instance!;
-        vertices = new Vec3[t.levelComplicated + 2 * t.complicatedOfHole + 3];
-        g1 = Runtime.FindWithTag("Ground1")!.GetComponent<PlaneGen1>();
-        g2 = Runtime.FindWithTag("Ground2")!.GetComponent<PlaneGen2>();
-        gManager = Runtime.FindWithTag("GroundGenerator")!.GetComponent<GroundManager>();
+        vertices = new Vec3[t.surfacePointCount + 2 * t.cupSidePointCount + 3];
+        stripOne = Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>();
+        stripTwo = Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>();
+        course = Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>();
         _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         mesh = _renderer.Mesh;
-        pCollider = SceneObject.AddComponent<PolygonCollider>();
+        outlineCollider = SceneObject.AddComponent<PolygonCollider>();
     }
 
     /// <summary>Becomes a copy of the strip whose hole was completed last, at its place, behind the play strips.</summary>
     public void Generate()
     {
-        GroundStrip source = gManager!.currentGround == 1 ? g2! : g1!;
+        GroundStrip source = course!.currentGround == 1 ? stripTwo! : stripOne!;
         var p = source.Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 10f);
         vertices = source.vertices;
         _geometry.Build(vertices);
         mesh!.SetVertices(vertices);
         mesh.SetTriangles(_geometry.Triangles);
-        pCollider!.SetPath(_geometry.Outline);
+        outlineCollider!.SetPath(_geometry.Outline);
         if (GameManager.Instance!.spriteMaterial is { } m) _renderer!.Material = m;
         mesh.RecalculateBounds();
     }

@@ -3,28 +3,28 @@ using GustGolf.Engine.Scenes;
 namespace GustGolf.Game.Course;
 
 /// <summary>The strip that waits first: its first strip is a placeholder, its later holes are anchored at local x 0.</summary>
-public sealed class PlaneGen1 : GroundStrip
+public sealed class StripOne : GroundStrip
 {
-    public static event Action? ResetPositionPlayer
+    public static event Action? BallSentBackToTee
     {
-        add => Shared.ResetPositionPlayer += value;
-        remove => Shared.ResetPositionPlayer -= value;
+        add => Shared.BallSentBackToTee += value;
+        remove => Shared.BallSentBackToTee -= value;
     }
 
     public SceneObject? ground2;
-    public PlaneGen2? g2;
+    public StripTwo? stripTwo;
 
     protected override int Number => 1;
-    protected override GroundStrip Partner => g2!;
+    protected override GroundStrip Partner => stripTwo!;
 
     protected override float HandOverOffset(float width) => width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => Shared.ResetPositionPlayer?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Shared.BallSentBackToTee?.Invoke();
 
     protected override void FindPartner()
     {
-        ground2 = Runtime.FindWithTag("Ground2");
-        g2 = ground2!.GetComponent<PlaneGen2>();
+        ground2 = Runtime.FindWithTag(GameTags.Ground2);
+        stripTwo = ground2!.GetComponent<StripTwo>();
     }
 
     protected override void Start()
@@ -35,9 +35,9 @@ public sealed class PlaneGen1 : GroundStrip
     }
 
     /// <summary>The placeholder strip, never played.</summary>
-    public void GenerateFirst(Vec3 vertices0, Vec3 vertices1)
+    public void GenerateFirst(Vec3 teeStart, Vec3 teeEnd)
     {
-        HoleBuilder.BuildSimplified(this, vertices0, vertices1);
+        HoleBuilder.BuildSimplified(this, teeStart, teeEnd);
         Output(recalculateBounds: false);
         ApplyMaterial();
     }
@@ -50,6 +50,6 @@ public sealed class PlaneGen1 : GroundStrip
     /// <summary>What would be statics of this strip, held by the engine running it.</summary>
     private sealed class PerRuntime
     {
-        public Action? ResetPositionPlayer;
+        public Action? BallSentBackToTee;
     }
 }

@@ -1,0 +1,56 @@
+using GustGolf.Engine.Scenes;
+
+namespace GustGolf.Game.Course;
+
+/// <summary>The strip play starts on: its first hole is a full build from the first tee, anchored at local x −width/2.</summary>
+public sealed class StripTwo : GroundStrip
+{
+    public static event Action? BallSentBackToTee
+    {
+        add => Shared.BallSentBackToTee += value;
+        remove => Shared.BallSentBackToTee -= value;
+    }
+
+    public SceneObject? ground1;
+    public StripOne? stripOne;
+    public Vec3 firstTeeEnd;
+
+    protected override int Number => 2;
+    protected override GroundStrip Partner => stripOne!;
+
+    protected override float HandOverOffset(float width) => -width * 0.5f;
+
+    protected override void RaiseResetPositionPlayer() => Shared.BallSentBackToTee?.Invoke();
+
+    protected override void FindPartner()
+    {
+        ground1 = Runtime.FindWithTag(GameTags.Ground1);
+        stripOne = ground1!.GetComponent<StripOne>();
+    }
+
+    protected override void Start()
+    {
+        StartCommon();
+        teeAnchor = FirstAnchor();
+        firstTeeEnd = teeAnchor + new Vec3(Tuning.teeWidth, 0f, 0f);
+        GenerateFirst(teeAnchor, firstTeeEnd);
+        PlaceBallOnTee(teeAnchor, firstTeeEnd);
+    }
+
+    /// <summary>The first hole of the run.</summary>
+    public void GenerateFirst(Vec3 teeStart, Vec3 teeEnd)
+    {
+        HoleBuilder.BuildFull(this, teeStart, teeEnd, finished: null);
+        Output(recalculateBounds: true);
+        PlaceFlag();
+        ApplyMaterial();
+    }
+
+    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+
+    /// <summary>What would be statics of this strip, held by the engine running it.</summary>
+    private sealed class PerRuntime
+    {
+        public Action? BallSentBackToTee;
+    }
+}
