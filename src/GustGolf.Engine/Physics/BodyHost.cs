@@ -77,8 +77,8 @@ internal sealed class BodyHost
         Remember();
     }
 
-    // A ball put back on the tee must settle there rather than hang asleep where it was put, and a ball resting on
-    // ground that code moves away must fall.
+    // A body that code puts somewhere must settle there rather than hang asleep where it was put, and a body resting
+    // on a static body that code moves away must fall.
     private void WakeAfterMove()
     {
         if (Body.BodyType == BodyType.Dynamic) Body.Awake = true;

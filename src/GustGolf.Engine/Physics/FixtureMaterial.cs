@@ -12,7 +12,7 @@ internal static class FixtureMaterial
         RemixContacts(fixture);
     }
 
-    // Aether mixes the two surfaces when a contact begins; a ball resting on the ground would keep the old values.
+    // Aether mixes the two surfaces when a contact begins; a body already resting on another would keep the old values.
     private static void RemixContacts(Fixture fixture)
     {
         if (fixture.Body is null) return;

@@ -2,7 +2,7 @@ namespace GustGolf.Engine.Physics;
 
 /// <summary>
 /// Drops consecutive points of a closed outline that nearly coincide (wrapping from the last point to the first):
-/// Aether's edges need a length above its linear slop, and a filled-in cup puts its near lip and wall foot on one spot.
+/// Aether's edges need a length above its linear slop, and outlines may put two corners on one spot.
 /// </summary>
 internal static class OutlineFilter
 {

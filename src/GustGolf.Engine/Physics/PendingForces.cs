@@ -5,8 +5,8 @@ namespace GustGolf.Engine.Physics;
 
 /// <summary>
 /// The forces handed to one world's bodies for its coming step. Aether sums them too, but keeps the sum to itself until
-/// it integrates it, and the step has to know beforehand: a shot is one large force on a resting ball, and judged by its
-/// velocity alone that ball would look still for the very step it flies. Every force the engine adds goes through here.
+/// it integrates it, and the step has to know beforehand: one large force on a resting body, judged by its
+/// velocity alone, would leave that body looking still for the very step it flies. Every force the engine adds goes through here.
 /// </summary>
 internal sealed class PendingForces
 {

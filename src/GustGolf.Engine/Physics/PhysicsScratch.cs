@@ -4,7 +4,7 @@ using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 namespace GustGolf.Engine.Physics;
 
 /// <summary>
-/// A small world apart from the game for trying shots: copy the ground outlines and the ball in, push, step, read.
+/// A small world apart from the live one for trying pushes: copy static outlines and a circle body in, push, step, read.
 /// It builds shapes, mass and steps exactly as the live world does, so the same inputs give the same results.
 /// Aether keeps some working state in statics, so use it on the game's thread only.
 /// </summary>
@@ -72,7 +72,7 @@ public sealed class PhysicsScratch
     /// <summary>Copies a live rigid body with its colliders' shapes, settings, position and motion.</summary>
     public ScratchBody AddCopy(RigidBody rigid)
     {
-        // Code may have placed the ball since the last step; take it from where the next step would.
+        // Code may have placed the body since the last step; take it from where the next step would.
         rigid.Runtime.Physics.Defer(rigid.Host.FollowOwner);
         var live = rigid.Host.Body;
         var body = _world.CreateBody(live.Position, live.Rotation, live.BodyType);

@@ -26,15 +26,15 @@ public sealed class PolygonCollider : Collider
     public void SetPath(Vec2[] points)
     {
         ArgumentNullException.ThrowIfNull(points);
-        // The copy reuses the old array when the size is the same, as it is hole after hole.
+        // The copy reuses the old array when the size is the same, as it usually is when an outline is reshaped.
         if (_points.Length != points.Length) _points = new Vec2[points.Length];
         points.CopyTo(_points, 0);
         Runtime.Physics.Defer(_reshape ??= Reshape);
     }
 
     /// <summary>
-    /// A new outline of as many corners as the old one moves the loop's corners in place: hole after hole of new
-    /// ground then makes no new shape, fixture or broad-phase proxies. Any other outline builds the fixture anew.
+    /// A new outline of as many corners as the old one moves the loop's corners in place: reshaping an outline again
+    /// and again then makes no new shape, fixture or broad-phase proxies. Any other outline builds the fixture anew.
     /// </summary>
     private void Reshape()
     {

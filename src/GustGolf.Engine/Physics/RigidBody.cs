@@ -192,7 +192,7 @@ public sealed class RigidBody : Behaviour
             if (c is Collider { IsActiveAndEnabled: true } collider && collider.Host != Host) collider.Reattach();
     }
 
-    // A ball is put to sleep at every rest check: a change made outside a step builds no closure.
+    // Bodies may be put to sleep or woken every frame: a change made outside a step builds no closure.
     private static readonly Action<Body> WakeBody = static b => b.Awake = true;
     private static readonly Action<Body> SleepBody = static b => b.Awake = false;
 

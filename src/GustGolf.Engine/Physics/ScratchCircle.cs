@@ -1,6 +1,6 @@
 namespace GustGolf.Engine.Physics;
 
-/// <summary>What a dynamic circle in a <see cref="PhysicsScratch"/> is made of, matching a ball's rigid body and collider.</summary>
+/// <summary>What a dynamic circle in a <see cref="PhysicsScratch"/> is made of, matching a live circle body's rigid body and collider.</summary>
 public readonly record struct ScratchCircle(
     float Radius,
     float Mass = 1f,

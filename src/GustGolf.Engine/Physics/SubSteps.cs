@@ -6,8 +6,8 @@ namespace GustGolf.Engine.Physics;
 
 /// <summary>
 /// How many pieces a fixed step is cut into so that no body outruns Aether. In one of its steps Aether moves a body at
-/// most 2 units and turns it at most a quarter turn, and throws the excess speed away: at 50 Hz a shot would stop
-/// getting faster at 100 units/s however hard it was. While some body would go faster, the fixed step is taken as that
+/// most 2 units and turns it at most a quarter turn, and throws the excess speed away: at 50 Hz a body would stop
+/// getting faster at 100 units/s however hard it was pushed. While some body would go faster, the fixed step is taken as that
 /// many shorter Aether steps, each within the limits.
 /// </summary>
 internal static class SubSteps

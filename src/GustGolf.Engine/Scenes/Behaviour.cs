@@ -62,7 +62,7 @@ public abstract class Behaviour
 
     /// <summary>
     /// Runs a finished routine of this behaviour again from the start of its body, which must be able to go back to
-    /// its start (<see cref="System.Collections.IEnumerator.Reset"/>): a routine run at every shot need not be made anew.
+    /// its start (<see cref="System.Collections.IEnumerator.Reset"/>): a routine run again and again need not be made anew.
     /// </summary>
     public void RestartRoutine(Routine routine)
     {

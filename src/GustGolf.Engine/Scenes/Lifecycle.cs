@@ -62,8 +62,8 @@ internal sealed class Lifecycle
     {
         bool active = obj.ActiveInHierarchy;
         if (!active) _runtime.Routines.StopAllOf(obj);
-        // Index loops: a foreach over the read-only lists would box their enumerators, and objects such as the aiming
-        // arrow are shown and hidden with every shot.
+        // Index loops: a foreach over the read-only lists would box their enumerators, and some objects are shown and
+        // hidden many times a minute.
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++) RefreshLive(components[i]);
         var children = obj.Transform.Children;

@@ -3,7 +3,7 @@ using GustGolf.Engine.Scenes;
 namespace GustGolf.Engine.Timing;
 
 /// <summary>
-/// Routine bodies of one kind kept by a behaviour to be run again: a routine started at every shot or hole then makes
+/// Routine bodies of one kind kept by a behaviour to be run again: a routine started again and again then makes
 /// nothing new once there are as many bodies as ever ran at the same time. Bodies go back to their start through
 /// <see cref="System.Collections.IEnumerator.Reset"/>.
 /// </summary>

@@ -22,7 +22,7 @@ public static class UiSpace
     /// <summary>This frame's pointer as a UI point.</summary>
     public static Vec2 Pointer(InputState input) => FromScreen(input.PointerPosition);
 
-    /// <summary>Where a world point shows on the UI through a camera (to pin a label over the ball, say).</summary>
+    /// <summary>Where a world point shows on the UI through a camera (to pin a label over a moving object, say).</summary>
     public static Vec2 FromWorld(Camera camera, Vec3 world)
     {
         var s = camera.WorldToScreenPoint(world);
