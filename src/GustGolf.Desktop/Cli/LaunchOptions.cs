@@ -14,6 +14,9 @@ public sealed record LaunchOptions
 
     public WindowSize Window { get; init; } = WindowSize.Default;
 
+    /// <summary>The canvas drawn at 1 or 2 times the logical size; none to let the renderer decide (1× in software GL).</summary>
+    public int? Canvas { get; init; }
+
     /// <summary>The scene to open first instead of the game's own first one; none for the game's.</summary>
     public string? Scene { get; init; }
     public bool Fullscreen { get; init; }

@@ -33,8 +33,16 @@ internal sealed unsafe class BlurEffect : IDisposable
     /// <summary>Writes <paramref name="source"/>, blurred, over the whole of <paramref name="destination"/>.</summary>
     public void Apply(RenderTexture2D source, RenderTexture2D destination, BlendState blend)
     {
-        Targets.Copy(source, _half, blend);
-        Targets.Copy(_half, _quarterA, blend);
+        // A 2× canvas is halved to the logical size first; a 1× canvas already is that size.
+        if (source.Texture.Width > _half.Texture.Width)
+        {
+            Targets.Copy(source, _half, blend);
+            Targets.Copy(_half, _quarterA, blend);
+        }
+        else
+        {
+            Targets.Copy(source, _quarterA, blend);
+        }
         var texel = new Vector2(1f / _quarterA.Texture.Width, 1f / _quarterA.Texture.Height);
         foreach (float spread in Spreads)
         {
