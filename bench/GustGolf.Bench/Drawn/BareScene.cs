@@ -14,8 +14,6 @@ namespace GustGolf.Bench.Drawn;
 /// </summary>
 internal sealed class BareScene : IDisposable
 {
-    private const float Supersample = 2f;
-
     private enum Kind { Triangle, Quad, Panel, Text }
 
     /// <summary>One raylib call: a triangle (A, B, C), a quad (texture into Rect), a rounded panel or a text at A.</summary>
@@ -27,9 +25,13 @@ internal sealed class BareScene : IDisposable
     private readonly RenderTexture2D _canvas;
     private readonly Font _font;
 
-    public BareScene(Runtime runtime, string fontPath)
+    /// <summary>The canvas at this many times the logical size, as the game's renderer draws it.</summary>
+    private readonly float _scale;
+
+    public BareScene(Runtime runtime, string fontPath, int canvasScale)
     {
-        _canvas = Raylib.LoadRenderTexture((int)(Camera.ScreenWidth * Supersample), (int)(Camera.ScreenHeight * Supersample));
+        _scale = canvasScale;
+        _canvas = Raylib.LoadRenderTexture((int)(Camera.ScreenWidth * _scale), (int)(Camera.ScreenHeight * _scale));
         _font = Raylib.LoadFontEx(fontPath, 96, null, 0);
         var camera = runtime.MainCamera!;
         var live = runtime.Objects.Where(o => o.ActiveInHierarchy).ToList();
@@ -113,7 +115,7 @@ internal sealed class BareScene : IDisposable
     private void AddSprite(SpriteRenderer renderer, Sprite sprite, Camera camera)
     {
         var centre = Screen(camera, renderer.Transform.Position);
-        float ppu = Camera.ScreenHeight * Supersample / (2f * camera.OrthographicSize);
+        float ppu = Camera.ScreenHeight * _scale / (2f * camera.OrthographicSize);
         var size = sprite.Size * ppu;
         _commands.Add(new Command(Kind.Quad, ToColor(renderer.Color), Texture: Texture(sprite.Image),
             Rect: new Rectangle(centre.X - size.X * sprite.Pivot.X, centre.Y - size.Y * (1f - sprite.Pivot.Y), size.X, size.Y)));
@@ -122,7 +124,7 @@ internal sealed class BareScene : IDisposable
     /// <summary>Each live particle as a small quad turned along its motion, as the game draws its streaks.</summary>
     private void AddParticles(ParticleSystem particles, Camera camera)
     {
-        float ppu = Camera.ScreenHeight * Supersample / (2f * camera.OrthographicSize);
+        float ppu = Camera.ScreenHeight * _scale / (2f * camera.OrthographicSize);
         var dot = Texture(Dot());
         for (int i = 0; i < particles.Count; i++)
         {
@@ -149,10 +151,10 @@ internal sealed class BareScene : IDisposable
     private void AddPanel(UiPanel panel)
     {
         var r = Scaled(panel.ScreenRect);
-        float roundness = MathF.Min(1f, 2f * panel.CornerRadius * Supersample / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
+        float roundness = MathF.Min(1f, 2f * panel.CornerRadius * _scale / MathF.Max(1f, MathF.Min(r.Width, r.Height)));
         if (panel.Shadow is { } shadow)
         {
-            int layers = shadow.Softness * Supersample <= 0.5f ? 1 : Math.Clamp((int)MathF.Ceiling(shadow.Softness * Supersample / 3f), 3, 10);
+            int layers = shadow.Softness * _scale <= 0.5f ? 1 : Math.Clamp((int)MathF.Ceiling(shadow.Softness * _scale / 3f), 3, 10);
             for (int i = 0; i < layers; i++) _commands.Add(new Command(Kind.Panel, ToColor(shadow.Color.WithAlpha(shadow.Color.A / layers)), Rect: r, Value: roundness));
         }
         _commands.Add(new Command(Kind.Panel, ToColor(panel.Color), Rect: r, Value: roundness));
@@ -162,10 +164,10 @@ internal sealed class BareScene : IDisposable
     private void AddText(UiText text)
     {
         var r = Scaled(text.ScreenRect);
-        int copies = (text.Shadow is { } shadow ? (shadow.Softness * Supersample > 0.5f ? 9 : 1) : 0)
+        int copies = (text.Shadow is { } shadow ? (shadow.Softness * _scale > 0.5f ? 9 : 1) : 0)
                      + (text.Outline is { Width: > 0f } ? 8 : 0);
         for (int i = 0; i <= copies; i++)
-            _commands.Add(new Command(Kind.Text, ToColor(text.Color), A: new Vector2(r.X + i % 3, r.Y), Value: text.FontSize * Supersample, Text: text.Text));
+            _commands.Add(new Command(Kind.Text, ToColor(text.Color), A: new Vector2(r.X + i % 3, r.Y), Value: text.FontSize * _scale, Text: text.Text));
     }
 
     private void AddImage(UiImage picture, EngineImage image) =>
@@ -186,13 +188,13 @@ internal sealed class BareScene : IDisposable
         return texture;
     }
 
-    private static Vector2 Screen(Camera camera, Vec3 world)
+    private Vector2 Screen(Camera camera, Vec3 world)
     {
         var s = camera.WorldToScreenPoint(world);
-        return new Vector2(s.X * Supersample, (Camera.ScreenHeight - s.Y) * Supersample);
+        return new Vector2(s.X * _scale, (Camera.ScreenHeight - s.Y) * _scale);
     }
 
-    private static Rectangle Scaled(Rect r) => new(r.X * Supersample, r.Y * Supersample, r.Width * Supersample, r.Height * Supersample);
+    private Rectangle Scaled(Rect r) => new(r.X * _scale, r.Y * _scale, r.Width * _scale, r.Height * _scale);
 
     private static Color ToColor(Rgba c) => new((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
 }

@@ -9,7 +9,8 @@ namespace GustGolf.Bench.Drawn;
 
 /// <summary>
 /// A drawn frame of the play scene in a real window (run the benchmarks under Xvfb) against a bare raylib loop that
-/// draws the same triangles, sprites, panels and texts, side by side in one window and one run.
+/// draws the same triangles, sprites, panels and texts, side by side in one window and one run, for each canvas size:
+/// 1× as software GL draws it, 2× (halved) as a GPU does.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawnFrameBenchmark
@@ -18,18 +19,21 @@ public class DrawnFrameBenchmark
     private DesktopApp _app = null!;
     private BareScene _bare = null!;
 
+    [Params(1, 2)]
+    public int Canvas { get; set; }
+
     [GlobalSetup]
     public void Open()
     {
         _dataDir = Directory.CreateTempSubdirectory("gust-bench-").FullName;
         File.WriteAllText(Path.Combine(_dataDir, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
         // A frame budget turns the frame cap off, so both loops run as fast as they can.
-        var options = new LaunchOptions { DataDir = _dataDir, Frames = int.MaxValue, Window = new WindowSize(450, 800), Seed = 1 };
+        var options = new LaunchOptions { DataDir = _dataDir, Frames = int.MaxValue, Window = new WindowSize(450, 800), Seed = 1, Canvas = Canvas };
         _app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
         _app.Step(30);
         GameManager.Instance!.StartGame();
         _app.Step(120);
-        _bare = new BareScene(_app.Runtime, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName));
+        _bare = new BareScene(_app.Runtime, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName), Canvas);
         Console.WriteLine($"// bare loop: {_bare.Triangles} triangles, {_bare.Quads} textured quads");
     }
 

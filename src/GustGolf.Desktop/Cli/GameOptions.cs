@@ -15,6 +15,7 @@ internal sealed class GameOptions(string defaultDataDir)
     private const string FrameCount = "a whole number of frames from 1 to 2147483647";
     private const string PngFile = "a file name ending in .png";
     private const string SceneName = "the name of one of the game's scenes";
+    private const string CanvasFactor = "1 or 2";
     private static readonly string WindowArea = $"a size WIDTHxHEIGHT in pixels, e.g. 450x800, each side {WindowSize.Min} to {WindowSize.Max}";
 
     private readonly Option<string?> _dataDir = new("--data-dir")
@@ -57,6 +58,14 @@ internal sealed class GameOptions(string defaultDataDir)
         CustomParser = ParseWindow,
     };
 
+    private readonly Option<int?> _canvas = new("--canvas")
+    {
+        Description = "Draw at 1 or 2 times the 720x1280 screen (default: 1 in software GL, else 2, halved for smooth edges)",
+        HelpName = "1|2",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseCanvas,
+    };
+
     private readonly Option<string?> _scene = new("--scene")
     {
         Description = "Open this scene of the game first (for example Characters) instead of the game's own first scene",
@@ -71,7 +80,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _window, _scene, _fullscreen, _autoplay, _demo,
+        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _fullscreen, _autoplay, _demo,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -81,6 +90,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
         Window = result.GetValue(_window),
+        Canvas = result.GetValue(_canvas),
         Scene = result.GetValue(_scene),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
@@ -91,6 +101,12 @@ internal sealed class GameOptions(string defaultDataDir)
     public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name;
 
     private static Option<bool> Switch(string name, string description) => new(name) { Description = description };
+
+    private static int? ParseCanvas(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (OptionValue.Single(result, CanvasFactor) is not { } text) return null;
+        return text switch { "1" => 1, "2" => 2, _ => OptionValue.Fail<int?>(result, CanvasFactor, text) };
+    }
 
     private static WindowSize? ParseWindow(System.CommandLine.Parsing.ArgumentResult result)
     {

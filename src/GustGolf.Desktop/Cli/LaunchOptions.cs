@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     /// <summary>The window size asked for with --window; none opens the window as it was left, or at the default.</summary>
     public WindowSize? Window { get; init; }
 
+    /// <summary>The canvas drawn at 1 or 2 times the logical size; none to let the renderer decide (1× in software GL).</summary>
+    public int? Canvas { get; init; }
+
     /// <summary>The scene to open first instead of the game's own first one; none for the game's.</summary>
     public string? Scene { get; init; }
     public bool Fullscreen { get; init; }

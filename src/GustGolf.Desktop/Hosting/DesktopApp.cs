@@ -111,7 +111,10 @@ public sealed class DesktopApp : IDisposable
         }
         if (game.CreateIcon is { } icon) WindowIcon.Set(icon());
         // Shaders and font textures go up while the worker may still be composing the scene.
-        var renderer = new FrameRenderer(log, fonts);
+        string? gl = CanvasScale.Renderer();
+        int canvas = CanvasScale.Choose(options.Canvas, gl);
+        log.Info($"renderer {gl ?? "unknown"}: canvas at {canvas}x");
+        var renderer = new FrameRenderer(log, fonts, canvas);
         return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings, memory);
     }
 

@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
-/// The full-screen blur behind menus: the world is halved twice (each halving a 2×2 average), blurred there by three
-/// separable gaussian rounds of growing reach, and stretched back. A quarter-size picture makes a wide blur cheap.
+/// The full-screen blur behind menus: the world is halved down to half the logical size (each halving a 2×2 average;
+/// two from a 2× canvas, one from a 1×), blurred there by three separable gaussian rounds of growing reach, and
+/// stretched back. A quarter-size picture makes a wide blur cheap.
 /// </summary>
 internal sealed unsafe class BlurEffect : IDisposable
 {
@@ -14,7 +15,9 @@ internal sealed unsafe class BlurEffect : IDisposable
 
     private readonly Shader _shader;
     private readonly int _stepLocation;
-    private readonly RenderTexture2D _half;
+    private readonly int _logicalWidth;
+    private readonly int _logicalHeight;
+    private RenderTexture2D? _half;
     private readonly RenderTexture2D _quarterA;
     private readonly RenderTexture2D _quarterB;
 
@@ -22,7 +25,7 @@ internal sealed unsafe class BlurEffect : IDisposable
     {
         _shader = shader;
         _stepLocation = Raylib.GetShaderLocation(shader, "texelStep");
-        _half = Targets.Create(logicalWidth, logicalHeight);
+        (_logicalWidth, _logicalHeight) = (logicalWidth, logicalHeight);
         _quarterA = Targets.Create(logicalWidth / 2, logicalHeight / 2);
         _quarterB = Targets.Create(logicalWidth / 2, logicalHeight / 2);
     }
@@ -33,8 +36,17 @@ internal sealed unsafe class BlurEffect : IDisposable
     /// <summary>Writes <paramref name="source"/>, blurred, over the whole of <paramref name="destination"/>.</summary>
     public void Apply(RenderTexture2D source, RenderTexture2D destination, BlendState blend)
     {
-        Targets.Copy(source, _half, blend);
-        Targets.Copy(_half, _quarterA, blend);
+        // A 2× canvas is halved to the logical size first; a 1× canvas already is that size.
+        if (source.Texture.Width > _logicalWidth)
+        {
+            var half = _half ??= Targets.Create(_logicalWidth, _logicalHeight);
+            Targets.Copy(source, half, blend);
+            Targets.Copy(half, _quarterA, blend);
+        }
+        else
+        {
+            Targets.Copy(source, _quarterA, blend);
+        }
         var texel = new Vector2(1f / _quarterA.Texture.Width, 1f / _quarterA.Texture.Height);
         foreach (float spread in Spreads)
         {
@@ -58,7 +70,7 @@ internal sealed unsafe class BlurEffect : IDisposable
     public void Dispose()
     {
         Raylib.UnloadShader(_shader);
-        Raylib.UnloadRenderTexture(_half);
+        if (_half is { } half) Raylib.UnloadRenderTexture(half);
         Raylib.UnloadRenderTexture(_quarterA);
         Raylib.UnloadRenderTexture(_quarterB);
     }

@@ -9,7 +9,7 @@ namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
 /// One frame, start to finish: the world through the main camera (blurred when the camera asks), the UI over it,
-/// halved into the logical screen, and that letterboxed into the window.
+/// halved into the logical screen when the canvas is drawn at 2×, and that letterboxed into the window.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -18,7 +18,7 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly Color Bars = new(8, 10, 14, 255);
 
     private readonly Log _log;
-    private readonly Targets _targets = new();
+    private readonly Targets _targets;
     private readonly BlendState _blend = new();
     private readonly TextureCache _textures = new();
     private readonly GradientShader? _gradient;
@@ -28,16 +28,20 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     private bool _mipmapped;
 
-    /// <summary>Needs the window open; <paramref name="fonts"/> are the rasters started with <see cref="FontSet.Rasterize"/>.</summary>
-    public FrameRenderer(Log log, Task<FontRaster?>[] fonts)
+    /// <summary>
+    /// Needs the window open; <paramref name="fonts"/> are the rasters started with <see cref="FontSet.Rasterize"/>,
+    /// <paramref name="canvasScale"/> is 1 or 2 (see <see cref="CanvasScale"/>).
+    /// </summary>
+    public FrameRenderer(Log log, Task<FontRaster?>[] fonts, int canvasScale)
     {
         _log = log;
+        _targets = new Targets(canvasScale);
         _gradient = GradientShader.Load(log);
         _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
         _fonts = FontSet.Upload(fonts, log);
-        _ui = new UiRenderer(new PanelDrawer(_blend, Targets.Supersample), new TextDrawer(_fonts, _blend, Targets.Supersample),
+        _ui = new UiRenderer(new PanelDrawer(_blend, canvasScale), new TextDrawer(_fonts, _blend, canvasScale),
             new ImageDrawer(_textures, _blend));
     }
 
@@ -49,7 +53,7 @@ internal sealed class FrameRenderer : IDisposable
         _blend.Reset();
         DrawWorld(runtime);
         DrawUi(runtime);
-        Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
+        if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
         _textures.EndFrame();
     }
@@ -63,7 +67,7 @@ internal sealed class FrameRenderer : IDisposable
         var target = blurred ? _targets.World : _targets.Canvas;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
-        if (camera is not null) _world.Draw(runtime, camera, Targets.Supersample);
+        if (camera is not null) _world.Draw(runtime, camera, _targets.Scale);
         Raylib.EndTextureMode();
         if (blurred) _blur!.Apply(target, _targets.Canvas, _blend);
     }
@@ -72,7 +76,7 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawUi(Runtime runtime)
     {
         Raylib.BeginTextureMode(_targets.Canvas);
-        _ui.Draw(runtime, Targets.Supersample);
+        _ui.Draw(runtime, _targets.Scale);
         Raylib.EndTextureMode();
     }
 

@@ -4,21 +4,25 @@ using Raylib_cs;
 namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
-/// The off-screen pictures a frame is drawn through: the canvas at twice the logical size (render targets get no
-/// multisampling, so edges are smoothed by drawing large and halving), the logical screen the canvas is halved
-/// into, and the world layer kept apart while it is blurred.
+/// The off-screen pictures a frame is drawn through: the canvas at <see cref="Scale"/> times the logical size (render
+/// targets get no multisampling, so at 2× edges are smoothed by drawing large and halving), the logical screen the
+/// canvas is halved into (the canvas itself at 1×), and the world layer kept apart while it is blurred.
 /// </summary>
 internal sealed class Targets : IDisposable
 {
-    public const int Supersample = 2;
-
     private RenderTexture2D? _world;
 
-    public Targets()
+    public Targets(int scale)
     {
-        Canvas = Create(Letterbox.LogicalWidth * Supersample, Letterbox.LogicalHeight * Supersample);
-        Logical = Create(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        Scale = scale;
+        Canvas = Create(Letterbox.LogicalWidth * scale, Letterbox.LogicalHeight * scale);
+        Logical = scale == 1 ? Canvas : Create(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
+
+    public int Scale { get; }
+
+    /// <summary>Whether the canvas is larger than the logical screen and has to be halved into it.</summary>
+    public bool Supersampled => Scale > 1;
 
     public readonly RenderTexture2D Canvas;
 
@@ -56,7 +60,7 @@ internal sealed class Targets : IDisposable
     public void Dispose()
     {
         Raylib.UnloadRenderTexture(Canvas);
-        Raylib.UnloadRenderTexture(Logical);
+        if (Supersampled) Raylib.UnloadRenderTexture(Logical);
         if (_world is { } world) Raylib.UnloadRenderTexture(world);
     }
 }

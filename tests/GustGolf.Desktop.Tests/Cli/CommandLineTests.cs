@@ -34,7 +34,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Null(run.Launched);
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--fullscreen", "--autoplay", "--demo" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--fullscreen", "--autoplay", "--demo" })
             Assert.Contains(option, run.Output);
     }
 
@@ -61,6 +61,7 @@ public class CommandLineTests
         ["--frames"] = "a whole number of frames from 1 to 2147483647",
         ["--screenshot"] = "a file name ending in .png",
         ["--window"] = "WIDTHxHEIGHT",
+        ["--canvas"] = "1 or 2",
         ["--scene"] = "the name of one of the game's scenes",
         ["--fullscreen"] = "is a switch and takes no value",
         ["--autoplay"] = "is a switch and takes no value",
@@ -72,7 +73,7 @@ public class CommandLineTests
     [InlineData("--data-dir"), InlineData("--data-dir="), InlineData("--data-dir", "")]
     [InlineData("--seed"), InlineData("--seed="), InlineData("--frames"), InlineData("--frames=")]
     [InlineData("--screenshot"), InlineData("--screenshot="), InlineData("--window"), InlineData("--window=")]
-    [InlineData("--scene"), InlineData("--scene=")]
+    [InlineData("--scene"), InlineData("--scene="), InlineData("--canvas"), InlineData("--canvas=")]
     // Another option where the value should be.
     [InlineData("--frames", "--demo"), InlineData("--seed", "--autoplay")]
     // Numbers that are words, fractions, out of range or too large for the game.
@@ -84,6 +85,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "/tmp")]
     [InlineData("--window", "12x"), InlineData("--window", "50x50"), InlineData("--window", "100000x800"), InlineData("--window", "wide")]
     [InlineData("--scene", "  ")]
+    [InlineData("--canvas", "3"), InlineData("--canvas", "0"), InlineData("--canvas", "1.5"), InlineData("--canvas", "2x"), InlineData("--canvas", " 1")]
     // Switches given a value.
     [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on")]
     public void A_bad_value_names_its_option_and_what_it_accepts_in_one_line(params string[] args)
@@ -149,12 +151,12 @@ public class CommandLineTests
         using var temp = new TempFolder();
         string shot = temp.File("out.png");
         var run = Run("--data-dir", "/tmp/d", "--seed", "-42", "--frames", "120", "--screenshot", shot,
-            "--window", "600x900", "--scene", "Characters", "--fullscreen", "--autoplay", "--demo");
+            "--window", "600x900", "--canvas", "1", "--scene", "Characters", "--fullscreen", "--autoplay", "--demo");
 
         Assert.Equal(7, run.ExitCode);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/d", Seed = -42, Frames = 120, Screenshot = shot, Window = new WindowSize(600, 900),
+            DataDir = "/tmp/d", Seed = -42, Frames = 120, Screenshot = shot, Window = new WindowSize(600, 900), Canvas = 1,
             Scene = "Characters", Fullscreen = true, Autoplay = true, Demo = true,
         }, run.Launched);
     }

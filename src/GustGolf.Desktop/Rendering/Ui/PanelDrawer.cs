@@ -3,9 +3,15 @@ using Raylib_cs;
 
 namespace GustGolf.Desktop.Rendering.Ui;
 
-/// <summary>Rounded panels: a soft shadow built from stacked, growing translucent copies, the fill, then the outline.</summary>
+/// <summary>
+/// Rounded panels: a soft shadow built from stacked, growing translucent copies, the fill, then the outline. On a 2×
+/// canvas raylib's hard-edged shapes are smoothed by the halving; on a 1× canvas the edges are smoothed as drawn.
+/// </summary>
 internal sealed class PanelDrawer(BlendState blend, float canvasScale)
 {
+    private readonly bool _smoothEdges = canvasScale < 2f;
+    private readonly float _fringe = 1f / canvasScale;
+
     public void Draw(UiPanel panel, float alpha)
     {
         var r = panel.ScreenRect;
@@ -19,8 +25,9 @@ internal sealed class PanelDrawer(BlendState blend, float canvasScale)
         if (panel.Outline is { Width: > 0f } outline)
         {
             float width = outline.Width * scale;
-            Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), Segments(radius), width,
-                UiColors.Straight(outline.Color, panel.Shade, alpha));
+            var colour = UiColors.Straight(outline.Color, panel.Shade, alpha);
+            if (_smoothEdges) SmoothRoundedRect.Ring(rect, radius, Segments(radius), width, colour, _fringe);
+            else Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), Segments(radius), width, colour);
         }
     }
 
@@ -46,7 +53,8 @@ internal sealed class PanelDrawer(BlendState blend, float canvasScale)
 
     private void Rounded(Rectangle rect, float radius, Color colour)
     {
-        if (radius <= 0.5f) Raylib.DrawRectangleRec(rect, colour);
+        if (_smoothEdges) SmoothRoundedRect.Fill(rect, radius, Segments(radius), colour, _fringe);
+        else if (radius <= 0.5f) Raylib.DrawRectangleRec(rect, colour);
         else Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), Segments(radius), colour);
     }
 

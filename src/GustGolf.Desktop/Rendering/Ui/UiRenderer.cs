@@ -14,6 +14,8 @@ internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDraw
     {
         _order.Collect(runtime);
         if (_order.Count == 0) return;
+        // Smoothed panels are wound clockwise on screen, raylib's shapes the other way.
+        Rlgl.DisableBackfaceCulling();
         Rlgl.PushMatrix();
         Rlgl.Scalef(scale, scale, 1f);
         for (int i = 0; i < _order.Count; i++)
@@ -36,5 +38,6 @@ internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDraw
         }
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 }
