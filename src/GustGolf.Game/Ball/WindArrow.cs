@@ -11,8 +11,8 @@ public sealed class WindArrow : Behaviour
     public const string WindLeft = "WindLeft";
     public const string WindRight = "WindRight";
 
-    public SceneObject? body;
-    public SceneObject? head;
+    [Required] public SceneObject? body;
+    [Required] public SceneObject? head;
     public Animator? anim;
 
     private GroundManager? _course;

@@ -12,7 +12,7 @@ namespace GustGolf.Game.Camera;
 /// </summary>
 public sealed class CameraController : Behaviour
 {
-    public Transform? playerTransform;
+    [Required] public Transform? playerTransform;
     private Vec3 velocity;
     private Vec3 originalDistance;
 

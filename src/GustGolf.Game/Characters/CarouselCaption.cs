@@ -12,11 +12,11 @@ public sealed class CarouselCaption : Behaviour
     public const string Select = "SELECT";
     public const string Selected = "SELECTED";
 
-    public CharacterScroller? scroller;
-    public UiText? nameText;
-    public UiText? buyPriceText;
-    public UiText? lockedPriceText;
-    public UiText? selectText;
+    [Required] public CharacterScroller? scroller;
+    [Required] public UiText? nameText;
+    [Required] public UiText? buyPriceText;
+    [Required] public UiText? lockedPriceText;
+    [Required] public UiText? selectText;
 
     protected override void Update()
     {

@@ -30,12 +30,12 @@ public sealed class CharacterScroller : Behaviour
     public Vec3 centerPoint = Vec3.Zero;
     public Vec3 originalScale = Vec3.One;
     public Vec3 originalRotation = Vec3.Zero;
-    public UiText? totalCoins;
-    public UiText? priceText;
-    public UiImage? priceImg;
-    public UiButton? selectButon;
-    public UiButton? unlockButton;
-    public UiButton? lockButton;
+    [Required] public UiText? totalCoins;
+    [Required] public UiText? priceText;
+    [Required] public UiImage? priceImg;
+    [Required] public UiButton? selectButon;
+    [Required] public UiButton? unlockButton;
+    [Required] public UiButton? lockButton;
     public Rgba lockColor = Rgba.Black;
 
     public readonly List<SceneObject> listCharacter = new();

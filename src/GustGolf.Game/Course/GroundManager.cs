@@ -7,8 +7,8 @@ namespace GustGolf.Game.Course;
 /// <summary>Records which strip holds the hole in play and the wind over it, and answers the mid-height of a strip's surface.</summary>
 public sealed class GroundManager : Behaviour
 {
-    public SceneObject? stripOneObject;
-    public SceneObject? stripTwoObject;
+    [Required] public SceneObject? stripOneObject;
+    [Required] public SceneObject? stripTwoObject;
     public int currentGround;
     public PolygonCollider? stripOneCollider;
     public PolygonCollider? stripTwoCollider;

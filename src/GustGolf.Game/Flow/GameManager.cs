@@ -44,7 +44,7 @@ public sealed class GameManager : Behaviour
     public int cupSidePointCount = 5;
     public float teeWidth = 5f;
     public Material? spriteMaterial;
-    public SceneObject? flag;
+    [Required] public SceneObject? flag;
     public float flagBelowCup;
 
     // Player Config
@@ -52,11 +52,11 @@ public sealed class GameManager : Behaviour
     public Rgba shotColor;
     public float force = 200f;
     public float restCheckInterval = 0.2f;
-    public SceneObject? dragArrow;
-    public SceneObject? targetArrow;
-    public SceneObject? invisibleArrow;
-    public SceneObject? targetInArrow;
-    public Transform? groundProbe;
+    [Required] public SceneObject? dragArrow;
+    [Required] public SceneObject? targetArrow;
+    [Required] public SceneObject? invisibleArrow;
+    [Required] public SceneObject? targetInArrow;
+    [Required] public Transform? groundProbe;
     public float checkGroundRadius = 0.1f;
     public int groundMask;
     public float friction = 0.03f;
@@ -80,7 +80,7 @@ public sealed class GameManager : Behaviour
 
     // Object References
     public PlayerController? playerController;
-    public ParticleSystem? fallingEffect;
+    [Required] public ParticleSystem? fallingEffect;
 
     public GameState GameState
     {

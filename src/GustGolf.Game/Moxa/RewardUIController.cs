@@ -29,11 +29,11 @@ public sealed class RewardUIController : Behaviour
 
     private static readonly Vec3 BurstScale = new(20f, 20f, 20f);
 
-    public Transform? animatedGiftBox;
-    public SceneObject? congratsText;
-    public SceneObject? sunburst;
-    public SceneObject? reward;
-    public UiText? rewardText;
+    [Required] public Transform? animatedGiftBox;
+    [Required] public SceneObject? congratsText;
+    [Required] public SceneObject? sunburst;
+    [Required] public SceneObject? reward;
+    [Required] public UiText? rewardText;
     public bool isRewarding;
 
     private float Now => (float)Time.Time;

@@ -31,10 +31,12 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
     public int maxSimultaneousSounds = 7;
 
-    public Sound? background, button, coin, gameOver, tick, rewarded, unlock, hit, win;
+    // The music may be left out (the game then plays silently) and the coin sound is spare; the rest are played as they are.
+    public Sound? background, coin;
+    [Required] public Sound? button, gameOver, tick, rewarded, unlock, hit, win;
 
-    public AudioSource? bgmSource;
-    public AudioSource? sfxSource;
+    [Required] public AudioSource? bgmSource;
+    [Required] public AudioSource? sfxSource;
     public AudioSource? specialSfxSource;
 
     public PlayingState musicState = PlayingState.Stopped;

@@ -9,13 +9,13 @@ namespace GustGolf.Game.Scenery;
 /// </summary>
 public sealed class BackgroundGenerator : Behaviour
 {
-    public SpriteRenderer? emptyBackground0, emptyBackground1, emptyBackground2;
-    public SpriteRenderer? bottomBackGround0, bottomBackGround1, bottomBackGround2;
-    public Material? ground;
-    public Material? skybox;
-    public SpriteRenderer? player;
-    public TrailRenderer? trail;
-    public ParticleSystem? fallingEffect;
+    [Required] public SpriteRenderer? emptyBackground0, emptyBackground1, emptyBackground2;
+    [Required] public SpriteRenderer? bottomBackGround0, bottomBackGround1, bottomBackGround2;
+    [Required] public Material? ground;
+    [Required] public Material? skybox;
+    [Required] public SpriteRenderer? player;
+    [Required] public TrailRenderer? trail;
+    [Required] public ParticleSystem? fallingEffect;
     public BackgroundType[] themes = [];
 
     /// <summary>The theme drawn for this run; set here only.</summary>

@@ -6,7 +6,7 @@ namespace GustGolf.Game.Scenery;
 /// <summary>On an overlay (the settings panel, the reward screen): the game behind it is blurred while it is shown.</summary>
 public sealed class BlurWhileShown : Behaviour
 {
-    public CameraController? cameraController;
+    [Required] public CameraController? cameraController;
 
     protected override void OnEnable() => cameraController!.EnableBlur();
 

@@ -5,7 +5,7 @@ namespace GustGolf.Game.Scenery;
 /// <summary>On the reward screen: closing it (the coins are credited by then) sends the reward's coins to the wallet.</summary>
 public sealed class CoinsOnClose : Behaviour
 {
-    public RewardCoins? coins;
+    [Required] public RewardCoins? coins;
 
     protected override void OnDisable()
     {
