@@ -42,14 +42,7 @@ public sealed class RestTests
     [InlineData(3f)]
     public void A_ball_that_rolled_up_a_slope_slides_back_down_instead_of_sticking_at_the_top(float steepness)
     {
-        var h = new MainHarness(seed: 6);
-        h.Registry.Wind = 0f;
-        h.Play();
-        float gradient = SlidingFriction(h) * steepness;
-        var strip = h.Strip2;
-        TiltStrip(strip, gradient);
-        var start = strip.Transform.TransformPoint(strip.vertices[0]);
-        h.Ball.Transform.Position = new Vec3(start.X + 20f, start.Y + gradient * 20f + 0.05f, 5f);
+        var h = BallOnTiltedStrip(steepness, out float gradient);
         h.BallBody.Velocity = Vector2.Normalize(new Vec2(1f, gradient)) * 5f;
 
         float top = h.Ball.Transform.Position.X;
@@ -113,20 +106,27 @@ public sealed class RestTests
         }
     }
 
+    /// <summary>The first hole's strip tilted to rise to the right, calm, and the ball on it 20 units from the tee.</summary>
+    private static MainHarness BallOnTiltedStrip(float steepness, out float gradient)
+    {
+        var h = new MainHarness(seed: 6);
+        h.Registry.Wind = 0f;
+        h.Play();
+        gradient = SlidingFriction(h) * steepness;
+        var strip = h.Strip2;
+        TiltStrip(strip, gradient);
+        var start = strip.Transform.TransformPoint(strip.vertices[0]);
+        h.Ball.Transform.Position = new Vec3(start.X + 20f, start.Y + gradient * 20f + 0.05f, 5f);
+        return h;
+    }
+
     /// <summary>
     /// The first hole's strip tilted to rise to the right, the ball on it 20 units from the tee, sliding down it as fast
     /// as a creep goes at most, and a moment later.
     /// </summary>
     private static MainHarness CreepingBall(float steepness, out float creep)
     {
-        var h = new MainHarness(seed: 6);
-        h.Registry.Wind = 0f;
-        h.Play();
-        float gradient = SlidingFriction(h) * steepness;
-        var strip = h.Strip2;
-        TiltStrip(strip, gradient);
-        var start = strip.Transform.TransformPoint(strip.vertices[0]);
-        h.Ball.Transform.Position = new Vec3(start.X + 20f, start.Y + gradient * 20f + 0.05f, 5f);
+        var h = BallOnTiltedStrip(steepness, out float gradient);
         h.BallBody.Velocity = -Vector2.Normalize(new Vec2(1f, gradient)) * BallRest.CreepSpeed;
         h.Host.StepSeconds(0.3f);
         creep = h.BallBody.Velocity.Length();
