@@ -51,6 +51,12 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Closing fraction of a particle's life over which its alpha falls to zero.</summary>
     public float FadeOutFraction { get; set; } = 0.2f;
 
+    /// <summary>
+    /// Where spawn points and velocities are drawn from; none draws from the runtime's shared generator. A burst with a
+    /// source of its own leaves the game's other draws (the holes, the winds) as they would have been without it.
+    /// </summary>
+    public RandomSource? Random { get; set; }
+
     /// <summary>Whether the system is emitting; it starts playing.</summary>
     public bool Playing { get; private set; } = true;
 
@@ -141,7 +147,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Spawn()
     {
-        var random = Runtime.Random;
+        var random = Random ?? Runtime.Random;
         var origin = Transform.Position;
         var half = SpawnSize * 0.5f;
         ref var p = ref _pool[_count++];

@@ -187,4 +187,32 @@ public sealed class ParticleSystemTests
         host.Step(30);
         Assert.Equal(-5f * 30 * Frame, particles.GetVelocity(0).Y, 3);
     }
+
+    /// <summary>Emits a burst from a system with or without a source of its own; then the shared generator's next draw.</summary>
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(true, 50, true)]
+    [InlineData(false, 50, false)]
+    public void A_system_with_its_own_random_source_leaves_the_shared_generator_where_it_was(bool ownSource, int burst, bool sameAsQuiet)
+    {
+        static float NextShared(bool own, int count, out ParticleSystem system)
+        {
+            var (host, particles) = Make(p =>
+            {
+                if (own) p.Random = new RandomSource(seed: 4);
+                p.VelocityX = (-3f, 3f);
+                p.SpawnSize = new Vec2(2f, 2f);
+            });
+            particles.Emit(count);
+            system = particles;
+            return host.Runtime.Random.Range(0f, 1f);
+        }
+        float quiet = NextShared(false, 0, out _);
+
+        float next = NextShared(ownSource, burst, out var particles);
+
+        Assert.Equal(burst, particles.Count);
+        Assert.Equal(sameAsQuiet, next == quiet);
+        if (ownSource && burst > 0) Assert.Equal(3f + new RandomSource(seed: 4).Range(-1f, 1f), particles.GetPosition(0).X, 5);
+    }
 }
