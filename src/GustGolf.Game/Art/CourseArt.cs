@@ -9,6 +9,9 @@ public static class CourseArt
     /// <summary>The dark rim of the flag and the ball.</summary>
     public static readonly Rgba Rim = Rgba.FromHex("#1f2333");
 
+    /// <summary>The flag's cloth at its top.</summary>
+    public static readonly Rgba FlagRed = Rgba.FromHex("#ff4d5e");
+
     /// <summary>Texels of rim: about one and a half pixels of the phone screen at the play camera.</summary>
     private const float RimWidth = 3f;
     /// <summary>A white golf ball with soft shading and dimples, on a transparent square.</summary>
@@ -44,7 +47,7 @@ public static class CourseArt
         canvas.Fill(stick.Union(knob).Union(cloth).Grown(RimWidth), Rim);
         canvas.Fill(stick, new Rgba(0.95f, 0.95f, 0.97f));
         canvas.Fill(knob, new Rgba(1f, 0.85f, 0.3f));
-        canvas.Fill(cloth, (x, y) => Rgba.Lerp(Rgba.FromHex("#ff4d5e"), Rgba.FromHex("#d62839"), (y - 13f) / 40f));
+        canvas.Fill(cloth, (x, y) => Rgba.Lerp(FlagRed, Rgba.FromHex("#d62839"), (y - 13f) / 40f));
         return canvas.Image;
     }
 
@@ -74,6 +77,15 @@ public static class CourseArt
     {
         var canvas = Canvas.Create("arrow-head", size, size);
         canvas.Fill(Shape.Polygon(new Vec2(3f, size * 0.5f), new Vec2(size - 4f, 5f), new Vec2(size - 4f, size - 5f)), Rgba.White);
+        return canvas.Image;
+    }
+
+    /// <summary>A white disc, tinted by the game: the dots of the last shot's path, the finger of the aiming hint.</summary>
+    public static Image Dot(int size = 32)
+    {
+        float c = size * 0.5f;
+        var canvas = Canvas.Create("dot", size, size);
+        canvas.Fill(Shape.Circle(c, c, c - 1f), Rgba.White);
         return canvas.Image;
     }
 

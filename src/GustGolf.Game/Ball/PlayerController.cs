@@ -65,6 +65,18 @@ public sealed class PlayerController : Behaviour
     /// <summary>A press that began while the camera panned is still held; it is ignored until let go.</summary>
     public bool IsPressHeldOverPan { get; private set; }
 
+    /// <summary>Counted shots taken on the hole in play; a new hole starts again from none.</summary>
+    public int ShotsOnHole { get; private set; }
+
+    /// <summary>The player is aiming: a drag is in progress and its arrow is shown.</summary>
+    public bool IsAiming => isDragging && arrow is { ActiveSelf: true };
+
+    /// <summary>How long the drag being aimed is, in world units: what the shot's strength grows with.</summary>
+    public float DragLength => (dragEnd - dragStart).Length();
+
+    /// <summary>Raised on every counted shot, once its force is given to the ball.</summary>
+    public event Action? ShotTaken;
+
     /// <summary>Whether a release now would shoot.</summary>
     public bool MayShoot => ShotRule.MayShoot(IsResting, Pan.IsPanning, IsCupBlocked, Strokes, IsPressHeldOverPan);
 
@@ -125,6 +137,7 @@ public sealed class PlayerController : Behaviour
         // The sunk cup stays blocked from the pan's start to its end: the shot comes back on the next tee.
         Pan.PanStarted += BlockCup;
         Pan.PanEnded += UnblockCup;
+        Pan.PanStarted += StartNewHole;
     }
 
     protected override void OnDestroy()
@@ -132,7 +145,10 @@ public sealed class PlayerController : Behaviour
         if (_pan is null) return;
         _pan.PanStarted -= BlockCup;
         _pan.PanEnded -= UnblockCup;
+        _pan.PanStarted -= StartNewHole;
     }
+
+    private void StartNewHole() => ShotsOnHole = 0;
 
     protected override void Update()
     {
@@ -217,7 +233,7 @@ public sealed class PlayerController : Behaviour
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
         if (MayShoot)
         {
-            float l = (dragEnd - dragStart).Length();
+            float l = DragLength;
             rigidBody!.AddForce(d * force * l);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
@@ -226,6 +242,8 @@ public sealed class PlayerController : Behaviour
             _rest.Restart(Time.Time);
             nextRestCheck = (float)Time.Time + restCheckInterval;
             Strokes--;
+            ShotsOnHole++;
+            ShotTaken?.Invoke();
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }
@@ -245,7 +263,7 @@ public sealed class PlayerController : Behaviour
         invisibleArrow.Transform.Position = Transform.Position;
         arrow!.Transform.Rotation = turn;
         var bodyScale = _body!.Transform.LocalScale;
-        _body.Transform.LocalScale = new Vec3((dragEnd - dragStart).Length(), bodyScale.Y, 1f);
+        _body.Transform.LocalScale = new Vec3(DragLength, bodyScale.Y, 1f);
         _head!.Transform.Position = targetArrow!.Transform.Position;
         var tint = IsResting && Strokes >= 1 ? shotColor : blockedShotColor;
         if (_bodySprite is not null) _bodySprite.Color = tint;

@@ -127,8 +127,34 @@ public static class MainScene
         trail.StartColor = new Rgba(1f, 1f, 1f, 0.55f);
         trail.EndColor = new Rgba(1f, 1f, 1f, 0f);
         game.groundProbe = ball.CreateChild("GroundCheck").Transform;
-        ball.AddComponent<PlayerController>();
+        var controller = ball.AddComponent<PlayerController>();
+        var path = ball.AddComponent<ShotPath>();
+        path.follow = look.Transform;
+        CreatePreviousShotDots(scene, controller, path, trail);
         return ball;
+    }
+
+    /// <summary>Dots for every sample the path can hold, in front of the course and behind the ball and its arrow.</summary>
+    private static void CreatePreviousShotDots(Scene scene, PlayerController ball, ShotPath path, TrailRenderer trail)
+    {
+        var holder = scene.Create("PreviousShot", new Vec3(0f, 0f, 4.9f));
+        var dots = holder.CreateChild("Dots");
+        dots.SetActive(false);
+        var sprite = new Sprite(CourseArt.Dot(), new Vec2(0.55f, 0.55f));
+        var renderers = new SpriteRenderer[ShotPath.Capacity];
+        for (int i = 0; i < renderers.Length; i++)
+        {
+            var dot = dots.CreateChild($"Dot{i}");
+            dot.SetActive(false);
+            renderers[i] = dot.AddComponent<SpriteRenderer>();
+            renderers[i].Sprite = sprite;
+        }
+        var shower = holder.AddComponent<PreviousShotDots>();
+        shower.path = path;
+        shower.ball = ball;
+        shower.holder = dots;
+        shower.dots = renderers;
+        shower.trail = trail;
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Art;
 using GustGolf.Game.Camera;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenery;
 using GustGolf.Game.Ui;
@@ -57,7 +58,8 @@ public static class MainScenery
     {
         var panels = CreatePanels(scene, game);
         scene.Create("BackgroundScroller").AddComponent<BackGroundScrollerController>().backGround = panels;
-        CreateGenerator(scene, panels, game, ballSprite, ballTrail, sky);
+        var generator = CreateGenerator(scene, panels, game, ballSprite, ballTrail, sky);
+        CreateCupBurst(scene, generator, game);
         // The pan owns this camera's position, so the follow is pointed at the camera itself: it holds the camera
         // wherever the pan puts it and never pulls against it.
         var controller = cameraObject.AddComponent(new CameraController { playerTransform = cameraObject.Transform });
@@ -84,7 +86,7 @@ public static class MainScenery
         return panels;
     }
 
-    private static void CreateGenerator(Scene scene, SceneObject[] panels, GameManager game, SpriteRenderer ballSprite,
+    private static BackgroundGenerator CreateGenerator(Scene scene, SceneObject[] panels, GameManager game, SpriteRenderer ballSprite,
         TrailRenderer ballTrail, Material sky)
     {
         var generator = scene.Create("BackgroundGenerator").AddComponent<BackgroundGenerator>();
@@ -100,6 +102,27 @@ public static class MainScenery
         generator.trail = ballTrail;
         generator.fallingEffect = game.fallingEffect;
         generator.themes = (BackgroundType[])AuthoredThemes.Value.Clone();
+        return generator;
+    }
+
+    /// <summary>The sparks out of a sunk cup: in front of the course, behind the aiming arrow.</summary>
+    private static void CreateCupBurst(Scene scene, BackgroundGenerator theme, GameManager game)
+    {
+        var burst = scene.Create("CupBurst", new Vec3(0f, 0f, 4.5f));
+        var particles = burst.AddComponent<ParticleSystem>();
+        particles.EmissionRate = 0f;
+        particles.StartSize = 0.7f;
+        particles.StartLifetime = 1.4f;
+        particles.FadeOutFraction = 0.5f;
+        particles.GravityModifier = 0.8f;
+        particles.SpawnSize = new Vec2(game.holeWidth * 0.6f, 0.5f);
+        particles.VelocityX = (-9f, 9f);
+        particles.MaxParticles = 200;
+        var cup = burst.AddComponent<CupBurst>();
+        cup.particles = particles;
+        cup.theme = theme;
+        cup.ball = game.playerController;
+        cup.accents = [CourseArt.FlagRed, Widgets.Palette.Gold];
     }
 
     private static SpriteRenderer Layer(SceneObject panel, string name) =>

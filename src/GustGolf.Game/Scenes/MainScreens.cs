@@ -37,6 +37,7 @@ public static class MainScreens
         ComposeMenu(root, ui);
         ComposeStrokeBox(root, ui);
         ComposeWindBox(root, ui);
+        PlayHud.Compose(root, ui);
         ComposeSettings(root, ui);
         ui.rewardUI = RewardScreen.Compose(root, ui);
         return ui;

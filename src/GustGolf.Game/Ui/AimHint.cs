@@ -1,0 +1,51 @@
+using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
+using GustGolf.Game.Flow;
+
+namespace GustGolf.Game.Ui;
+
+/// <summary>
+/// Shows a new player how to shoot while they play until their first counted shot, then never again: that the hint
+/// was seen is stored with the settings.
+/// </summary>
+public sealed class AimHint : Behaviour
+{
+    /// <summary>Settings key, 1 once the player has taken a shot with the hint shown.</summary>
+    public const string AIM_HINT_SEEN_KEY = "AIM_HINT_SEEN";
+
+    /// <summary>The hint's card; this behaviour stays on an object that is always active, to show and hide it.</summary>
+    [Required] public SceneObject? card;
+
+    private PlayerController? _ball;
+    private bool _seen;
+
+    /// <summary>The card is on screen.</summary>
+    public bool IsShown => card!.ActiveSelf;
+
+    protected override void Start()
+    {
+        _seen = Runtime.Settings.GetInt(AIM_HINT_SEEN_KEY, 0) == 1;
+        _ball = GameManager.Instance!.playerController;
+        if (_ball is not null) _ball.ShotTaken += OnShot;
+        card!.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_ball is not null) _ball.ShotTaken -= OnShot;
+    }
+
+    protected override void Update()
+    {
+        bool show = !_seen && GameManager.Instance!.GameState == GameState.Playing;
+        if (card!.ActiveSelf != show) card.SetActive(show);
+    }
+
+    private void OnShot()
+    {
+        if (_seen) return;
+        _seen = true;
+        Runtime.Settings.SetInt(AIM_HINT_SEEN_KEY, 1);
+        card!.SetActive(false);
+    }
+}
