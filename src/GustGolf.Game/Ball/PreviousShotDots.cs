@@ -1,4 +1,3 @@
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 
@@ -17,8 +16,8 @@ public sealed class PreviousShotDots : Behaviour
     [Required] public SceneObject? holder;
     public SpriteRenderer[] dots = [];
 
-    /// <summary>How much of the trail's colour the dots keep: a hint of where the ball went, not a line to follow.</summary>
-    public float opacity = 0.55f;
+    /// <summary>The dots' opacity: a hint of where the ball went, fainter than anything that can be played.</summary>
+    public float opacity = 0.5f;
 
     [Required] public TrailRenderer? trail;
 
@@ -37,8 +36,8 @@ public sealed class PreviousShotDots : Behaviour
     private void LayOut()
     {
         _laidOut = path!.Version;
-        var colour = trail!.StartColor;
-        colour = colour.WithAlpha(MathF.Max(colour.A, 0.5f) * opacity);
+        // The trail's colour, so the dots belong to the run's theme as the ball's streak does.
+        var colour = trail!.StartColor.WithAlpha(opacity);
         int shown = Math.Min(path.Count, dots.Length);
         for (int i = 0; i < dots.Length; i++)
         {

@@ -140,7 +140,7 @@ public static class MainScene
         var holder = scene.Create("PreviousShot", new Vec3(0f, 0f, 4.9f));
         var dots = holder.CreateChild("Dots");
         dots.SetActive(false);
-        var sprite = new Sprite(CourseArt.Dot(), new Vec2(0.55f, 0.55f));
+        var sprite = new Sprite(CourseArt.Dot(), new Vec2(0.75f, 0.75f));
         var renderers = new SpriteRenderer[ShotPath.Capacity];
         for (int i = 0; i < renderers.Length; i++)
         {

@@ -24,12 +24,12 @@ public static class PlayHud
         ComposeSunkHole(root, ui);
     }
 
-    /// <summary>A card low on the screen: a finger presses, pulls back and lets go while the arrow grows the other way.</summary>
+    /// <summary>A card in the sky, under the in-game boxes and clear of the course: a finger presses, pulls back and lets go while the arrow grows the other way.</summary>
     private static void ComposeAimHint(SceneObject root)
     {
         var holder = root.CreateChild("AimHint");
         var hint = holder.AddComponent<AimHint>();
-        var card = Panel(holder, "Card", UiAnchor.BottomCenter, new Vec2(0f, -150f), new Vec2(640f, 220f), Palette.Card, 40f);
+        var card = Panel(holder, "Card", UiAnchor.TopCenter, new Vec2(0f, 330f), new Vec2(640f, 220f), Palette.Card, 40f);
         var c = card.SceneObject;
         ComposeAimDemo(c);
         string[] lines = ["Press anywhere,", "pull back to aim,", "let go to shoot"];

@@ -24,7 +24,10 @@ public sealed class ScreenContrastTests
     {
         { "start", ["BEST", "Gust Golf", "mind the wind", "PLAY"] },
         { "settings", ["Settings", "Sound", "Music", "DONE"] },
-        { "in-game", ["BEST", "STROKES", "WIND"] },
+        { "in-game", ["BEST", "STROKES", "WIND", "Press anywhere,", "pull back to aim,", "let go to shoot"] },
+        { "aiming", ["BEST", "STROKES", "WIND", "%"] },
+        { "sunk", ["BEST", "STROKES", "WIND", "+3"] },
+        { "hole in one", ["BEST", "STROKES", "WIND", "+3", "HOLE IN ONE!"] },
         { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN"] },
         { "reward counting", ["COLLECT"] },
         { "reward", ["Daily reward!", "COLLECT"] },
@@ -42,7 +45,8 @@ public sealed class ScreenContrastTests
         foreach (var theme in MainScenery.Themes)
         {
             var findings = TextContrast.Measure(runtime, TextContrast.Sky(theme.skyColor, theme.skyColor2));
-            Assert.Superset(shown.ToHashSet(), findings.Select(f => f.Text).ToHashSet());
+            // The strength of the shot being aimed is whatever percent the drag makes.
+            Assert.Superset(shown.ToHashSet(), findings.Select(f => f.Text.EndsWith('%') ? "%" : f.Text).ToHashSet());
             problems.AddRange(Problems(findings).Select(p => $"{theme.name}: {p}"));
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
@@ -119,6 +123,26 @@ public sealed class ScreenContrastTests
                 break;
             case "in-game":
                 h.Play();
+                break;
+            case "aiming":
+                h.Play();
+                h.Host.Press(new Vec2(400f, 700f));
+                h.Host.DragTo(new Vec2(330f, 620f));
+                break;
+            case "sunk":
+            case "hole in one":
+                h.Play();
+                if (screen == "hole in one")
+                {
+                    h.Shoot(new Vec2(-1f, -1f), 3f);
+                    h.WaitForShot();
+                }
+                var strip = h.Current;
+                var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+                h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+                h.Host.StepUntil(() => strip.isCompleted, 120);
+                // The strokes earned and the banner at their fullest.
+                h.Host.StepSeconds(0.4f);
                 break;
             case "game over":
                 h.Play();

@@ -1,0 +1,124 @@
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Course;
+using GustGolf.Game.Scenery;
+using GustGolf.Game.Tests.Support;
+using GustGolf.Game.Ui;
+
+namespace GustGolf.Game.Tests.Ui;
+
+/// <summary>A sunk ball's moment: sparks from the cup, the strokes earned, and a hole in one's own cheer, all within the pan.</summary>
+[Collection("Game")]
+public sealed class SunkHoleMomentTests
+{
+    /// <summary>Drops the ball onto the cup bottom of the hole in play and runs until the hole is completed.</summary>
+    private static void Sink(MainHarness h)
+    {
+        var strip = h.Current;
+        var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+        h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+        h.BallBody.Velocity = Vec2.Zero;
+        Assert.True(h.Host.StepUntil(() => strip.isCompleted, 120));
+    }
+
+    /// <summary>Sinks the first hole after <paramref name="shots"/> counted shots that stay out of the cup.</summary>
+    private static MainHarness SunkAfter(int shots)
+    {
+        var h = new MainHarness(seed: 5);
+        h.Play();
+        for (int i = 0; i < shots; i++)
+        {
+            h.Shoot(new Vec2(-1f, -1f), 3f);
+            Assert.True(h.WaitForShot());
+        }
+        Sink(h);
+        return h;
+    }
+
+    private static UiText Named(MainHarness h, string name) =>
+        h.Host.Runtime.Objects.First(o => o.Name == name).GetComponent<UiText>()!;
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Sinking_bursts_sparks_from_the_cup_in_the_theme_s_colours_and_a_hole_in_one_bursts_bigger(int shots, bool holeInOne)
+    {
+        var h = SunkAfter(shots);
+        var burst = h.Host.Runtime.FindComponent<CupBurst>()!;
+        var sparks = burst.particles!;
+        var theme = h.Host.Runtime.FindComponent<BackgroundGenerator>()!;
+        var colours = theme.themes[theme.themeIndex];
+
+        Assert.Equal(holeInOne ? burst.holeInOneSparks : burst.sparks, sparks.Count);
+        // Rising out of the cup: over the finished cup, where the ball now waits on the new tee.
+        var cup = h.Ball.Transform.Position;
+        for (int i = 0; i < sparks.Count; i++)
+        {
+            Assert.InRange(sparks.GetPosition(i).X, cup.X - 3f, cup.X + 3f);
+            Assert.True(sparks.GetVelocity(i).Y > 0f);
+        }
+        var seen = Enumerable.Range(0, sparks.Count).Select(i => sparks.GetColor(i).WithAlpha(1f)).ToHashSet();
+        Assert.Contains(colours.effectFallingColor.WithAlpha(1f), seen);
+        Assert.Contains(colours.ballColor.WithAlpha(1f), seen);
+        h.Host.StepSeconds(sparks.StartLifetime + 0.1f);
+        Assert.Equal(0, sparks.Count);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(3, false)]
+    public void The_strokes_earned_float_up_by_the_strokes_box_and_only_a_hole_in_one_is_cheered(int shots, bool holeInOne)
+    {
+        var h = SunkAfter(shots);
+        var earned = Named(h, "StrokesEarned");
+        var banner = Named(h, "HoleInOne");
+        var strokes = h.Screens.strokeRemainingText!;
+        h.Host.StepSeconds(0.12f);
+        Assert.True(strokes.Scale > 1.2f);
+        h.Host.StepSeconds(0.18f);
+
+        Assert.Equal($"+{h.Game.strokesPerHole}", earned.Text);
+        Assert.True(earned.EffectiveAlpha > 0.9f);
+        Assert.Equal(holeInOne, banner.EffectiveAlpha > 0.5f);
+        Assert.Equal(holeInOne, h.Host.Recording!.Effects.Any(e => e.Clip == "unlock"));
+
+        // All gone again before the camera has even crossed to the next hole.
+        h.Host.StepSeconds(h.Game.panSeconds - 0.3f);
+        Assert.Equal(0f, earned.EffectiveAlpha);
+        Assert.Equal(0f, banner.EffectiveAlpha);
+        Assert.Equal(1f, strokes.Scale);
+    }
+
+    [Fact]
+    public void Sinking_with_the_moment_takes_as_long_to_the_next_shot_as_without_it()
+    {
+        int FramesToNextShot(bool withMoment)
+        {
+            var h = new MainHarness(seed: 5);
+            if (!withMoment)
+            {
+                h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<SunkHoleMoment>()!.SceneObject);
+                h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<CupBurst>()!.SceneObject);
+                h.Host.Step();
+            }
+            h.Play();
+            h.Shoot(new Vec2(-1f, -1f), 3f);
+            Assert.True(h.WaitForShot());
+            Sink(h);
+            int frames = 0;
+            Assert.True(h.Host.StepUntil(() =>
+            {
+                frames++;
+                return h.Ball.MayShoot;
+            }, 60 * 10));
+            return frames;
+        }
+
+        int without = FramesToNextShot(withMoment: false);
+
+        Assert.Equal(without, FramesToNextShot(withMoment: true));
+        Assert.InRange(without, 60 * 2, 60 * 4);
+    }
+}
