@@ -19,10 +19,10 @@ public sealed class CupBurst : Behaviour
     [Required] public BackgroundGenerator? theme;
     [Required] public PlayerController? ball;
 
-    public int sparks = 48;
-    public int holeInOneSparks = 140;
-    public (float Min, float Max) rise = (10f, 26f);
-    public (float Min, float Max) holeInOneRise = (16f, 38f);
+    public int sparks = 70;
+    public int holeInOneSparks = 180;
+    public (float Min, float Max) rise = (12f, 32f);
+    public (float Min, float Max) holeInOneRise = (18f, 44f);
 
     /// <summary>Colours every theme adds to its own: the flag's red and the gold of the rewards.</summary>
     public Rgba[] accents = [];

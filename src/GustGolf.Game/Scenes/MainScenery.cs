@@ -111,12 +111,12 @@ public static class MainScenery
         var burst = scene.Create("CupBurst", new Vec3(0f, 0f, 4.5f));
         var particles = burst.AddComponent<ParticleSystem>();
         particles.EmissionRate = 0f;
-        particles.StartSize = 0.7f;
-        particles.StartLifetime = 1.4f;
-        particles.FadeOutFraction = 0.5f;
-        particles.GravityModifier = 0.8f;
+        particles.StartSize = 0.9f;
+        particles.StartLifetime = 1.5f;
+        particles.FadeOutFraction = 0.45f;
+        particles.GravityModifier = 1f;
         particles.SpawnSize = new Vec2(game.holeWidth * 0.6f, 0.5f);
-        particles.VelocityX = (-9f, 9f);
+        particles.VelocityX = (-14f, 14f);
         particles.MaxParticles = 200;
         var cup = burst.AddComponent<CupBurst>();
         cup.particles = particles;

@@ -3,7 +3,10 @@ using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Tests.Support;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Characters;
+using GustGolf.Game;
+using GustGolf.Game.Course;
 using GustGolf.Game.Scenes;
+using GustGolf.Engine.Rendering;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
 using Moxa;
@@ -64,7 +67,25 @@ public class GameScreensTests(XServer display)
         GameManager.Instance!.GameOver();
         app.Step(40);
         Shot("game-over");
-        for (int run = 0; run < 2; run++)
+        // A later run, the aiming hint seen: the ball dropped into the cup shows the sparks, the strokes earned and
+        // the score's pop, early in the pan.
+        app.Runtime.Settings.SetInt(AimHint.AIM_HINT_SEEN_KEY, 1);
+        GameManager.Instance!.RestartGame(0.2f);
+        app.Step(90);
+        var strip = app.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+        var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+        var ball = app.Runtime.FindWithTag(GameTags.Player)!;
+        ball.Transform.Position = new System.Numerics.Vector3(bottom.X, bottom.Y + 0.3f, 5f);
+        // Put there by hand, it leaves no streak across the screen.
+        ball.GetComponentInChildren<TrailRenderer>()!.Clear();
+        for (int i = 0; i < 120 && !strip.isCompleted; i++) app.Step(1);
+        Assert.True(strip.isCompleted);
+        app.Step(27);
+        Shot("sunk-hole");
+        app.Step(150);
+        GameManager.Instance!.GameOver();
+        app.Step(40);
+        for (int run = 0; run < 1; run++)
         {
             GameManager.Instance!.RestartGame(0.2f);
             app.Step(60);
