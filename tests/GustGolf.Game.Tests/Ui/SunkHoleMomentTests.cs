@@ -97,12 +97,7 @@ public sealed class SunkHoleMomentTests
         int FramesToNextShot(bool withMoment)
         {
             var h = new MainHarness(seed: 5);
-            if (!withMoment)
-            {
-                h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<SunkHoleMoment>()!.SceneObject);
-                h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<CupBurst>()!.SceneObject);
-                h.Host.Step();
-            }
+            if (!withMoment) WithoutMoment(h);
             h.Play();
             h.Shoot(new Vec2(-1f, -1f), 3f);
             Assert.True(h.WaitForShot());
@@ -120,5 +115,48 @@ public sealed class SunkHoleMomentTests
 
         Assert.Equal(without, FramesToNextShot(withMoment: true));
         Assert.InRange(without, 60 * 2, 60 * 4);
+    }
+
+    [Fact]
+    public void Sinking_and_the_moment_that_follows_allocate_nothing_once_warmed_up()
+    {
+        // A first game in the process pays for what is made once per process.
+        SinkAllocations(withMoment: false);
+
+        Assert.Equal(0, SinkAllocations(withMoment: true));
+    }
+
+    private static long SinkAllocations(bool withMoment)
+    {
+        // A best score out of reach: storing a new best is not what is measured here.
+        var settings = Engine.Storage.Settings.InMemory();
+        settings.SetInt(global::Moxa.ScoreManager.HIGHSCORE, 1000);
+        var h = new MainHarness(seed: 5, settings);
+        if (!withMoment) WithoutMoment(h);
+        h.Play();
+        // The first sinks fill the pools of routines, sounds and delayed calls.
+        for (int i = 0; i < 2; i++)
+        {
+            Sink(h);
+            Assert.True(h.WaitForShot());
+        }
+        var strip = h.Current;
+        var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+        h.BallBody.Velocity = Vec2.Zero;
+        h.Host.StepSeconds(2f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(strip.isCompleted);
+        return allocated;
+    }
+
+    private static void WithoutMoment(MainHarness h)
+    {
+        h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<SunkHoleMoment>()!.SceneObject);
+        h.Host.Runtime.Destroy(h.Host.Runtime.FindComponent<CupBurst>()!.SceneObject);
+        h.Host.Step();
     }
 }
