@@ -29,7 +29,7 @@ public static class PlayHud
     {
         var holder = root.CreateChild("AimHint");
         var hint = holder.AddComponent<AimHint>();
-        var card = Panel(holder, "Card", UiAnchor.TopCenter, new Vec2(0f, 330f), new Vec2(640f, 220f), Palette.Card, 40f);
+        var card = Panel(holder, "HintCard", UiAnchor.TopCenter, new Vec2(0f, 330f), new Vec2(640f, 220f), Palette.Card, 40f);
         var c = card.SceneObject;
         ComposeAimDemo(c);
         string[] lines = ["Press anywhere,", "pull back to aim,", "let go to shoot"];

@@ -16,8 +16,11 @@ public sealed class ShotStrengthReadout : Behaviour
     /// <summary>UI pixels from the arrow's head to the middle of the label, along the arrow.</summary>
     public float gap = 70f;
 
-    /// <summary>The label keeps this far from the screen's edges.</summary>
+    /// <summary>The label's middle keeps this far from the screen's sides and bottom.</summary>
     public float margin = 70f;
+
+    /// <summary>The highest the label's middle goes: under the in-game boxes, never over them.</summary>
+    public float top = 310f;
 
     private readonly string[] _texts = new string[101];
     private PlayerController? _ball;
@@ -58,7 +61,7 @@ public sealed class ShotStrengthReadout : Behaviour
         var along = head - start;
         float length = along.Length();
         var at = length > 1f ? head + along / length * gap : start - new Vec2(0f, gap);
-        at = new Vec2(Math.Clamp(at.X, margin, UiSpace.Width - margin), Math.Clamp(at.Y, margin, UiSpace.Height - margin));
+        at = new Vec2(Math.Clamp(at.X, margin, UiSpace.Width - margin), Math.Clamp(at.Y, top, UiSpace.Height - margin));
         // The label hangs from the screen's top-left corner, so its position is the UI point itself.
         label!.Position = at;
     }

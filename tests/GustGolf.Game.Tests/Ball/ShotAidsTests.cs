@@ -39,6 +39,8 @@ public sealed class ShotAidsTests
             shown.Add(readout.Shown);
             Assert.Equal($"{readout.Shown}%", readout.label.Text);
         }
+        // However steep the aim, the label stays under the in-game boxes.
+        Assert.True(readout.label!.ScreenRect.Y >= h.Screens.strokeBox!.GetComponent<Engine.Ui.UiElement>()!.ScreenRect.Bottom);
         h.Host.Release();
         h.Host.Step();
 
