@@ -31,7 +31,24 @@ public class GameScreensTests(XServer display)
             $$"""{"HIGHSCORE": 3, "{{CoinManager.PPK_COINS}}": 120, "SMILEY": 1, "{{CharacterManager.CURRENT_CHARACTER_KEY}}": 1}""");
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
         var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 5 };
-        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        // A finger of the test's own instead of the X server's mouse, so a drag is the same in every run.
+        var finger = new SteeredPointer();
+        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem, finger) ?? throw new InvalidOperationException(problem);
+
+        void Drag(Vector2 from, Vector2 to, bool letGo)
+        {
+            finger.Position = from;
+            finger.Pressed = true;
+            app.Step(2);
+            for (int i = 1; i <= 10; i++)
+            {
+                finger.Position = Vector2.Lerp(from, to, i / 10f);
+                app.Step(1);
+            }
+            if (!letGo) return;
+            finger.Pressed = false;
+            app.Step(1);
+        }
 
         Png Shot(string name)
         {
@@ -64,6 +81,13 @@ public class GameScreensTests(XServer display)
         ui.StartGame();
         app.Step(60);
         Shot("playing");
+        // One shot, then the next aimed: its strength by the arrow and the last one's path in faint dots.
+        Drag(new Vector2(250f, 300f), new Vector2(176f, 352f), letGo: true);
+        app.Step(300);
+        Drag(new Vector2(250f, 300f), new Vector2(190f, 380f), letGo: false);
+        Shot("aiming");
+        finger.Pressed = false;
+        app.Step(2);
         GameManager.Instance!.GameOver();
         app.Step(40);
         Shot("game-over");
