@@ -38,6 +38,8 @@ public static class MainScene
         var ball = CreateBall(scene, game);
         CreateArrows(scene, game);
         var (cameraObject, sky) = CreateCamera(scene, game, registry);
+        // After the camera: finding the main camera walks the objects from the first, and the dots are many.
+        CreatePreviousShotDots(scene, ball);
         game.playerController = ball.GetComponent<PlayerController>();
         var screens = MainScreens.Compose(scene);
         var look = ball.Transform.Find("Look")!.SceneObject;
@@ -127,15 +129,13 @@ public static class MainScene
         trail.StartColor = new Rgba(1f, 1f, 1f, 0.55f);
         trail.EndColor = new Rgba(1f, 1f, 1f, 0f);
         game.groundProbe = ball.CreateChild("GroundCheck").Transform;
-        var controller = ball.AddComponent<PlayerController>();
-        var path = ball.AddComponent<ShotPath>();
-        path.follow = look.Transform;
-        CreatePreviousShotDots(scene, controller, path, trail);
+        ball.AddComponent<PlayerController>();
+        ball.AddComponent<ShotPath>().follow = look.Transform;
         return ball;
     }
 
     /// <summary>Dots for every sample the path can hold, in front of the course and behind the ball and its arrow.</summary>
-    private static void CreatePreviousShotDots(Scene scene, PlayerController ball, ShotPath path, TrailRenderer trail)
+    private static void CreatePreviousShotDots(Scene scene, SceneObject ball)
     {
         var holder = scene.Create("PreviousShot", new Vec3(0f, 0f, 4.9f));
         var dots = holder.CreateChild("Dots");
@@ -150,11 +150,11 @@ public static class MainScene
             renderers[i].Sprite = sprite;
         }
         var shower = holder.AddComponent<PreviousShotDots>();
-        shower.path = path;
-        shower.ball = ball;
+        shower.path = ball.GetComponent<ShotPath>();
+        shower.ball = ball.GetComponent<PlayerController>();
         shower.holder = dots;
         shower.dots = renderers;
-        shower.trail = trail;
+        shower.trail = ball.GetComponentInChildren<TrailRenderer>();
     }
 
     /// <summary>

@@ -24,10 +24,10 @@ public sealed class AimHint : Behaviour
 
     protected override void Start()
     {
-        _seen = Runtime.Settings.GetInt(AIM_HINT_SEEN_KEY, 0) == 1;
         _ball = GameManager.Instance!.playerController;
         if (_ball is not null) _ball.ShotTaken += OnShot;
         card!.SetActive(false);
+        if (Runtime.Settings.GetInt(AIM_HINT_SEEN_KEY, 0) == 1) Retire();
     }
 
     protected override void OnDestroy()
@@ -37,15 +37,22 @@ public sealed class AimHint : Behaviour
 
     protected override void Update()
     {
-        bool show = !_seen && GameManager.Instance!.GameState == GameState.Playing;
+        bool show = GameManager.Instance!.GameState == GameState.Playing;
         if (card!.ActiveSelf != show) card.SetActive(show);
     }
 
     private void OnShot()
     {
         if (_seen) return;
-        _seen = true;
         Runtime.Settings.SetInt(AIM_HINT_SEEN_KEY, 1);
+        Retire();
+    }
+
+    /// <summary>Seen: the card goes for good and nothing is left to watch.</summary>
+    private void Retire()
+    {
+        _seen = true;
         card!.SetActive(false);
+        Enabled = false;
     }
 }
