@@ -29,6 +29,7 @@ public static class MainScene
     public static void Compose(Scene scene, bool authorTuning)
     {
         scene.Runtime.Physics.Gravity = Gravity;
+        RunSeed.Of(scene.Runtime).BeginRun(scene.Runtime);
         LongLivedManagers.Create(scene);
         var game = CreateGameManager(scene);
         if (authorTuning) AuthorTuning(game);
