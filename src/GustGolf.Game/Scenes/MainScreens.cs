@@ -76,11 +76,14 @@ public static class MainScreens
         var play = Button(root, "PlayButton", "PLAY", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(380f, 140f), Palette.Primary, 64f,
             ui.ButtonClickSound, ui.StartGame);
         ui.playBtn = play.SceneObject;
+        var daily = Button(root, "DailyButton", "DAILY", UiAnchor.Center, new Vec2(0f, 195f), new Vec2(280f, 88f), Palette.Secondary, 44f,
+            ui.ButtonClickSound, ui.StartDaily);
+        ui.dailyBtn = daily.SceneObject;
         var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(420f, 140f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
-        if (root.Runtime.Seed is not null)
-            SceneryText(restart.SceneObject, "Seed", $"seed {RunSeed.Of(root.Runtime).Seed}", 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
+        if (CourseName(root.Runtime) is { } course)
+            SceneryText(restart.SceneObject, "Course", course, 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
         var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
         var shine = new AnimationClip(1.2f, loop: true)
@@ -88,6 +91,14 @@ public static class MainScreens
         var badgeAnimator = badge.SceneObject.AddComponent<Animator>().AddState("Shine", shine);
         badgeAnimator.DefaultState = "Shine";
         ui.newBestScore = badge.SceneObject;
+    }
+
+    /// <summary>Which course the run was: its day for a daily run, its seed in a seeded session, else nothing to say.</summary>
+    private static string? CourseName(Engine.Runtime runtime)
+    {
+        var run = RunSeed.Of(runtime);
+        if (run.Day is { } day) return DailyCourse.Label(day);
+        return runtime.Seed is null ? null : $"seed {run.Seed}";
     }
 
     /// <summary>

@@ -25,6 +25,7 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? windBox;
     [Required] public SceneObject? newBestScore;
     [Required] public SceneObject? playBtn;
+    [Required] public SceneObject? dailyBtn;
     [Required] public SceneObject? restartBtn;
     [Required] public SceneObject? menuButtons;
     [Required] public SceneObject? rewardUI;
@@ -105,6 +106,7 @@ public sealed class UIManager : Behaviour
         Set(score?.SceneObject, layout.Score);
         Set(newBestScore, layout.NewBest);
         Set(playBtn, layout.Play);
+        Set(dailyBtn, layout.Daily);
         Set(restartBtn, layout.Restart);
         Set(menuButtons, layout.Menu);
         Set(strokeBox, layout.Strokes);
@@ -144,6 +146,9 @@ public sealed class UIManager : Behaviour
     public void EndGame() => GameManager.Instance!.GameOver();
 
     public void RestartGame() => GameManager.Instance!.RestartGame(0.2f);
+
+    /// <summary>The start screen's daily button: today's course, after the same short pause as a restart.</summary>
+    public void StartDaily() => GameManager.Instance!.StartDaily(0.2f);
 
     public void ShowSettingsUI() => settingsUI!.SetActive(true);
 
