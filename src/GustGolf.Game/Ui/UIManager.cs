@@ -27,6 +27,7 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? playBtn;
     [Required] public SceneObject? dailyBtn;
     [Required] public SceneObject? restartBtn;
+    [Required] public RunSummaryCard? runSummary;
     [Required] public SceneObject? menuButtons;
     [Required] public SceneObject? rewardUI;
     [Required] public SceneObject? settingsUI;
@@ -94,6 +95,8 @@ public sealed class UIManager : Behaviour
     public void ShowGameOverUI()
     {
         Apply(ScreenLayout.GameOver(ScoreManager.Instance!.HasNewHighScore));
+        var tally = GameManager.Instance!.GetComponent<RunTally>()!;
+        if (tally.Summary is { } run) runSummary!.Show(run, tally.BestBefore, tally.IsNewBest);
         AdsController.Instance!.ShowInterstitial();
     }
 
@@ -108,6 +111,7 @@ public sealed class UIManager : Behaviour
         Set(playBtn, layout.Play);
         Set(dailyBtn, layout.Daily);
         Set(restartBtn, layout.Restart);
+        Set(runSummary?.SceneObject, layout.Summary);
         Set(menuButtons, layout.Menu);
         Set(strokeBox, layout.Strokes);
         Set(windBox, layout.Wind);
