@@ -20,6 +20,7 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
         var audio = RaylibAudio.Open();
         var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, new SystemDeviceServices(log), options.Seed));
         game.RegisterScenes(runtime);
+        if (options.Daily) game.PlayDaily?.Invoke(runtime);
         if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
         runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
         return new(runtime, audio, input, null);

@@ -29,6 +29,7 @@ public static class MainScene
     public static void Compose(Scene scene, bool authorTuning)
     {
         scene.Runtime.Physics.Gravity = Gravity;
+        RunSeed.Of(scene.Runtime).BeginRun(scene.Runtime);
         LongLivedManagers.Create(scene);
         var game = CreateGameManager(scene);
         if (authorTuning) AuthorTuning(game);
@@ -48,7 +49,10 @@ public static class MainScene
 
     private static GameManager CreateGameManager(Scene scene)
     {
-        var game = scene.Create("GameManager").AddComponent<GameManager>();
+        var manager = scene.Create("GameManager");
+        var game = manager.AddComponent<GameManager>();
+        manager.AddComponent<DailyBest>();
+        manager.AddComponent<RunTally>();
         game.flagBelowCup = 0f;
         game.groundMask = GameLayers.GroundMask;
         game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);
