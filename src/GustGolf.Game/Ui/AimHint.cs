@@ -37,7 +37,8 @@ public sealed class AimHint : Behaviour
 
     protected override void Update()
     {
-        bool show = GameManager.Instance!.GameState == GameState.Playing;
+        // While the player aims the card steps aside: it sits where a press starts, and would hide the arrow.
+        bool show = GameManager.Instance!.GameState == GameState.Playing && _ball is not { IsAiming: true };
         if (card!.ActiveSelf != show) card.SetActive(show);
     }
 

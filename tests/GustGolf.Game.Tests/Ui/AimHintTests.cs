@@ -34,6 +34,27 @@ public sealed class AimHintTests
     }
 
     [Fact]
+    public void The_hint_steps_aside_while_the_player_aims_so_the_arrow_shows()
+    {
+        // The card sits where a press begins; left up, it hides the arrow being aimed.
+        var h = new MainHarness(seed: 3);
+        h.Play();
+        var hint = Hint(h);
+        Assert.True(h.Ball.MayShoot);
+        var from = new Vec2(360f, 900f);
+        h.Host.Press(from);
+        h.Host.DragTo(from + new Vec2(-60f, -60f));
+        h.Host.DragTo(from + new Vec2(-120f, -120f));
+        Assert.True(h.Ball.IsAiming);
+        Assert.False(hint.IsShown);
+
+        h.Host.Release();
+        h.Host.Step();
+        Assert.Equal(h.Game.startStrokes - 1, h.Ball.Strokes);
+        Assert.False(hint.IsShown);
+    }
+
+    [Fact]
     public void Releases_that_do_not_count_leave_the_hint_up()
     {
         var h = new MainHarness(seed: 3);
