@@ -52,6 +52,28 @@ public sealed class Settings
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
     public static Settings InMemory() => new(new SortedDictionary<string, object>(StringComparer.Ordinal), null, []);
 
+    /// <summary>A store in memory holding these values (ints and strings): a copy of another store's, say.</summary>
+    public static Settings InMemory(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var store = InMemory();
+        foreach (var (key, value) in values)
+        {
+            if (value is int or string) store._values[key] = value;
+        }
+        return store;
+    }
+
+    /// <summary>Every int and string held now, in key order.</summary>
+    public List<KeyValuePair<string, object>> Values()
+    {
+        var values = new List<KeyValuePair<string, object>>(_values.Count);
+        foreach (var pair in _values)
+        {
+            if (pair.Value is int or string) values.Add(pair);
+        }
+        return values;
+    }
+
     internal static Settings Open(SettingsFile file)
     {
         var values = file.Load(out var dropped);
@@ -60,6 +82,9 @@ public sealed class Settings
 
     /// <summary>Whether changes are meant to reach the disk; false in memory, in an unwritable folder, or one another copy owns.</summary>
     public bool IsPersistent => _file is { Writes: true };
+
+    /// <summary>The folder the store saves to, for files that belong beside it; null while nothing is being saved.</summary>
+    public string? SavesIn => IsPersistent ? System.IO.Path.GetDirectoryName(_file!.Path) : null;
 
     /// <summary>Why changes are not reaching the disk, for the game to tell the player; None while they are, and in memory.</summary>
     public SaveTrouble Trouble => _file?.Trouble ?? SaveTrouble.None;
