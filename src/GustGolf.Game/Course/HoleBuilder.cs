@@ -13,7 +13,7 @@ internal static class HoleBuilder
     public static void BuildFull(GroundStrip strip, Vec3 t0, Vec3 t1, GroundStrip? finished)
     {
         var t = GameManager.Instance!;
-        var rng = strip.Runtime.Random;
+        var rng = RunSeed.Of(strip.Runtime).Course;
         strip.course!.Wind = DrawWind(t, rng);
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2 + 1, l);
@@ -28,7 +28,7 @@ internal static class HoleBuilder
     public static void BuildSimplified(GroundStrip strip, Vec3 t0, Vec3 t1)
     {
         var t = GameManager.Instance!;
-        var rng = strip.Runtime.Random;
+        var rng = RunSeed.Of(strip.Runtime).Course;
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2, l - 1);
         SetCupIndices(strip, s, c, n);

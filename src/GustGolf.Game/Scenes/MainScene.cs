@@ -30,6 +30,7 @@ public static class MainScene
     public static void Compose(Scene scene, bool authorTuning)
     {
         scene.Runtime.Physics.Gravity = Gravity;
+        RunSeed.Of(scene.Runtime).BeginRun(scene.Runtime);
         LongLivedManagers.Create(scene);
         var game = CreateGameManager(scene);
         game.SceneObject.AddComponent<BestRunKeeper>();

@@ -4,6 +4,7 @@ using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Art;
 using GustGolf.Game.Ball;
+using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
 using Moxa;
 using static GustGolf.Game.Widgets.UiKit;
@@ -78,8 +79,8 @@ public static class MainScreens
         var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(420f, 140f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
-        if (root.Runtime.Seed is { } seed)
-            SceneryText(restart.SceneObject, "Seed", $"seed {seed}", 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
+        if (root.Runtime.Seed is not null)
+            SceneryText(restart.SceneObject, "Seed", $"seed {RunSeed.Of(root.Runtime).Seed}", 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
         var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
         var shine = new AnimationClip(1.2f, loop: true)

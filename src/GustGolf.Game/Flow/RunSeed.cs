@@ -1,0 +1,49 @@
+using GustGolf.Engine;
+using GustGolf.Engine.Maths;
+
+namespace GustGolf.Game.Flow;
+
+/// <summary>
+/// The seed of the run in play and the course's own random stream drawn from it. The holes and their wind draw only
+/// from <see cref="Course"/>, so hole N of a seed is the same however long the player took and whatever else drew
+/// numbers meanwhile (particles, shakes, rewards draw from the engine's shared generator).
+/// </summary>
+/// <remarks>
+/// Every load of the play scene begins a run. With a seed given to the engine the first run uses that seed and every
+/// later run the next one drawn from a stream seeded by it, so a seeded session is repeatable from start to end;
+/// without one each run draws a fresh seed.
+/// </remarks>
+public sealed class RunSeed
+{
+    private RandomSource? _nextSeeds;
+    private bool _begun;
+
+    public static RunSeed Of(Runtime runtime) => runtime.Local<RunSeed>();
+
+    /// <summary>The seed the run in play was built from; start another run with it to get the same course.</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>The stream the run's holes and winds draw from, in the order they are built.</summary>
+    public RandomSource Course { get; private set; } = new(0);
+
+    /// <summary>Chooses the seed of the run that the play scene now being composed begins, and restarts the course stream from it.</summary>
+    internal void BeginRun(Runtime runtime)
+    {
+        if (!_begun)
+        {
+            _begun = true;
+            _nextSeeds = new RandomSource(runtime.Seed);
+            Start(runtime.Seed ?? DrawSeed());
+            return;
+        }
+        Start(DrawSeed());
+    }
+
+    private void Start(int seed)
+    {
+        Seed = seed;
+        Course = new RandomSource(SeedMix.Mix(seed, SeedMix.CourseSalt));
+    }
+
+    private int DrawSeed() => _nextSeeds!.Range(int.MinValue, int.MaxValue);
+}
