@@ -59,6 +59,8 @@ public sealed class PhysicsWorld
     public RaycastHit Linecast(Vec2 start, Vec2 end, int layerMask) =>
         _queries.Linecast(start, end, layerMask);
 
+    internal void SceneLoaded() => _accumulator = 0f;
+
     /// <summary>Runs as many fixed steps as the accumulated game time holds.</summary>
     internal void Advance(float gameDelta)
     {

@@ -43,10 +43,13 @@ public sealed class FrameRecorder
         _device.Noting = false;
     }
 
-    /// <summary>The recording so far, with the game's notes about it, as a copy that later frames leave alone.</summary>
-    public RunRecording? Take(IReadOnlyList<KeyValuePair<string, double>> facts)
+    /// <summary>
+    /// The recording so far as a copy that later frames leave alone, with the seed an engine playing it back is to be
+    /// made with (the one that makes its first scene draw what this one drew) and the game's notes about it.
+    /// </summary>
+    public RunRecording? Take(int seed, IReadOnlyList<KeyValuePair<string, double>> facts)
     {
-        if (_scene.Length == 0 || _runtime.Seed is not { } seed) return null;
+        if (_scene.Length == 0) return null;
         return new RunRecording
         {
             Scene = _scene,
@@ -74,7 +77,7 @@ public sealed class FrameRecorder
 
     internal void SceneLoading(string scene)
     {
-        if (!Enabled || _runtime.Seed is null) return;
+        if (!Enabled) return;
         _scene = scene;
         _loadedInFrame = _inFrame;
         _clock = _inFrame ? _beforeFrame : _runtime.Time.Reading;

@@ -33,16 +33,19 @@ public sealed class RunSeed
         {
             _begun = true;
             _nextSeeds = new RandomSource(runtime.Seed);
-            Start(runtime.Seed ?? DrawSeed());
+            Start(runtime, runtime.Seed ?? DrawSeed());
             return;
         }
-        Start(DrawSeed());
+        Start(runtime, DrawSeed());
     }
 
-    private void Start(int seed)
+    // The shared generator starts over too, so everything a run draws follows from its seed alone and a recorded
+    // run plays back from that seed on a fresh engine.
+    private void Start(Runtime runtime, int seed)
     {
         Seed = seed;
         Course = new RandomSource(SeedMix.Mix(seed, SeedMix.CourseSalt));
+        runtime.Random.Reseed(seed);
     }
 
     private int DrawSeed() => _nextSeeds!.Range(int.MinValue, int.MaxValue);

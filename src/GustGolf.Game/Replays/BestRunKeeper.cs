@@ -27,7 +27,7 @@ public sealed class BestRunKeeper : Behaviour
         string path = Path.Combine(folder, FileName);
         best.Score ??= ScoreOfKept(path);
         if (best.Score >= score) return;
-        if (Runtime.Recorder.Take(facts) is not { } recording) return;
+        if (Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, facts) is not { } recording) return;
         try
         {
             ReplayFile.Write(path, recording);

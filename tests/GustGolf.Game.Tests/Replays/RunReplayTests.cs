@@ -18,7 +18,7 @@ public sealed class RunReplayTests
         var host = HeadlessGame.Start(seed, bot, record: true);
         bot.Attach(host.Runtime);
         Assert.True(host.StepUntil(() => bot.Runs > runsBefore && !host.Runtime.Recorder.IsRecording && GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 30));
-        var recording = host.Runtime.Recorder.Take(RunFacts.Of(host.Runtime))!;
+        var recording = host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!;
         var bytes = ReplayFile.ToBytes(recording);
         var read = ReplayFile.TryRead(bytes, out string problem);
         Assert.True(read is not null, problem);
