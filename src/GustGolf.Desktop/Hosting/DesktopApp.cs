@@ -5,6 +5,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 
@@ -32,6 +33,8 @@ public sealed class DesktopApp : IDisposable
     private readonly WindowInput _input;
     private readonly FocusPause _pause;
     private readonly WindowMemory _memory;
+    private readonly ReplayPlayback? _playback;
+    private bool _backPressed;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
         StartedEngine engine, Log log, Settings settings, WindowMemory memory)
@@ -47,6 +50,7 @@ public sealed class DesktopApp : IDisposable
         _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
+        _playback = engine.Playback;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
 
@@ -121,7 +125,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
     public bool Run()
     {
-        while (!_window.CloseRequested)
+        while (!_window.CloseRequested && !_backPressed)
         {
             Step();
             if (Frames == _options.Frames) break;
@@ -154,8 +158,9 @@ public sealed class DesktopApp : IDisposable
         if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
-        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
-        else HoldFrame();
+        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is not { } seconds) HoldFrame();
+        else if (_playback is not null) PlayRecordedFrame(seconds);
+        else Runtime.Tick(seconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
         _renderer.Draw(Runtime, _window.Letterbox);
@@ -163,6 +168,19 @@ public sealed class DesktopApp : IDisposable
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
         Frames++;
+    }
+
+    // A recording plays with its own seconds and input; the player's input is read and dropped, but for the back key,
+    // which ends the playback as closing the window does. Once it is over the game stands idle at its last screen.
+    private void PlayRecordedFrame(float seconds)
+    {
+        _backPressed |= _input.Discard();
+        if (_playback!.Step())
+        {
+            if (_playback.Finished) Log.Info($"replay finished after {_playback.FramesPlayed} frames");
+            return;
+        }
+        Runtime.Tick(new FrameInput(seconds, default, FrameButtons.None));
     }
 
     // A paused game still draws and streams its music, but at a walk, and what the window's input did meanwhile was

@@ -4,6 +4,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Game.Art;
 using GustGolf.Game.Bot;
+using GustGolf.Game.Replays;
 using GustGolf.Game.Scenes;
 
 namespace GustGolf.Desktop.Hosting;
@@ -15,6 +16,7 @@ public static class GameCatalog
     public static GameSetup Game { get; } = new("Gust Golf", GameScenes.Register, GameScenes.First)
     {
         CreateAutoplay = StartBot,
+        BeginReplay = RunReplay.Begin,
         // The ball, large enough that the system scales it down for the task bar rather than up.
         CreateIcon = static () => CourseArt.Ball(128),
     };

@@ -1,6 +1,7 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Replays;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -15,6 +16,9 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would.
     /// </summary>
     public Func<Runtime, IInputBackend>? CreateAutoplay { get; init; }
+
+    /// <summary>Starts a recorded run on an engine made for it (see <see cref="ReplayPlayback.Services"/>); none when the game has no replays.</summary>
+    public Func<Runtime, RunRecording, ReplayPlayback>? BeginReplay { get; init; }
 
     /// <summary>The picture the task bar and window switcher show for the window; none leaves the system's.</summary>
     public Func<Image>? CreateIcon { get; init; }
