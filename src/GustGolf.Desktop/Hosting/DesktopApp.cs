@@ -34,6 +34,7 @@ public sealed class DesktopApp : IDisposable
     private readonly FocusPause _pause;
     private readonly WindowMemory _memory;
     private readonly ReplayPlayback? _playback;
+    private readonly Func<Runtime, RunRecording, string>? _replayVerdict;
     private bool _backPressed;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
@@ -51,6 +52,7 @@ public sealed class DesktopApp : IDisposable
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
         _playback = engine.Playback;
+        _replayVerdict = game.ReplayVerdict;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
 
@@ -177,7 +179,8 @@ public sealed class DesktopApp : IDisposable
         _backPressed |= _input.Discard();
         if (_playback!.Step())
         {
-            if (_playback.Finished) Log.Info($"replay finished after {_playback.FramesPlayed} frames");
+            if (_playback.Finished)
+                Log.Info($"replay of {_options.ReplayFile} finished after {_playback.FramesPlayed} frames; {_replayVerdict?.Invoke(Runtime, _playback.Recording)}");
             return;
         }
         Runtime.Tick(new FrameInput(seconds, default, FrameButtons.None));

@@ -17,6 +17,7 @@ public static class GameCatalog
     {
         CreateAutoplay = StartBot,
         BeginReplay = RunReplay.Begin,
+        ReplayVerdict = RunReplay.Verdict,
         // The ball, large enough that the system scales it down for the task bar rather than up.
         CreateIcon = static () => CourseArt.Ball(128),
     };

@@ -20,6 +20,9 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// <summary>Starts a recorded run on an engine made for it (see <see cref="ReplayPlayback.Services"/>); none when the game has no replays.</summary>
     public Func<Runtime, RunRecording, ReplayPlayback>? BeginReplay { get; init; }
 
+    /// <summary>Says in a line whether a finished playback ended where its recording did.</summary>
+    public Func<Runtime, RunRecording, string>? ReplayVerdict { get; init; }
+
     /// <summary>The picture the task bar and window switcher show for the window; none leaves the system's.</summary>
     public Func<Image>? CreateIcon { get; init; }
 }
