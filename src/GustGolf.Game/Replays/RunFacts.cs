@@ -5,8 +5,8 @@ using Moxa;
 namespace GustGolf.Game.Replays;
 
 /// <summary>
-/// Where a run stood when it ended: its score, the strokes left, the ball and the flag (which names the hole), and
-/// whether it began at once as a restart. Kept with its recording, so a playback can be checked against it bit for bit.
+/// Where a run stood when it ended: its score, the strokes left, the ball and the flag (which names the hole), the
+/// coins (a daily gift may be claimed on the start screen), and whether it began at once as a restart. Kept with its recording, so a playback can be checked against it bit for bit.
 /// </summary>
 public static class RunFacts
 {
@@ -16,6 +16,7 @@ public static class RunFacts
     public const string BallY = "ballY";
     public const string FlagX = "flagX";
     public const string FlagY = "flagY";
+    public const string Coins = "coins";
     public const string StartedAtOnce = "startedAtOnce";
 
     /// <summary>The facts of the run the engine is playing now.</summary>
@@ -33,6 +34,7 @@ public static class RunFacts
             new(BallY, at.Y),
             new(FlagX, flag.X),
             new(FlagY, flag.Y),
+            new(Coins, CoinManager.Instance!.Coins),
             new(StartedAtOnce, game.StartedAtOnce ? 1 : 0),
         ];
     }

@@ -1,32 +1,88 @@
+using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Replays;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
+using Moxa;
 
 namespace GustGolf.Game.Tests.Replays;
 
+/// <summary>A recorded run, written to its file and read back, plays on a fresh engine to the very end it had.</summary>
 [Collection("Game")]
 public sealed class RunReplayTests
 {
-    [Theory]
-    [InlineData(3, 0)]
-    [InlineData(3, 1)]
-    public void A_bots_run_played_again_ends_where_it_ended(int seed, int runsBefore)
+    private static (HeadlessHost Host, RunRecording Played) PlayBack(RunRecording recording)
     {
-        var bot = new AutoPlayer(aimError: 45f, seed: seed);
+        var read = ReplayFile.TryRead(ReplayFile.ToBytes(recording), out string problem) ?? throw new Xunit.Sdk.XunitException(problem);
+        var (host, playback) = HeadlessGame.Replay(read);
+        playback.PlayToEnd();
+        return (host, read);
+    }
+
+    private static RunRecording Recorded(HeadlessHost host) =>
+        host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!;
+
+    [Fact]
+    public void Each_of_a_bots_runs_plays_again_to_the_same_score_strokes_hole_and_ball_bit_for_bit()
+    {
+        // An unsteady hand loses runs within a few minutes of play. The first run began at the start screen, the
+        // later ones at once on a reload, in an engine that had played before: the second caught the physics step
+        // carried over a reload, the third the physics world's memory of the runs before.
+        const int seed = 6;
+        var bot = new AutoPlayer(aimError: 30f, seed: seed);
         var host = HeadlessGame.Start(seed, bot, record: true);
         bot.Attach(host.Runtime);
-        Assert.True(host.StepUntil(() => bot.Runs > runsBefore && !host.Runtime.Recorder.IsRecording && GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 30));
-        var recording = host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!;
-        var bytes = ReplayFile.ToBytes(recording);
-        var read = ReplayFile.TryRead(bytes, out string problem);
-        Assert.True(read is not null, problem);
+        for (int run = 0; run < 3; run++)
+        {
+            Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
+            var recording = Recorded(host);
+            Assert.Equal(run > 0 ? 1 : 0, recording.Fact(RunFacts.StartedAtOnce));
 
-        var (replay, playback) = HeadlessGame.Replay(read);
-        playback.PlayToEnd();
-        var facts = RunFacts.Of(replay.Runtime);
-        Assert.Equal(recording.Facts, facts);
+            var (replay, read) = PlayBack(recording);
+
+            Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+            Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+            Assert.Equal(0, replay.Runtime.FaultCount);
+            Assert.Equal(recording.Frames.Count, read.Frames.Count);
+            // On to the bot's next run, in the recorded engine.
+            host.StepUntil(() => GameManager.Instance!.GameState != GameState.GameOver, 60 * 60);
+        }
+    }
+
+    [Fact]
+    public void A_run_that_claims_the_daily_gift_plays_again_where_the_clock_says_no_gift_is_due()
+    {
+        var settings = Engine.Storage.Settings.InMemory();
+        var h = new MainHarness(seed: 4, settings, record: true);
+        // The gift fell due a day ago on this device; the engine that plays the run back has a clock two years earlier.
+        h.Host.Device.LocalNow = new DateTime(2026, 6, 2, 12, 0, 0, DateTimeKind.Local);
+        settings.SetString(DailyRewardController.NextRewardTimePPK,
+            PackedDateTime.Encode(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local), h.Host.Device.TimeZone));
+        h.Host.Runtime.Scenes.ReloadActiveScene();
+        h.Host.Step();
+        int coinsBefore = CoinManager.Instance!.Coins;
+
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "RewardButton"));
+        h.Host.StepSeconds(8f);
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "Collect"));
+        h.Host.StepSeconds(0.5f);
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
+        while (GameManager.Instance!.GameState == GameState.Playing)
+        {
+            Assert.True(h.WaitForShot() || GameManager.Instance.GameState != GameState.Playing);
+            if (GameManager.Instance.GameState != GameState.Playing) break;
+            h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
+        }
+        h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10);
+        var recording = Recorded(h.Host);
+        Assert.True(CoinManager.Instance!.Coins > coinsBefore, "the gift was not claimed");
+        Assert.NotEmpty(recording.DeviceReadings);
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
         Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
     }
 }
