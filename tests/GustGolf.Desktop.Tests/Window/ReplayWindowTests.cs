@@ -68,10 +68,15 @@ public class ReplayWindowTests(XServer display)
         Assert.Equal(recording.Facts, RunFacts.Of(headless.Runtime));
         Assert.Equal(0, headless.Runtime.FaultCount);
 
+        var settingsBefore = File.ReadAllBytes(temp.File("settings.json"));
+        var keptBefore = File.ReadAllBytes(kept);
         using var replay = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--replay", kept);
         replay.WaitFor(() => replay.ErrorLines.Any(l => l.Contains("finished after")), TimeSpan.FromSeconds(120), "the playback's end");
         Assert.Contains("it ended as recorded", replay.ErrorLines.First(l => l.Contains("finished after")));
         X.Run(replay.Display, "xdotool", "windowfocus", "--sync", replay.Window, "key", "Escape");
         Assert.Equal(0, replay.WaitForExit(TimeSpan.FromSeconds(20)));
+        // Watching a run is not playing one: the player's settings and best run are as they were.
+        Assert.Equal(settingsBefore, File.ReadAllBytes(temp.File("settings.json")));
+        Assert.Equal(keptBefore, File.ReadAllBytes(kept));
     }
 }
