@@ -46,9 +46,11 @@ public static class ReplayFile
     /// Writes the file so that it is either the old one or the whole new one, whatever happens meanwhile: a temporary
     /// file beside it, flushed to the disk, renamed over it.
     /// </summary>
+    /// <exception cref="IOException">The file cannot be written, or would be too large to be read back.</exception>
     public static void Write(string path, RunRecording recording)
     {
         var bytes = ToBytes(recording);
+        if (bytes.Length > MaxBytes) throw new IOException($"the recording is {bytes.Length} bytes, more than a replay may be ({MaxBytes})");
         string temp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
