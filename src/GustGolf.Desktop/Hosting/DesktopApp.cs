@@ -51,6 +51,7 @@ public sealed class DesktopApp : IDisposable
         _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
+        UnplayableReplay = engine.UnplayableReplay;
         _playback = engine.Playback;
         _replayVerdict = game.ReplayVerdict;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
@@ -61,6 +62,9 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>The name given with --scene when the game has no scene of that name; nothing is loaded then.</summary>
     public string? UnknownScene { get; }
+
+    /// <summary>What stops the replay given with --replay from being played, found once the game's scenes are known.</summary>
+    public string? UnplayableReplay { get; }
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -81,6 +85,11 @@ public sealed class DesktopApp : IDisposable
         {
             var scenes = string.Join(", ", app.Runtime.Scenes.Names.Order(StringComparer.Ordinal));
             app.Log.Error($"--scene expects the name of one of the game's scenes ({scenes}), not '{name}'");
+            return CommandLine.UsageError;
+        }
+        if (app.UnplayableReplay is { } problem)
+        {
+            app.Log.Error($"--replay cannot play {options.ReplayFile}: {problem}");
             return CommandLine.UsageError;
         }
         return app.Run() ? 0 : ScreenshotFailed;

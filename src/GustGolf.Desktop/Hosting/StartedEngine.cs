@@ -15,7 +15,7 @@ namespace GustGolf.Desktop.Hosting;
 /// Nothing here touches the window, so it can be made on a worker while the window opens.
 /// </summary>
 internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene,
-    ReplayPlayback? Playback = null) : IDisposable
+    ReplayPlayback? Playback = null, string? UnplayableReplay = null) : IDisposable
 {
     public static StartedEngine Start(LaunchOptions options, GameSetup game, WindowInput input, Log log, Settings settings)
     {
@@ -26,6 +26,8 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
             // The recording brings its own seed and stored values; the player's settings are neither read nor touched.
             var player = new Runtime(ReplayPlayback.Services(recording, input, audio, log, device));
             game.RegisterScenes(player);
+            if (!player.Scenes.IsRegistered(recording.Scene))
+                return new(player, audio, input, null, UnplayableReplay: $"it records a scene named '{recording.Scene}', which {game.Title} does not have");
             return new(player, audio, input, null, begin(player, recording));
         }
         var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, device, options.Seed));

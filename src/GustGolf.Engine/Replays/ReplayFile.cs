@@ -199,9 +199,9 @@ public static class ReplayFile
         bool loadedInFrame = r.ReadBoolean();
         string zone = r.ReadString();
         TimeZoneInfo.FromSerializedString(zone);
-        long deviceStart = r.ReadInt64();
+        long deviceStart = Ticks(r);
         var readings = new List<long>();
-        for (int i = Count(r, 8); i > 0; i--) readings.Add(r.ReadInt64());
+        for (int i = Count(r, 8); i > 0; i--) readings.Add(Ticks(r));
         var settings = new List<KeyValuePair<string, object>>();
         for (int i = Count(r, 2); i > 0; i--)
         {
@@ -238,6 +238,13 @@ public static class ReplayFile
             Facts = facts,
             Frames = frames,
         };
+    }
+
+    private static long Ticks(BinaryReader r)
+    {
+        long ticks = r.ReadInt64();
+        if (ticks < 0 || ticks > DateTime.MaxValue.Ticks) throw new FormatException($"{ticks} is no time on a clock");
+        return ticks;
     }
 
     // A count can be no more than the bytes left could hold at the least each entry takes.

@@ -13,19 +13,20 @@ public sealed class ReplayOptionTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    private static byte[] GoodBytes()
+    /// <summary>A replay file of 100 frames; good unless told otherwise.</summary>
+    internal static byte[] GoodBytes(string scene = "Main", long deviceStartTicks = 0)
     {
         var frames = new FrameLog();
         for (int i = 0; i < 100; i++) frames.Append(new FrameInput(1f / 60f, new Vec2(i, 2 * i), i % 7 == 0 ? FrameButtons.Fire1Down : FrameButtons.None));
         return ReplayFile.ToBytes(new RunRecording
         {
-            Scene = "Main",
+            Scene = scene,
             Seed = 42,
             Clock = new ClockReading(0, 0, 0),
             LoadedInFrame = false,
             Settings = [new("HIGHSCORE", 3)],
             TimeZone = TimeZoneInfo.Utc.ToSerializedString(),
-            DeviceStartTicks = 0,
+            DeviceStartTicks = deviceStartTicks,
             DeviceReadings = [],
             Frames = frames,
             Facts = [new("score", 1)],
@@ -52,6 +53,7 @@ public sealed class ReplayOptionTests : IDisposable
         { "trailing-bytes", "damaged" },
         { "absurd-count", "damaged" },
         { "frames-cut", "damaged" },
+        { "clock-out-of-range", "damaged: -5 is no time on a clock" },
         { "missing", "no such file" },
         { "folder", "is a folder" },
     };
@@ -99,6 +101,7 @@ public sealed class ReplayOptionTests : IDisposable
                 BinaryPrimitives.WriteInt32LittleEndian(good.AsSpan(count), 101);
                 File.WriteAllBytes(path, Resealed(good));
                 break;
+            case "clock-out-of-range": File.WriteAllBytes(path, GoodBytes(deviceStartTicks: -5)); break;
             case "folder": Directory.CreateDirectory(path); break;
         }
         return path;
