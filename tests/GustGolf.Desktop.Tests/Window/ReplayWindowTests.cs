@@ -71,6 +71,9 @@ public class ReplayWindowTests(XServer display)
         var settingsBefore = File.ReadAllBytes(temp.File("settings.json"));
         var keptBefore = File.ReadAllBytes(kept);
         using var replay = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--replay", kept);
+        // The watcher's own clicks and pulls reach nothing: PLAY pressed early would start the run too soon.
+        X.SlowClick(replay.Display, replay.Window, layout.Centre("PlayButton"));
+        Drag(replay, layout.ToWindow(new Vec2(UiSpace.Width * 0.5f, UiSpace.Height * 0.55f)), new Vector2(-60f, 80f));
         replay.WaitFor(() => replay.ErrorLines.Any(l => l.Contains("finished after")), TimeSpan.FromSeconds(120), "the playback's end");
         Assert.Contains("it ended as recorded", replay.ErrorLines.First(l => l.Contains("finished after")));
         X.Run(replay.Display, "xdotool", "windowfocus", "--sync", replay.Window, "key", "Escape");

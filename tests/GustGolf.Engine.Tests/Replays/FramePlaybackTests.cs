@@ -27,6 +27,7 @@ public sealed class FramePlaybackTests
                 + $"taken={input.GestureTakenByUi} back={input.BackDown} submit={input.SubmitDown} "
                 + $"coins={Runtime.Settings.GetInt("coins")} draw={Runtime.Random.Range(0, 1000)}{clock}");
             if (input.Fire1Down && input.PointerPosition.X > 500f) input.TakePress();
+            if (input.SubmitDown) Runtime.Device.OpenLink("https://example.org/");
         }
     }
 
@@ -92,6 +93,9 @@ public sealed class FramePlaybackTests
         playback.PlayToEnd();
 
         Assert.Equal(recorded, WitnessOf(replay).Seen);
+        // A recorded tap on a link is the recorded player's, not the watcher's: nothing opens while it plays.
+        Assert.NotEmpty(host.Device.OpenedLinks);
+        Assert.Empty(replay.Device.OpenedLinks);
     }
 
     [Fact]

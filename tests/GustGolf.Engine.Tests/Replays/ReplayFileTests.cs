@@ -61,7 +61,7 @@ public sealed class ReplayFileTests
             Settings = [new("HIGHSCORE", 12), new("MOXA_NEXT_DAILY_REWARD_TIME", "-8584567890123456789"), new("ünïcode ✓", "")],
             TimeZone = zone.ToSerializedString(),
             DeviceStartTicks = 638_000_000_000_000_000,
-            DeviceReadings = [1, long.MaxValue],
+            DeviceReadings = [1, DateTime.MaxValue.Ticks],
             Frames = Log(Frames),
             Facts = [new("score", 4), new("ballX", 95.16595458984375), new("nan", double.NaN)],
         };
