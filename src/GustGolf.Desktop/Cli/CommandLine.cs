@@ -23,6 +23,11 @@ public static class CommandLine
         root.SetAction(result =>
         {
             var launching = options.Read(result);
+            if (launching is { Daily: true, Seed: not null })
+            {
+                error.WriteLine("gust-golf: --daily plays the day's own seed and cannot be given with --seed (see --help)");
+                return UsageError;
+            }
             if (launching.Screenshot is { } shot && !ScreenshotTarget.CanWrite(shot, out string problem))
             {
                 error.WriteLine($"gust-golf: --screenshot cannot write {shot}: {OneLine(problem)}");

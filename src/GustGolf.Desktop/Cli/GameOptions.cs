@@ -86,10 +86,11 @@ internal sealed class GameOptions(string defaultDataDir)
     private readonly Option<bool> _fullscreen = Switch("--fullscreen", "Start full screen (F11 toggles)");
     private readonly Option<bool> _autoplay = Switch("--autoplay", "Let the built-in bot play");
     private readonly Option<bool> _demo = Switch("--demo", "Show the host's renderer demo instead of the game");
+    private readonly Option<bool> _daily = Switch("--daily", "Play today's course (the same for everyone on a UTC date); not with --seed");
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo,
+        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -105,14 +106,16 @@ internal sealed class GameOptions(string defaultDataDir)
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),
+        Daily = result.GetValue(_daily),
     };
 
     /// <summary>The options that would change what a replay plays, which --replay therefore refuses beside it.</summary>
     public static string? ClashWithReplay(LaunchOptions options) =>
-        options.Seed is not null ? "--seed" : options.Autoplay ? "--autoplay" : options.Scene is not null ? "--scene" : options.Demo ? "--demo" : null;
+        options.Seed is not null ? "--seed" : options.Autoplay ? "--autoplay" : options.Scene is not null ? "--scene"
+        : options.Demo ? "--demo" : options.Daily ? "--daily" : null;
 
     /// <summary>Whether an option is one of the switches, which take no value.</summary>
-    public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name;
+    public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name || name == _daily.Name;
 
     private static Option<bool> Switch(string name, string description) => new(name) { Description = description };
 

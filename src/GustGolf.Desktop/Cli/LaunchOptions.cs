@@ -34,6 +34,9 @@ public sealed record LaunchOptions
     /// <summary>Show the host's own demo scene instead of the game.</summary>
     public bool Demo { get; init; }
 
+    /// <summary>Every run is the day's course, seeded from the UTC date.</summary>
+    public bool Daily { get; init; }
+
     /// <summary>
     /// A counted run is for scripts and tests: frames of a fixed length make its last frame the same on a slow
     /// software renderer as on a fast GPU.

@@ -4,6 +4,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Game.Art;
 using GustGolf.Game.Bot;
+using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
 using GustGolf.Game.Scenes;
 
@@ -18,6 +19,7 @@ public static class GameCatalog
         CreateAutoplay = StartBot,
         BeginReplay = RunReplay.Begin,
         ReplayVerdict = RunReplay.Verdict,
+        PlayDaily = static runtime => RunSeed.Of(runtime).PlayDailyCourses(),
         // The ball, large enough that the system scales it down for the task bar rather than up.
         CreateIcon = static () => CourseArt.Ball(128),
     };

@@ -23,6 +23,9 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// <summary>Says in a line whether a finished playback ended where its recording did.</summary>
     public Func<Runtime, RunRecording, string>? ReplayVerdict { get; init; }
 
+    /// <summary>Makes every run the day's course, for <c>--daily</c>; called before the first scene loads.</summary>
+    public Action<Runtime>? PlayDaily { get; init; }
+
     /// <summary>The picture the task bar and window switcher show for the window; none leaves the system's.</summary>
     public Func<Image>? CreateIcon { get; init; }
 }

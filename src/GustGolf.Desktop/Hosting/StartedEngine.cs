@@ -32,6 +32,7 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
         }
         var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, device, options.Seed));
         game.RegisterScenes(runtime);
+        if (options.Daily) game.PlayDaily?.Invoke(runtime);
         if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
         // Every run is recorded, so the best one can be kept.
         runtime.Recorder.Enabled = true;

@@ -9,6 +9,9 @@ public sealed class FakeDeviceServices : IDeviceServices
 
     public TimeZoneInfo TimeZone { get; set; } = TimeZoneInfo.Utc;
 
+    /// <summary>The local clock read in its zone, so that moving one moves the other.</summary>
+    public DateTime UtcNow => TimeZoneInfo.ConvertTimeToUtc(DateTime.SpecifyKind(LocalNow, DateTimeKind.Unspecified), TimeZone);
+
     public string AppVersion { get; set; } = "1.0";
 
     public PlatformKind Platform { get; set; } = PlatformKind.Other;

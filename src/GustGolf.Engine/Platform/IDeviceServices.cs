@@ -6,6 +6,9 @@ public interface IDeviceServices
     /// <summary>The device's local wall-clock time.</summary>
     DateTime LocalNow { get; }
 
+    /// <summary>The same moment in UTC: what every device agrees on, whatever its zone.</summary>
+    DateTime UtcNow { get; }
+
     /// <summary>
     /// The device's time zone. Ask it for the offset at the instant in question: the offset in force now differs from
     /// the one at a stored time whenever daylight-saving time changes in between.

@@ -28,6 +28,8 @@ public sealed class SystemDeviceServices : IDeviceServices
 
     public DateTime LocalNow => DateTime.Now;
 
+    public DateTime UtcNow => DateTime.UtcNow;
+
     public TimeZoneInfo TimeZone => TimeZoneInfo.Local;
 
     public string AppVersion { get; }

@@ -60,6 +60,7 @@ public sealed class FrameRecorder
             TimeZone = _device.TimeZone.ToSerializedString(),
             DeviceStartTicks = _deviceStart,
             DeviceReadings = _device.Readings.ToArray(),
+            UtcReadings = _device.UtcReadings.ToArray(),
             Frames = _frames.Copy(),
             Facts = facts,
         };

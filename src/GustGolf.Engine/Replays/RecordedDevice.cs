@@ -9,16 +9,22 @@ namespace GustGolf.Engine.Replays;
 internal sealed class RecordedDevice(IDeviceServices device) : IDeviceServices
 {
     private readonly List<long> _readings = new();
+    private readonly List<long> _utcReadings = new();
     private IReadOnlyList<long>? _played;
+    private IReadOnlyList<long>? _playedUtc;
     private int _nextPlayed;
+    private int _nextPlayedUtc;
     private DateTime _playedStart;
     private TimeZoneInfo? _playedZone;
 
     /// <summary>Whether clock readings are being noted.</summary>
     public bool Noting { get; set; }
 
-    /// <summary>The readings noted since <see cref="StartNoting"/>.</summary>
+    /// <summary>The readings of the local clock noted since <see cref="StartNoting"/>.</summary>
     public IReadOnlyList<long> Readings => _readings;
+
+    /// <summary>The readings of the clock in UTC noted since <see cref="StartNoting"/>.</summary>
+    public IReadOnlyList<long> UtcReadings => _utcReadings;
 
     public DateTime LocalNow
     {
@@ -28,6 +34,18 @@ internal sealed class RecordedDevice(IDeviceServices device) : IDeviceServices
                 return _nextPlayed < played.Count ? new DateTime(played[_nextPlayed++], DateTimeKind.Local) : _playedStart;
             var now = device.LocalNow;
             if (Noting) _readings.Add(now.Ticks);
+            return now;
+        }
+    }
+
+    public DateTime UtcNow
+    {
+        get
+        {
+            if (_playedUtc is { } played)
+                return _nextPlayedUtc < played.Count ? new DateTime(played[_nextPlayedUtc++], DateTimeKind.Utc) : _playedStart.ToUniversalTime();
+            var now = device.UtcNow;
+            if (Noting) _utcReadings.Add(now.Ticks);
             return now;
         }
     }
@@ -48,13 +66,16 @@ internal sealed class RecordedDevice(IDeviceServices device) : IDeviceServices
     public void StartNoting()
     {
         _readings.Clear();
+        _utcReadings.Clear();
         Noting = true;
     }
 
     public void Play(RunRecording recording)
     {
         _played = recording.DeviceReadings;
+        _playedUtc = recording.UtcReadings;
         _nextPlayed = 0;
+        _nextPlayedUtc = 0;
         _playedStart = new DateTime(recording.DeviceStartTicks, DateTimeKind.Local);
         _playedZone = TimeZoneInfo.FromSerializedString(recording.TimeZone);
     }

@@ -42,31 +42,6 @@ public static class ReplayFile
         return file;
     }
 
-    /// <summary>
-    /// Writes the file so that it is either the old one or the whole new one, whatever happens meanwhile: a temporary
-    /// file beside it, flushed to the disk, renamed over it.
-    /// </summary>
-    /// <exception cref="IOException">The file cannot be written, or would be too large to be read back.</exception>
-    public static void Write(string path, RunRecording recording)
-    {
-        var bytes = ToBytes(recording);
-        if (bytes.Length > MaxBytes) throw new IOException($"the recording is {bytes.Length} bytes, more than a replay may be ({MaxBytes})");
-        string temp = $"{path}.{Environment.ProcessId}.tmp";
-        try
-        {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                file.Write(bytes);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temp)) File.Delete(temp);
-        }
-    }
-
     /// <summary>The recording in the file at <paramref name="path"/>, or null with what is wrong with it in a few words.</summary>
     public static RunRecording? TryRead(string path, out string problem)
     {
@@ -165,6 +140,8 @@ public static class ReplayFile
         w.Write(r.DeviceStartTicks);
         w.Write(r.DeviceReadings.Count);
         foreach (long ticks in r.DeviceReadings) w.Write(ticks);
+        w.Write(r.UtcReadings.Count);
+        foreach (long ticks in r.UtcReadings) w.Write(ticks);
         w.Write(r.Settings.Count);
         foreach (var (key, value) in r.Settings)
         {
@@ -202,6 +179,8 @@ public static class ReplayFile
         long deviceStart = Ticks(r);
         var readings = new List<long>();
         for (int i = Count(r, 8); i > 0; i--) readings.Add(Ticks(r));
+        var utcReadings = new List<long>();
+        for (int i = Count(r, 8); i > 0; i--) utcReadings.Add(Ticks(r));
         var settings = new List<KeyValuePair<string, object>>();
         for (int i = Count(r, 2); i > 0; i--)
         {
@@ -234,6 +213,7 @@ public static class ReplayFile
             TimeZone = zone,
             DeviceStartTicks = deviceStart,
             DeviceReadings = readings,
+            UtcReadings = utcReadings,
             Settings = settings,
             Facts = facts,
             Frames = frames,

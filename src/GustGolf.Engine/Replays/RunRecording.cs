@@ -26,8 +26,11 @@ public sealed class RunRecording
     /// <summary>The device's clock at the load, in local ticks.</summary>
     public required long DeviceStartTicks { get; init; }
 
-    /// <summary>Every time the game asked the device's clock, in order, in local ticks.</summary>
+    /// <summary>Every time the game asked the device's local clock, in order, in local ticks.</summary>
     public required IReadOnlyList<long> DeviceReadings { get; init; }
+
+    /// <summary>Every time the game asked the device's clock in UTC, in order, in UTC ticks.</summary>
+    public IReadOnlyList<long> UtcReadings { get; init; } = [];
 
     public required FrameLog Frames { get; init; }
 

@@ -83,8 +83,13 @@ public sealed class Settings
     /// <summary>Whether changes are meant to reach the disk; false in memory, in an unwritable folder, or one another copy owns.</summary>
     public bool IsPersistent => _file is { Writes: true };
 
-    /// <summary>The folder the store saves to, for files that belong beside it; null while nothing is being saved.</summary>
-    public string? SavesIn => IsPersistent ? System.IO.Path.GetDirectoryName(_file!.Path) : null;
+    /// <summary>
+    /// A file of its own named <paramref name="name"/> in the settings' folder, saved the same careful way; it is
+    /// written only where the settings are, and kept in memory beside an in-memory store.
+    /// </summary>
+    public DataFile FileBeside(string name) => _file is null
+        ? new DataFile(null, Log.Quiet(), writes: true)
+        : new DataFile(System.IO.Path.Combine(_file.DataDir, name), _file.Log, writes: IsPersistent);
 
     /// <summary>Why changes are not reaching the disk, for the game to tell the player; None while they are, and in memory.</summary>
     public SaveTrouble Trouble => _file?.Trouble ?? SaveTrouble.None;

@@ -22,6 +22,9 @@ internal sealed class SettingsFile
         Path = System.IO.Path.Combine(dataDir, Settings.FileName);
     }
 
+    /// <summary>The data folder the file is in.</summary>
+    public string DataDir => _dataDir;
+
     /// <summary>The file's place in the data folder; a symbolic link there is saved through, and stays a link.</summary>
     public string Path { get; }
 

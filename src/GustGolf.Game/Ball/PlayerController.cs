@@ -22,6 +22,20 @@ public sealed class PlayerController : Behaviour
         remove => Shared.PlayerDied -= value;
     }
 
+    /// <summary>A shot that counts left the ball, from where it lay.</summary>
+    public static event Action<Vec3>? ShotStruck
+    {
+        add => Shared.ShotStruck += value;
+        remove => Shared.ShotStruck -= value;
+    }
+
+    /// <summary>The ball was moving and now rests, where it lies.</summary>
+    public static event Action<Vec3>? CameToRest
+    {
+        add => Shared.CameToRest += value;
+        remove => Shared.CameToRest -= value;
+    }
+
     public Vec3 dragStart;
     public Vec3 dragEnd;
     public bool isDragging;
@@ -168,6 +182,7 @@ public sealed class PlayerController : Behaviour
             }
             else
             {
+                if (!IsResting) Shared.CameToRest?.Invoke(now);
                 IsResting = true;
             }
         }
@@ -219,6 +234,7 @@ public sealed class PlayerController : Behaviour
         {
             float l = (dragEnd - dragStart).Length();
             rigidBody!.AddForce(d * force * l);
+            Shared.ShotStruck?.Invoke(Transform.Position);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
             // it, which would drop the force.
@@ -273,5 +289,7 @@ public sealed class PlayerController : Behaviour
     private sealed class PerRuntime
     {
         public Action? PlayerDied;
+        public Action<Vec3>? ShotStruck;
+        public Action<Vec3>? CameToRest;
     }
 }

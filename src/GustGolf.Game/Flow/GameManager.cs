@@ -155,8 +155,18 @@ public sealed class GameManager : Behaviour
         dragArrow!.SetActive(false);
     }
 
+    /// <summary>A new run of the same kind: a daily run plays its day again, any other a new course.</summary>
     public void RestartGame(float delay)
     {
+        RunSeed.Of(Runtime).KeepForRestart();
+        Shared.isRestart = true;
+        StartRoutine(ReloadAfter(delay));
+    }
+
+    /// <summary>Starts today's course: the scene is built again on its seed and play begins at once.</summary>
+    public void StartDaily(float delay)
+    {
+        RunSeed.Of(Runtime).RequestDaily(Runtime);
         Shared.isRestart = true;
         StartRoutine(ReloadAfter(delay));
     }

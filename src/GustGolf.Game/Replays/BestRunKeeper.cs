@@ -1,16 +1,20 @@
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Replays;
 
 /// <summary>
-/// Ends the recording of a run at its game over and keeps it as <see cref="FileName"/> beside the settings when it
-/// scored more than the run kept there (or none is kept yet). A playback saves nothing: its settings live in memory.
+/// Ends the recording of a run at its game over, and keeps it as <see cref="FileName"/> beside the settings when the
+/// run summary takes the run as the new best run, so the best run's summary and its replay are of the same run. A
+/// playback keeps nothing on disk: its settings, and the files beside them, live in memory.
 /// </summary>
 public sealed class BestRunKeeper : Behaviour
 {
     public const string FileName = "best-run.gustreplay";
+
+    private RunRecording? _ended;
 
     protected override void OnEnable() => GameManager.GameStateChanged += OnGameStateChanged;
 
@@ -20,38 +24,21 @@ public sealed class BestRunKeeper : Behaviour
     {
         if (newState != GameState.GameOver || !Runtime.Recorder.IsRecording) return;
         Runtime.Recorder.Stop();
-        if (Runtime.Settings.SavesIn is not { } folder) return;
-        var facts = RunFacts.Of(Runtime);
-        double score = facts.Find(f => f.Key == RunFacts.Score).Value;
-        var best = Runtime.Local<KeptBest>();
-        string path = Path.Combine(folder, FileName);
-        best.Score ??= ScoreOfKept(path);
-        if (best.Score >= score) return;
-        if (Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, facts) is not { } recording) return;
-        try
-        {
-            ReplayFile.Write(path, recording);
-            best.Score = score;
-            Runtime.Log.Info($"best run kept as {path}: score {score}, {recording.Frames.Count} frames");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Runtime.Log.Warning($"the best run could not be kept as {path}: {e.Message}");
-        }
+        _ended = Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, RunFacts.Of(Runtime));
+        StartRoutine(KeepIfBest());
     }
 
-    // A kept file that cannot be played is no best to beat: the next run takes its place.
-    private double ScoreOfKept(string path)
+    // The summary weighs the run against the best in the same moment, in a handler of its own; a frame on, its
+    // verdict is in whatever order the two were called.
+    private IEnumerator<Wait> KeepIfBest()
     {
-        if (!File.Exists(path)) return double.NegativeInfinity;
-        if (ReplayFile.TryRead(path, out string problem) is { } kept) return kept.Fact(RunFacts.Score) ?? double.NegativeInfinity;
-        Runtime.Log.Warning($"the kept best run {path} cannot be played ({problem}); the next run replaces it");
-        return double.NegativeInfinity;
-    }
-
-    /// <summary>The score of the run kept on disk, once read; it outlives reloads of the scene.</summary>
-    private sealed class KeptBest
-    {
-        public double? Score;
+        yield return Wait.NextFrame;
+        if (_ended is not { } run || GetComponent<RunTally>() is not { IsNewBest: true }) yield break;
+        var bytes = ReplayFile.ToBytes(run);
+        var file = Runtime.Settings.FileBeside(FileName);
+        if (bytes.Length > ReplayFile.MaxBytes)
+            Runtime.Log.Warning($"the best run is not kept as a replay: its {bytes.Length} bytes are more than a replay may be ({ReplayFile.MaxBytes})");
+        else if (file.Write(bytes) && file.Path is { } path)
+            Runtime.Log.Info($"best run kept as {path}: {run.Frames.Count} frames, {bytes.Length} bytes");
     }
 }

@@ -19,6 +19,9 @@ public static class RunFacts
     public const string Coins = "coins";
     public const string StartedAtOnce = "startedAtOnce";
 
+    /// <summary>The day of a daily run's course, as <see cref="DateOnly.DayNumber"/>; absent for an ordinary run.</summary>
+    public const string Day = "day";
+
     /// <summary>The facts of the run the engine is playing now.</summary>
     public static List<KeyValuePair<string, double>> Of(Runtime runtime)
     {
@@ -26,7 +29,7 @@ public static class RunFacts
         var ball = game.playerController!;
         var at = ball.Transform.Position;
         var flag = game.flag!.Transform.Position;
-        return
+        List<KeyValuePair<string, double>> facts =
         [
             new(Score, ScoreManager.Instance!.Score),
             new(Strokes, ball.Strokes),
@@ -37,5 +40,7 @@ public static class RunFacts
             new(Coins, CoinManager.Instance!.Coins),
             new(StartedAtOnce, game.StartedAtOnce ? 1 : 0),
         ];
+        if (RunSeed.Of(runtime).Day is { } day) facts.Add(new(Day, day.DayNumber));
+        return facts;
     }
 }

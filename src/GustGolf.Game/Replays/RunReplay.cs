@@ -12,6 +12,8 @@ public static class RunReplay
     {
         var playback = new ReplayPlayback(runtime, recording);
         if (recording.Fact(RunFacts.StartedAtOnce) == 1) GameManager.PlayOnNextLoad();
+        if (recording.Fact(RunFacts.Day) is { } day && day >= DateOnly.MinValue.DayNumber && day <= DateOnly.MaxValue.DayNumber)
+            RunSeed.Of(runtime).RequestDay(DateOnly.FromDayNumber((int)day));
         playback.Begin();
         return playback;
     }

@@ -49,7 +49,10 @@ public static class MainScene
 
     private static GameManager CreateGameManager(Scene scene)
     {
-        var game = scene.Create("GameManager").AddComponent<GameManager>();
+        var manager = scene.Create("GameManager");
+        var game = manager.AddComponent<GameManager>();
+        manager.AddComponent<DailyBest>();
+        manager.AddComponent<RunTally>();
         game.flagBelowCup = 0f;
         game.groundMask = GameLayers.GroundMask;
         game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);

@@ -1,4 +1,5 @@
 using GustGolf.Game.Widgets;
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
@@ -34,6 +35,8 @@ public static class MainScreens
         ComposeHeader(root, ui);
         ComposeScore(root, ui);
         ComposeTitle(root, ui);
+        // Before the new-best badge, which stands on the card's top edge.
+        ComposeRunSummary(root, ui);
         ComposePlayAndRestart(root, ui);
         ComposeMenu(root, ui);
         ComposeStrokeBox(root, ui);
@@ -76,18 +79,71 @@ public static class MainScreens
         var play = Button(root, "PlayButton", "PLAY", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(380f, 140f), Palette.Primary, 64f,
             ui.ButtonClickSound, ui.StartGame);
         ui.playBtn = play.SceneObject;
-        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 60f), new Vec2(420f, 140f), Palette.Primary, 54f,
+        var daily = Button(root, "DailyButton", "DAILY", UiAnchor.Center, new Vec2(0f, 195f), new Vec2(280f, 88f), Palette.Secondary, 44f,
+            ui.ButtonClickSound, ui.StartDaily);
+        ui.dailyBtn = daily.SceneObject;
+        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 110f), new Vec2(420f, 140f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
-        if (root.Runtime.Seed is not null)
-            SceneryText(restart.SceneObject, "Seed", $"seed {RunSeed.Of(root.Runtime).Seed}", 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
-        var badge = Panel(root, "NewBest", UiAnchor.Center, new Vec2(0f, -110f), new Vec2(320f, 84f), Palette.Gold, 42f);
-        Text(badge.SceneObject, "Label", "NEW BEST!", 44f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(320f, 84f));
+        if (CourseName(root.Runtime) is { } course)
+            SceneryText(restart.SceneObject, "Course", course, 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
+        var badge = Panel(root, "NewBest", UiAnchor.TopCenter, new Vec2(0f, SummaryTop - 40f), new Vec2(300f, 72f), Palette.Gold, 36f);
+        Text(badge.SceneObject, "Label", "NEW BEST!", 42f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(300f, 72f));
         var shine = new AnimationClip(1.2f, loop: true)
             .Add(UiTracks.Scale(Tween.From(1f).To(0.5f, 1.08f, Ease.InOutSine).To(1f, 1f, Ease.InOutSine)));
         var badgeAnimator = badge.SceneObject.AddComponent<Animator>().AddState("Shine", shine);
         badgeAnimator.DefaultState = "Shine";
         ui.newBestScore = badge.SceneObject;
+    }
+
+    /// <summary>
+    /// The game-over card between the score and the restart button: the run's figures in one column, the best run's
+    /// in the next, and the strokes of each hole under them.
+    /// </summary>
+    private static void ComposeRunSummary(SceneObject root, UIManager ui)
+    {
+        var card = Panel(root, "RunSummary", UiAnchor.TopCenter, new Vec2(0f, SummaryTop), new Vec2(640f, 330f), Palette.Card, 32f);
+        var c = card.SceneObject;
+        var summary = c.AddComponent<RunSummaryCard>();
+        summary.heading = Cell(c, "Heading", "", 30f, Palette.Ink, SummaryLabelX, 44f, 290f, TextAlign.Left);
+        Cell(c, "ThisRun", "THIS RUN", 30f, Palette.SoftInk, SummaryRunX, 44f, SummaryValueWidth);
+        Cell(c, "BestRun", "BEST", 30f, Palette.SoftInk, SummaryBestX, 44f, SummaryValueWidth);
+        (summary.holes, summary.bestHoles) = SummaryRow(c, "Holes", "HOLES", 92f);
+        (summary.holesInOne, summary.bestHolesInOne) = SummaryRow(c, "HolesInOne", "HOLES IN ONE", 144f);
+        (summary.longestShot, summary.bestLongestShot) = SummaryRow(c, "LongestShot", "LONGEST SHOT", 196f);
+        (summary.strokesPerHole, summary.bestStrokesPerHole) = SummaryRow(c, "StrokesPerHole", "STROKES A HOLE", 248f);
+        summary.strokesLine = Cell(c, "StrokesLine", "", 30f, Palette.SoftInk, SummaryLabelX, 292f, 576f, TextAlign.Left);
+        ui.runSummary = summary;
+    }
+
+    private const float SummaryTop = 330f;
+    private const float SummaryLabelX = 32f;
+    private const float SummaryRunX = 330f;
+    private const float SummaryBestX = 480f;
+    private const float SummaryValueWidth = 140f;
+
+    private static (UiText Run, UiText Best) SummaryRow(SceneObject card, string name, string label, float y)
+    {
+        Cell(card, name + "Label", label, 34f, Palette.SoftInk, SummaryLabelX, y, 290f, TextAlign.Left);
+        return (Cell(card, name, "", 40f, Palette.Ink, SummaryRunX, y, SummaryValueWidth),
+            Cell(card, "Best" + name, "", 40f, Palette.Ink, SummaryBestX, y, SummaryValueWidth));
+    }
+
+    /// <summary>One text of the card, its box's top-left corner at (x, y − 22) so that rows are placed by their middle.</summary>
+    private static UiText Cell(SceneObject card, string name, string text, float size, Rgba color, float x, float y, float width,
+        TextAlign align = TextAlign.Center)
+    {
+        var cell = Text(card, name, text, size, color, UiAnchor.TopLeft, new Vec2(x, y - 22f), new Vec2(width, 44f));
+        cell.Align = align;
+        return cell;
+    }
+
+    /// <summary>Which course the run was: its day for a daily run, its seed in a seeded session, else nothing to say.</summary>
+    private static string? CourseName(Engine.Runtime runtime)
+    {
+        var run = RunSeed.Of(runtime);
+        if (run.Day is { } day) return DailyCourse.Label(day);
+        return runtime.Seed is null ? null : $"seed {run.Seed}";
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? windBox;
     [Required] public SceneObject? newBestScore;
     [Required] public SceneObject? playBtn;
+    [Required] public SceneObject? dailyBtn;
     [Required] public SceneObject? restartBtn;
+    [Required] public RunSummaryCard? runSummary;
     [Required] public SceneObject? menuButtons;
     [Required] public SceneObject? rewardUI;
     [Required] public SceneObject? settingsUI;
@@ -93,6 +95,8 @@ public sealed class UIManager : Behaviour
     public void ShowGameOverUI()
     {
         Apply(ScreenLayout.GameOver(ScoreManager.Instance!.HasNewHighScore));
+        var tally = GameManager.Instance!.GetComponent<RunTally>()!;
+        if (tally.Summary is { } run) runSummary!.Show(run, tally.BestBefore, tally.IsNewBest);
         AdsController.Instance!.ShowInterstitial();
     }
 
@@ -105,7 +109,9 @@ public sealed class UIManager : Behaviour
         Set(score?.SceneObject, layout.Score);
         Set(newBestScore, layout.NewBest);
         Set(playBtn, layout.Play);
+        Set(dailyBtn, layout.Daily);
         Set(restartBtn, layout.Restart);
+        Set(runSummary?.SceneObject, layout.Summary);
         Set(menuButtons, layout.Menu);
         Set(strokeBox, layout.Strokes);
         Set(windBox, layout.Wind);
@@ -144,6 +150,9 @@ public sealed class UIManager : Behaviour
     public void EndGame() => GameManager.Instance!.GameOver();
 
     public void RestartGame() => GameManager.Instance!.RestartGame(0.2f);
+
+    /// <summary>The start screen's daily button: today's course, after the same short pause as a restart.</summary>
+    public void StartDaily() => GameManager.Instance!.StartDaily(0.2f);
 
     public void ShowSettingsUI() => settingsUI!.SetActive(true);
 

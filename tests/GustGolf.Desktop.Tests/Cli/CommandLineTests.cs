@@ -34,7 +34,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Null(run.Launched);
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily" })
             Assert.Contains(option, run.Output);
     }
 
@@ -67,6 +67,7 @@ public class CommandLineTests
         ["--fullscreen"] = "is a switch and takes no value",
         ["--autoplay"] = "is a switch and takes no value",
         ["--demo"] = "is a switch and takes no value",
+        ["--daily"] = "is a switch and takes no value",
     };
 
     [Theory]
@@ -89,7 +90,7 @@ public class CommandLineTests
     [InlineData("--scene", "  ")]
     [InlineData("--canvas", "3"), InlineData("--canvas", "0"), InlineData("--canvas", "1.5"), InlineData("--canvas", "2x"), InlineData("--canvas", " 1")]
     // Switches given a value.
-    [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on")]
+    [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on"), InlineData("--daily", "2026-12-24")]
     public void A_bad_value_names_its_option_and_what_it_accepts_in_one_line(params string[] args)
     {
         var run = Run(args);
@@ -139,6 +140,27 @@ public class CommandLineTests
 
         Assert.False(File.Exists(fresh));
         Assert.Equal("picture", File.ReadAllText(old));
+    }
+
+    [Theory]
+    [InlineData("--daily", "--seed", "3")]
+    [InlineData("--seed", "3", "--daily")]
+    [InlineData("--seed=-1", "--autoplay", "--daily")]
+    public void The_daily_course_refuses_a_seed_in_one_line(params string[] args)
+    {
+        var run = Run(args);
+
+        Assert.Equal(CommandLine.UsageError, run.ExitCode);
+        Assert.Null(run.Launched);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("gust-golf: --daily ", line);
+        Assert.Contains("--seed", line);
+    }
+
+    [Fact]
+    public void Daily_reaches_the_launch()
+    {
+        Assert.Equal(new LaunchOptions { DataDir = DefaultDir, Daily = true }, Run("--daily").Launched);
     }
 
     [Fact]

@@ -161,6 +161,7 @@ public sealed class ReplayOptionTests : IDisposable
     [InlineData("--autoplay")]
     [InlineData("--scene", "Characters")]
     [InlineData("--demo")]
+    [InlineData("--daily")]
     public void What_would_change_the_run_is_refused_beside_a_replay(params string[] other)
     {
         string path = _temp.File("good.gustreplay");

@@ -26,6 +26,9 @@ public class GameScreensTests(XServer display)
         // A player on a fresh install, with a best score, some coins and a second character already bought and chosen.
         File.WriteAllText(Path.Combine(temp.Path, "settings.json"),
             $$"""{"HIGHSCORE": 3, "{{CoinManager.PPK_COINS}}": 120, "SMILEY": 1, "{{CharacterManager.CURRENT_CHARACTER_KEY}}": 1}""");
+        // A best run to weigh the game-over screens' runs against.
+        File.WriteAllBytes(Path.Combine(temp.Path, BestRunFile.FileName),
+            BestRunFile.Write(new RunSummary(9, [2, 1, 3, 2, 2, 1, 4, 2, 3], 47.6f, 11, null)));
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
         var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 5 };
         using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
@@ -75,6 +78,15 @@ public class GameScreensTests(XServer display)
         Shot("game-over-new-best-with-advert");
         Assert.True(ads.Interstitial is { IsShown: true });
         ads.Interstitial.CloseButton.Click();
+        app.Step(5);
+        Shot("game-over-run-summary");
+        GameManager.Instance!.StartDaily(0.2f);
+        app.Step(60);
+        // Past the best score and the best run: the badge and the card's heading both show.
+        for (int i = 0; i < 10; i++) ScoreManager.Instance!.AddScore(1);
+        GameManager.Instance!.GameOver();
+        app.Step(40);
+        Shot("game-over-daily-new-best");
 
         // The character screen opens on the chosen character; then on one the balance covers, and on one it does not.
         ui = app.Runtime.FindComponent<UIManager>()!;

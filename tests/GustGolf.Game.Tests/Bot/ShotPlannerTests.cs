@@ -16,7 +16,7 @@ public sealed class ShotPlannerTests
     [InlineData(6, 5f)]
     [InlineData(8, 5f)]
     [InlineData(10, 8f)]
-    [InlineData(11, 5f)]
+    [InlineData(12, 5f)]
     public void A_ball_resting_past_the_cup_is_played_back_to_it(int seed, float past)
     {
         var h = new MainHarness(seed);

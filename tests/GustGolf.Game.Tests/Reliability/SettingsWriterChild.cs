@@ -78,7 +78,7 @@ internal sealed class SettingsWriterChild : IDisposable
 
     // The CLI tells the processes it starts where its host is; a test host run by that host is told nothing, but is
     // itself running in it; failing both, the one on the PATH.
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         if (Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host) return host;
         string? self = Environment.ProcessPath;

@@ -20,8 +20,9 @@ public sealed class SoakTests
     [Fact]
     public void The_bot_plays_run_after_run_without_a_fault_a_stall_or_a_growing_heap()
     {
-        // Unsteady enough a hand to lose runs: at 10° the bot plays over a hundred holes without a restart.
-        var r = Soak.Run(new Soak.Options(Holes, AimError: 30f, Seed: 1, SampleEvery: 20, MinRuns: Runs));
+        // Unsteady enough a hand to lose runs: at 10° the bot plays over a hundred holes without a restart. How often it
+        // loses depends on the courses the session's seed draws (at 30°, 180 holes: no restart on seed 3, ten on seed 4).
+        var r = Soak.Run(new Soak.Options(Holes, AimError: 30f, Seed: 4, SampleEvery: 20, MinRuns: Runs));
 
         Assert.Null(r.Stuck);
         Assert.Equal(0, r.Faults);

@@ -8,7 +8,7 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Replays;
 
-/// <summary>The best run so far is kept as a replay beside the settings, and only a better run replaces it.</summary>
+/// <summary>The best run's recording is kept beside the settings, and it is the run the run summary keeps as the best.</summary>
 [Collection("Game")]
 public sealed class BestRunKeeperTests : IDisposable
 {
@@ -21,48 +21,38 @@ public sealed class BestRunKeeperTests : IDisposable
         _folder.Dispose();
     }
 
-    private string Kept => _folder.File(BestRunKeeper.FileName);
+    private double? KeptScore => ReplayFile.TryRead(_folder.File(BestRunKeeper.FileName), out _)?.Fact(RunFacts.Score);
 
-    private double? KeptScore => ReplayFile.TryRead(Kept, out _)?.Fact(RunFacts.Score);
-
-    // A run that ends with a score, from the end button; the next one starts at once, as after the restart button.
-    private static void EndRunWith(MainHarness h, int score)
+    // A run that sinks some holes and ends from the end button; the next one starts at once, as after the restart button.
+    private static void EndRunWith(MainHarness h, int holes)
     {
-        ScoreManager.Instance!.Score = score;
+        for (int i = 0; i < holes; i++) ScoreManager.Instance!.AddScore(1);
         h.Game.GameOver();
-        h.Host.Step();
+        h.Host.Step(2);
         h.Game.RestartGame(0.2f);
         h.Host.StepSeconds(0.5f);
         Assert.Equal(GameState.Playing, h.Game.GameState);
     }
 
     [Fact]
-    public void The_first_run_is_kept_and_then_only_a_run_that_scores_more()
+    public void The_first_run_is_kept_and_then_only_a_run_the_summary_takes_as_the_new_best()
     {
         var h = new MainHarness(settings: Settings.Open(_folder.Path, _log), record: true);
         h.Play();
         var kept = new List<double?>();
-        foreach (int score in new[] { 2, 1, 2, 3, 0 })
+        var summarised = new List<int?>();
+        foreach (int holes in new[] { 2, 1, 2, 3, 0 })
         {
-            EndRunWith(h, score);
+            EndRunWith(h, holes);
             kept.Add(KeptScore);
+            summarised.Add(BestRun.Of(h.Host.Runtime).Best?.Holes);
         }
 
+        // A run as good as the best, no more, leaves the best as it was.
         Assert.Equal([2, 2, 2, 3, 3], kept);
+        Assert.Equal(kept, summarised.Select(s => (double?)s));
         // Written whole and renamed into place: no temporary file is left beside it.
-        Assert.Equal([BestRunKeeper.FileName, Settings.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Order().Where(n => n != "instance.lock"));
-    }
-
-    [Fact]
-    public void A_kept_file_that_cannot_be_played_is_replaced_by_the_next_run_with_a_line_in_the_log()
-    {
-        File.WriteAllText(Kept, "not a replay");
-        var h = new MainHarness(settings: Settings.Open(_folder.Path, _log), record: true);
-        h.Play();
-
-        EndRunWith(h, 0);
-
-        Assert.Equal(0, KeptScore);
-        Assert.Single(h.Host.Runtime.Log.Recent, l => l.Contains($"kept best run {Kept} cannot be played") && l.Contains("not a Gust Golf replay"));
+        Assert.Equal([BestRunKeeper.FileName, BestRunFile.FileName, Settings.FileName],
+            Directory.GetFiles(_folder.Path).Select(Path.GetFileName).Where(n => n != "instance.lock").Order(StringComparer.Ordinal));
     }
 }

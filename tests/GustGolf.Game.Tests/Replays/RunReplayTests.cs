@@ -52,6 +52,26 @@ public sealed class RunReplayTests
     }
 
     [Fact]
+    public void A_daily_run_plays_again_as_that_days_course()
+    {
+        var bot = new AutoPlayer(aimError: 45f, seed: 2);
+        var host = HeadlessGame.Start(2, bot, record: true);
+        bot.Attach(host.Runtime);
+        host.Device.LocalNow = new DateTime(2026, 12, 24, 3, 0, 0, DateTimeKind.Local);
+        host.Step();
+        // The start screen's daily button.
+        GameManager.Instance!.StartDaily(0.2f);
+        Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver && RunSeed.Of(host.Runtime).Day is not null, 60 * 60 * 60));
+        var recording = Recorded(host);
+        Assert.Equal(new DateOnly(2026, 12, 24).DayNumber, recording.Fact(RunFacts.Day));
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(new DateOnly(2026, 12, 24), RunSeed.Of(replay.Runtime).Day);
+    }
+
+    [Fact]
     public void A_run_that_claims_the_daily_gift_plays_again_where_the_clock_says_no_gift_is_due()
     {
         var settings = Engine.Storage.Settings.InMemory();

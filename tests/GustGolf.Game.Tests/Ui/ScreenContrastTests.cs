@@ -22,10 +22,11 @@ public sealed class ScreenContrastTests
 
     public static TheoryData<string, string[]> PlayScreens => new()
     {
-        { "start", ["BEST", "Gust Golf", "mind the wind", "PLAY"] },
+        { "start", ["BEST", "Gust Golf", "mind the wind", "PLAY", "DAILY"] },
         { "settings", ["Settings", "Sound", "Music", "DONE"] },
         { "in-game", ["BEST", "STROKES", "WIND"] },
-        { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN"] },
+        { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN", "NEW BEST RUN", "THIS RUN", "HOLES", "HOLES IN ONE", "LONGEST SHOT",
+            "STROKES A HOLE", "strokes 0", "seed 3"] },
         { "reward counting", ["COLLECT"] },
         { "reward", ["Daily reward!", "COLLECT"] },
         { "age dialog", [LocalAgeDialog.Question, "Under 13", "13–17", "18+"] },

@@ -18,7 +18,7 @@ public sealed class UIManagerTests
         (string Name, SceneObject Obj)[] rows =
         [
             ("settings", ui.settingsUI!), ("header", ui.header!), ("title", ui.title!), ("score", ui.score!.SceneObject),
-            ("newBest", ui.newBestScore!), ("play", ui.playBtn!), ("restart", ui.restartBtn!), ("menu", ui.menuButtons!),
+            ("newBest", ui.newBestScore!), ("play", ui.playBtn!), ("daily", ui.dailyBtn!), ("restart", ui.restartBtn!), ("menu", ui.menuButtons!),
             ("strokes", ui.strokeBox!), ("wind", ui.windBox!), ("leaderboard", ui.leaderboardBtn!),
         ];
         return string.Join(" ", rows.Where(r => r.Obj.ActiveSelf).Select(r => r.Name));
@@ -28,7 +28,7 @@ public sealed class UIManagerTests
     public void Each_state_shows_its_layout()
     {
         var h = new MainHarness(seed: 2);
-        Assert.Equal("header title play menu", Layout(h));
+        Assert.Equal("header title play daily menu", Layout(h));
 
         h.TapUi(h.Screens.playBtn!);
         Assert.Equal(GameState.Playing, h.Game.GameState);

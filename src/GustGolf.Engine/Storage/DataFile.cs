@@ -1,0 +1,112 @@
+using GustGolf.Engine.Diagnostics;
+
+namespace GustGolf.Engine.Storage;
+
+/// <summary>
+/// A small file of the game's own beside the settings, read whole and replaced whole. A save writes a temporary file,
+/// flushes it to the disk and renames it over the old one, as the settings' saves do, so a crash leaves the old file or
+/// the new one, never a torn one. Beside an in-memory store it lives in memory too; beside a store that does not save
+/// (another copy owns the folder, or it cannot be written) it is read but never written.
+/// </summary>
+public sealed class DataFile
+{
+    private readonly Log _log;
+    private readonly bool _writes;
+    private byte[]? _memory;
+
+    internal DataFile(string? path, Log log, bool writes)
+    {
+        Path = path;
+        _log = log;
+        _writes = writes;
+        if (path is not null && writes) DeleteLeftoverTemps(path);
+    }
+
+    /// <summary>Where the file lives; none when it is kept in memory.</summary>
+    public string? Path { get; }
+
+    /// <summary>
+    /// The file's bytes; none when there is no file yet. A file that cannot be read, is no regular file or is larger
+    /// than <paramref name="maxBytes"/> also reads as none, and <paramref name="problem"/> says why.
+    /// </summary>
+    public byte[]? Read(int maxBytes, out string problem)
+    {
+        problem = "";
+        if (Path is null) return _memory;
+        try
+        {
+            if (!File.Exists(Path) && !Directory.Exists(Path)) return null;
+            using var file = RegularFile.OpenRead(Path);
+            if (file.Length > maxBytes)
+            {
+                problem = $"{file.Length} bytes is more than the {maxBytes} such a file can hold";
+                return null;
+            }
+            var bytes = new byte[file.Length];
+            file.ReadExactly(bytes);
+            return bytes;
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            problem = e.Message;
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the file with <paramref name="bytes"/>; never throws. False when nothing was saved, with one log line saying why.</summary>
+    public bool Write(ReadOnlySpan<byte> bytes)
+    {
+        if (Path is null)
+        {
+            _memory = bytes.ToArray();
+            return true;
+        }
+        if (!_writes) return false;
+        string temp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                file.Write(bytes);
+                // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, Path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            TryDelete(temp);
+            _log.Warning($"cannot save {Path} ({e.Message}); the last saved file stays as it is");
+            return false;
+        }
+    }
+
+    // Temps only outlive a save that crashed before its rename; the real file is still the last good one.
+    private static void DeleteLeftoverTemps(string path)
+    {
+        try
+        {
+            string folder = System.IO.Path.GetDirectoryName(path) ?? ".";
+            if (!Directory.Exists(folder)) return;
+            foreach (string temp in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + ".*.tmp"))
+                TryDelete(temp);
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            // An unlistable folder: the leftovers are harmless, never read.
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            // Left for the next start to clear.
+        }
+    }
+}

@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace GustGolf.Game.Flow;
+
+/// <summary>
+/// The stored form of the best run, <see cref="FileName"/> in the settings' folder: a small versioned JSON object.
+/// Anything else found there (damaged, foreign, from a later version) reads as no best run at all.
+/// </summary>
+public static class BestRunFile
+{
+    public const string FileName = "best-run.json";
+
+    /// <summary>The format written; a file of another version is not read.</summary>
+    public const int Version = 1;
+
+    /// <summary>Far more than any run's file; a larger one is not ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        WriteIndented = true,
+    };
+
+    public static byte[] Write(RunSummary run) => JsonSerializer.SerializeToUtf8Bytes(new Stored
+    {
+        Version = Version,
+        Holes = run.Holes,
+        StrokesPerHole = run.StrokesPerHole.ToArray(),
+        LongestShot = run.LongestShot,
+        Seed = run.Seed,
+        Day = run.Day is { } day ? DailyCourse.DateText(day) : null,
+    }, Json);
+
+    /// <summary>The run in <paramref name="bytes"/>; none, with the reason in <paramref name="problem"/>, when it is not a best run of this version.</summary>
+    public static RunSummary? Read(byte[] bytes, out string problem)
+    {
+        Stored? stored;
+        try
+        {
+            stored = JsonSerializer.Deserialize<Stored>(bytes, Json);
+        }
+        catch (JsonException e)
+        {
+            problem = $"not a best run ({e.Message})";
+            return null;
+        }
+        problem = Check(stored);
+        if (problem.Length > 0) return null;
+        DateOnly? day = stored!.Day is { } text ? DateOnly.ParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
+        return new RunSummary(stored.Holes, stored.StrokesPerHole!, stored.LongestShot, stored.Seed, day);
+    }
+
+    private static string Check(Stored? s)
+    {
+        if (s is null) return "empty";
+        if (s.Version != Version) return $"version {s.Version}, not {Version}";
+        if (s.StrokesPerHole is not { } strokes || s.Holes != strokes.Length) return "its strokes do not match its holes";
+        if (strokes.Any(n => n < 0)) return "a hole with fewer than no strokes";
+        if (!float.IsFinite(s.LongestShot) || s.LongestShot < 0f) return $"a longest shot of {s.LongestShot}";
+        if (s.Day is { } day && !DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
+            return $"a day '{day}' that is no date";
+        return "";
+    }
+
+    private sealed class Stored
+    {
+        public int Version { get; init; }
+        public int Holes { get; init; }
+        public int[]? StrokesPerHole { get; init; }
+        public float LongestShot { get; init; }
+        public int Seed { get; init; }
+        public string? Day { get; init; }
+    }
+}

@@ -1,0 +1,82 @@
+using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
+using GustGolf.Game.Course;
+using Moxa;
+
+namespace GustGolf.Game.Flow;
+
+/// <summary>
+/// Counts the run as it is played (strokes on each hole, the longest shot) and, when it ends, sums it up in
+/// <see cref="Summary"/> and offers it to the <see cref="BestRun"/>.
+/// </summary>
+public sealed class RunTally : Behaviour
+{
+    private readonly List<int> _strokesPerHole = new();
+    private int _strokesOnHole;
+    private float _longestShot;
+    private Vec3? _struckAt;
+
+    /// <summary>The run just ended; none while it is played.</summary>
+    public RunSummary? Summary { get; private set; }
+
+    /// <summary>The best run as it was before this one ended, to weigh this one against; none if there was none.</summary>
+    public RunSummary? BestBefore { get; private set; }
+
+    /// <summary>This run became the best run.</summary>
+    public bool IsNewBest { get; private set; }
+
+    protected override void OnEnable()
+    {
+        PlayerController.ShotStruck += OnShotStruck;
+        PlayerController.CameToRest += OnCameToRest;
+        StripOne.BallSentBackToTee += ForgetShot;
+        StripTwo.BallSentBackToTee += ForgetShot;
+        ScoreManager.ScoreUpdated += OnHoleSunk;
+        GameManager.GameStateChanged += OnGameStateChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerController.ShotStruck -= OnShotStruck;
+        PlayerController.CameToRest -= OnCameToRest;
+        StripOne.BallSentBackToTee -= ForgetShot;
+        StripTwo.BallSentBackToTee -= ForgetShot;
+        ScoreManager.ScoreUpdated -= OnHoleSunk;
+        GameManager.GameStateChanged -= OnGameStateChanged;
+    }
+
+    // Read before the run ends, so a damaged file's log line comes at the start and not at game over.
+    protected override void Start() => BestRun.Of(Runtime).Load(Runtime);
+
+    private void OnShotStruck(Vec3 from)
+    {
+        _strokesOnHole++;
+        _struckAt = from;
+    }
+
+    private void OnCameToRest(Vec3 at)
+    {
+        if (_struckAt is not { } from) return;
+        _longestShot = MathF.Max(_longestShot, MathF.Abs(at.X - from.X));
+        _struckAt = null;
+    }
+
+    // Back on the tee, the ball never came to rest where the shot took it.
+    private void ForgetShot() => _struckAt = null;
+
+    private void OnHoleSunk(int score)
+    {
+        _strokesPerHole.Add(_strokesOnHole);
+        _strokesOnHole = 0;
+    }
+
+    private void OnGameStateChanged(GameState newState, GameState oldState)
+    {
+        if (newState != GameState.GameOver || Summary is not null) return;
+        var run = RunSeed.Of(Runtime);
+        Summary = new RunSummary(_strokesPerHole.Count, _strokesPerHole.ToArray(), _longestShot, run.Seed, run.Day);
+        var best = BestRun.Of(Runtime);
+        BestBefore = best.Load(Runtime);
+        IsNewBest = best.Offer(Runtime, Summary);
+    }
+}
