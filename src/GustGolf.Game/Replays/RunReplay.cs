@@ -21,6 +21,7 @@ public static class RunReplay
     /// <summary>Whether the playback ended where the run did, fact for fact, in one line for the log.</summary>
     public static string Verdict(Runtime runtime, RunRecording recording)
     {
+        if (GameManager.Instance?.playerController is null) return "it ended with no run in play to weigh against the recording";
         var now = RunFacts.Of(runtime);
         var differences = new List<string>();
         foreach (var (name, value) in recording.Facts)

@@ -52,6 +52,20 @@ public sealed class RunReplayTests
     }
 
     [Fact]
+    public void A_playback_that_ends_away_from_a_run_says_so_instead_of_failing()
+    {
+        var host = HeadlessGame.Start(1, record: true);
+        host.Runtime.Scenes.LoadScene(SceneNames.Characters);
+        host.Step(30);
+        var recording = host.Runtime.Recorder.Take(1, [])!;
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(SceneNames.Characters, replay.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("it ended with no run in play to weigh against the recording", RunReplay.Verdict(replay.Runtime, recording));
+    }
+
+    [Fact]
     public void A_daily_run_plays_again_as_that_days_course()
     {
         var bot = new AutoPlayer(aimError: 45f, seed: 2);
