@@ -190,6 +190,13 @@ public sealed class Runtime
         Lifecycle.Sweep();
     }
 
+    /// <summary>The old scene is gone and <paramref name="scene"/> is about to be composed: its physics and its recording start afresh.</summary>
+    internal void SceneLoading(string scene)
+    {
+        Physics.SceneLoaded();
+        Recorder.SceneLoading(scene);
+    }
+
     private void ApplyDestroys()
     {
         if (_destroyQueue.Count == 0) return;

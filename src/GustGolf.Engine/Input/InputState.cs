@@ -1,4 +1,3 @@
-using GustGolf.Engine.Replays;
 
 namespace GustGolf.Engine.Input;
 

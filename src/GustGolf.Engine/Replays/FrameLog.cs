@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using GustGolf.Engine.Input;
 
 namespace GustGolf.Engine.Replays;
 
@@ -9,7 +10,7 @@ namespace GustGolf.Engine.Replays;
 /// </summary>
 public sealed class FrameLog
 {
-    /// <summary>Room for about ten minutes of play with the pointer moving, so a run rarely grows it.</summary>
+    /// <summary>Room for half an hour of play at a byte or two a frame, so a run rarely grows it.</summary>
     public const int InitialBytes = 128 * 1024;
 
     private const byte ButtonBits = 0x3F;

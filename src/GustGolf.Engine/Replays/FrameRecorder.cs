@@ -1,3 +1,4 @@
+using GustGolf.Engine.Input;
 using GustGolf.Engine.Timing;
 
 namespace GustGolf.Engine.Replays;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using GustGolf.Desktop.Cli;
+using GustGolf.Engine.Input;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Timing;
 

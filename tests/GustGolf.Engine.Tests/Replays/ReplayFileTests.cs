@@ -1,3 +1,4 @@
+using GustGolf.Engine.Input;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Timing;
 

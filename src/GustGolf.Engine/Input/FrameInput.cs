@@ -1,4 +1,4 @@
-namespace GustGolf.Engine.Replays;
+namespace GustGolf.Engine.Input;
 
 /// <summary>The buttons as the game read them in one frame, after the engine had sorted the edges out.</summary>
 [Flags]
