@@ -1,5 +1,6 @@
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Replays;
+using GustGolf.Game.Ads;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
@@ -19,6 +20,19 @@ public sealed class RunReplayTests
         var (host, playback) = HeadlessGame.Replay(read);
         playback.PlayToEnd();
         return (host, read);
+    }
+
+    // PLAY, then short shots until the strokes run out and the run is over.
+    private static void PlayOutWithShortShots(MainHarness h)
+    {
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
+        while (GameManager.Instance!.GameState == GameState.Playing)
+        {
+            Assert.True(h.WaitForShot() || GameManager.Instance.GameState != GameState.Playing);
+            if (GameManager.Instance.GameState != GameState.Playing) break;
+            h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
+        }
+        Assert.True(h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10));
     }
 
     private static RunRecording Recorded(HeadlessHost host) =>
@@ -102,17 +116,27 @@ public sealed class RunReplayTests
         h.Host.StepSeconds(8f);
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "Collect"));
         h.Host.StepSeconds(0.5f);
-        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
-        while (GameManager.Instance!.GameState == GameState.Playing)
-        {
-            Assert.True(h.WaitForShot() || GameManager.Instance.GameState != GameState.Playing);
-            if (GameManager.Instance.GameState != GameState.Playing) break;
-            h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
-        }
-        h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10);
+        PlayOutWithShortShots(h);
         var recording = Recorded(h.Host);
         Assert.True(CoinManager.Instance!.Coins > coinsBefore, "the gift was not claimed");
         Assert.NotEmpty(recording.DeviceReadings);
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+    }
+
+    [Fact]
+    public void A_first_launch_that_answers_the_age_question_plays_again_with_the_question_asked()
+    {
+        var h = new MainHarness(seed: 5, ageAnswered: false, record: true);
+        var dialog = ((LocalAdService)AdsController.Instance!.Service).AgeDialog!;
+        h.TapUi(dialog.Buttons[^1].SceneObject);
+        h.Host.StepSeconds(0.5f);
+        PlayOutWithShortShots(h);
+        var recording = Recorded(h.Host);
+        Assert.DoesNotContain(recording.Settings, v => v.Key == LocalAdService.AgeKey);
 
         var (replay, _) = PlayBack(recording);
 
