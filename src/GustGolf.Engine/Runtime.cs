@@ -5,6 +5,7 @@ using GustGolf.Engine.Maths;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Platform;
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Timing;
@@ -28,7 +29,8 @@ public sealed class Runtime
     {
         Log = services.Log;
         Settings = services.Settings;
-        Device = services.Device;
+        DeviceTap = new RecordedDevice(services.Device);
+        Recorder = new FrameRecorder(this, DeviceTap);
         Audio = new AudioSystem(services.Audio, Log);
         Input = new InputState(services.Input);
         Random = new RandomSource(services.Seed);
@@ -60,7 +62,12 @@ public sealed class Runtime
     public AudioSystem Audio { get; }
     public Settings Settings { get; }
     public Log Log { get; }
-    public IDeviceServices Device { get; }
+    public IDeviceServices Device => DeviceTap;
+
+    /// <summary>Records the frames since the last scene load, when the host turns it on.</summary>
+    public FrameRecorder Recorder { get; }
+
+    internal RecordedDevice DeviceTap { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Faults caught in callbacks and routines: logged, and the frame carried on.</summary>
@@ -96,7 +103,23 @@ public sealed class Runtime
     public void Tick(float realDelta)
     {
         t_current = this;
+        var before = Time.Reading;
         Input.BeginFrame();
+        Recorder.BeginFrame(before, Input.Read(realDelta));
+        RunFrame(realDelta);
+        Recorder.EndFrame();
+    }
+
+    /// <summary>Runs one frame as it was recorded: its seconds and its input, the backend left unasked.</summary>
+    public void Tick(in FrameInput recorded)
+    {
+        t_current = this;
+        Input.BeginFrame(in recorded);
+        RunFrame(recorded.Seconds);
+    }
+
+    private void RunFrame(float realDelta)
+    {
         Time.Advance(realDelta);
         Guard(_applyPendingLoad);
         Lifecycle.RunStarts();
@@ -165,6 +188,13 @@ public sealed class Runtime
             if (!o.SurvivesLoads && o.Transform.Parent is null && !o.IsDestroyed) DestroyNow(o);
         _objects.RemoveAll(static o => o.IsDestroyed);
         Lifecycle.Sweep();
+    }
+
+    /// <summary>The old scene is gone and <paramref name="scene"/> is about to be composed: its physics and its recording start afresh.</summary>
+    internal void SceneLoading(string scene)
+    {
+        Physics.SceneLoaded();
+        Recorder.SceneLoading(scene);
     }
 
     private void ApplyDestroys()

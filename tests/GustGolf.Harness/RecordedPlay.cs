@@ -27,14 +27,14 @@ public sealed class RecordedPlay
         return new RecordedPlay(recorder.Samples.ToArray());
     }
 
-    /// <summary>A fresh game on the same seed, driven by the recording.</summary>
-    public (HeadlessHost Host, Replay Input) Start(int seed)
+    /// <summary>A fresh game on the same seed, driven by the recording; with <paramref name="record"/> its runs are recorded as the window records them.</summary>
+    public (HeadlessHost Host, Replay Input) Start(int seed, bool record = false)
     {
         var replay = new Replay(_samples);
-        return (NewHost(seed, replay), replay);
+        return (NewHost(seed, replay, record), replay);
     }
 
-    private static HeadlessHost NewHost(int seed, IInputBackend input) => HeadlessGame.Start(seed, input);
+    private static HeadlessHost NewHost(int seed, IInputBackend input, bool record = false) => HeadlessGame.Start(seed, input, record: record);
 
     private sealed class Recorder(IInputBackend inner, int capacity) : IInputBackend
     {

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using GustGolf.Engine.Replays;
 
 namespace GustGolf.Desktop.Cli;
 
@@ -31,6 +32,20 @@ public static class CommandLine
             {
                 error.WriteLine($"gust-golf: --screenshot cannot write {shot}: {OneLine(problem)}");
                 return UsageError;
+            }
+            if (launching.ReplayFile is { } file)
+            {
+                if (GameOptions.ClashWithReplay(launching) is { } clash)
+                {
+                    error.WriteLine($"gust-golf: --replay plays a recorded run as it was, so {clash} cannot be given with it");
+                    return UsageError;
+                }
+                if (ReplayFile.TryRead(file, out string trouble) is not { } recording)
+                {
+                    error.WriteLine($"gust-golf: --replay cannot play {file}: {OneLine(trouble)}");
+                    return UsageError;
+                }
+                launching = launching with { Replay = recording };
             }
             return launch(launching);
         });

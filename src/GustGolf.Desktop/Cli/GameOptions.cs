@@ -16,6 +16,7 @@ internal sealed class GameOptions(string defaultDataDir)
     private const string PngFile = "a file name ending in .png";
     private const string SceneName = "the name of one of the game's scenes";
     private const string CanvasFactor = "1 or 2";
+    private const string ReplayPath = "the path of a replay file";
     private static readonly string WindowArea = $"a size WIDTHxHEIGHT in pixels, e.g. 450x800, each side {WindowSize.Min} to {WindowSize.Max}";
 
     private readonly Option<string?> _dataDir = new("--data-dir")
@@ -74,6 +75,14 @@ internal sealed class GameOptions(string defaultDataDir)
         CustomParser = OptionValue.Text(SceneName),
     };
 
+    private readonly Option<string?> _replay = new("--replay")
+    {
+        Description = "Play a recorded run back (the best run is kept as best-run.gustreplay in the data folder); Esc ends it",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.Text(ReplayPath),
+    };
+
     private readonly Option<bool> _fullscreen = Switch("--fullscreen", "Start full screen (F11 toggles)");
     private readonly Option<bool> _autoplay = Switch("--autoplay", "Let the built-in bot play");
     private readonly Option<bool> _demo = Switch("--demo", "Show the host's renderer demo instead of the game");
@@ -81,7 +90,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _fullscreen, _autoplay, _demo, _daily,
+        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -93,11 +102,17 @@ internal sealed class GameOptions(string defaultDataDir)
         Window = result.GetValue(_window),
         Canvas = result.GetValue(_canvas),
         Scene = result.GetValue(_scene),
+        ReplayFile = result.GetValue(_replay),
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),
         Daily = result.GetValue(_daily),
     };
+
+    /// <summary>The options that would change what a replay plays, which --replay therefore refuses beside it.</summary>
+    public static string? ClashWithReplay(LaunchOptions options) =>
+        options.Seed is not null ? "--seed" : options.Autoplay ? "--autoplay" : options.Scene is not null ? "--scene"
+        : options.Demo ? "--demo" : options.Daily ? "--daily" : null;
 
     /// <summary>Whether an option is one of the switches, which take no value.</summary>
     public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name || name == _daily.Name;

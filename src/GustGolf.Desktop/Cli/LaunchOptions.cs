@@ -1,3 +1,5 @@
+using GustGolf.Engine.Replays;
+
 namespace GustGolf.Desktop.Cli;
 
 /// <summary>How this run of the game was asked to start.</summary>
@@ -22,6 +24,12 @@ public sealed record LaunchOptions
     public string? Scene { get; init; }
     public bool Fullscreen { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>The replay file given with --replay.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>The recorded run read from <see cref="ReplayFile"/>, to be played instead of the player's input.</summary>
+    public RunRecording? Replay { get; init; }
 
     /// <summary>Show the host's own demo scene instead of the game.</summary>
     public bool Demo { get; init; }

@@ -5,6 +5,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 
@@ -32,6 +33,9 @@ public sealed class DesktopApp : IDisposable
     private readonly WindowInput _input;
     private readonly FocusPause _pause;
     private readonly WindowMemory _memory;
+    private readonly ReplayPlayback? _playback;
+    private readonly Func<Runtime, RunRecording, string>? _replayVerdict;
+    private bool _backPressed;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
         StartedEngine engine, Log log, Settings settings, WindowMemory memory)
@@ -47,6 +51,9 @@ public sealed class DesktopApp : IDisposable
         _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
         UnknownScene = engine.UnknownScene;
+        UnplayableReplay = engine.UnplayableReplay;
+        _playback = engine.Playback;
+        _replayVerdict = game.ReplayVerdict;
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
 
@@ -55,6 +62,9 @@ public sealed class DesktopApp : IDisposable
 
     /// <summary>The name given with --scene when the game has no scene of that name; nothing is loaded then.</summary>
     public string? UnknownScene { get; }
+
+    /// <summary>What stops the replay given with --replay from being played, found once the game's scenes are known.</summary>
+    public string? UnplayableReplay { get; }
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -75,6 +85,11 @@ public sealed class DesktopApp : IDisposable
         {
             var scenes = string.Join(", ", app.Runtime.Scenes.Names.Order(StringComparer.Ordinal));
             app.Log.Error($"--scene expects the name of one of the game's scenes ({scenes}), not '{name}'");
+            return CommandLine.UsageError;
+        }
+        if (app.UnplayableReplay is { } problem)
+        {
+            app.Log.Error($"--replay cannot play {options.ReplayFile}: {problem}");
             return CommandLine.UsageError;
         }
         return app.Run() ? 0 : ScreenshotFailed;
@@ -121,7 +136,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
     public bool Run()
     {
-        while (!_window.CloseRequested)
+        while (!_window.CloseRequested && !_backPressed)
         {
             Step();
             if (Frames == _options.Frames) break;
@@ -154,8 +169,9 @@ public sealed class DesktopApp : IDisposable
         if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
-        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
-        else HoldFrame();
+        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is not { } seconds) HoldFrame();
+        else if (_playback is not null) PlayRecordedFrame(seconds);
+        else Runtime.Tick(seconds);
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
         _renderer.Draw(Runtime, _window.Letterbox);
@@ -163,6 +179,20 @@ public sealed class DesktopApp : IDisposable
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
         Frames++;
+    }
+
+    // A recording plays with its own seconds and input; the player's input is read and dropped, but for the back key,
+    // which ends the playback as closing the window does. Once it is over the game stands idle at its last screen.
+    private void PlayRecordedFrame(float seconds)
+    {
+        _backPressed |= _input.Discard();
+        if (_playback!.Step())
+        {
+            if (_playback.Finished)
+                Log.Info($"replay of {_options.ReplayFile} finished after {_playback.FramesPlayed} frames; {_replayVerdict?.Invoke(Runtime, _playback.Recording)}");
+            return;
+        }
+        Runtime.Tick(new FrameInput(seconds, default, FrameButtons.None));
     }
 
     // A paused game still draws and streams its music, but at a walk, and what the window's input did meanwhile was

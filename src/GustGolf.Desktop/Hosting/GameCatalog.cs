@@ -5,6 +5,7 @@ using GustGolf.Engine.Input;
 using GustGolf.Game.Art;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Replays;
 using GustGolf.Game.Scenes;
 
 namespace GustGolf.Desktop.Hosting;
@@ -16,6 +17,8 @@ public static class GameCatalog
     public static GameSetup Game { get; } = new("Gust Golf", GameScenes.Register, GameScenes.First)
     {
         CreateAutoplay = StartBot,
+        BeginReplay = RunReplay.Begin,
+        ReplayVerdict = RunReplay.Verdict,
         PlayDaily = static runtime => RunSeed.Of(runtime).PlayDailyCourses(),
         // The ball, large enough that the system scales it down for the task bar rather than up.
         CreateIcon = static () => CourseArt.Ball(128),

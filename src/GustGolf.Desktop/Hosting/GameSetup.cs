@@ -1,6 +1,7 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Replays;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -15,6 +16,12 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would.
     /// </summary>
     public Func<Runtime, IInputBackend>? CreateAutoplay { get; init; }
+
+    /// <summary>Starts a recorded run on an engine made for it (see <see cref="ReplayPlayback.Services"/>); none when the game has no replays.</summary>
+    public Func<Runtime, RunRecording, ReplayPlayback>? BeginReplay { get; init; }
+
+    /// <summary>Says in a line whether a finished playback ended where its recording did.</summary>
+    public Func<Runtime, RunRecording, string>? ReplayVerdict { get; init; }
 
     /// <summary>Makes every run the day's course, for <c>--daily</c>; called before the first scene loads.</summary>
     public Action<Runtime>? PlayDaily { get; init; }

@@ -5,6 +5,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Platform;
+using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
 
 namespace GustGolf.Desktop.Hosting;
@@ -13,15 +14,28 @@ namespace GustGolf.Desktop.Hosting;
 /// The engine with the game's scenes registered and the first one loaded, and the sound device it plays through.
 /// Nothing here touches the window, so it can be made on a worker while the window opens.
 /// </summary>
-internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene) : IDisposable
+internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene,
+    ReplayPlayback? Playback = null, string? UnplayableReplay = null) : IDisposable
 {
     public static StartedEngine Start(LaunchOptions options, GameSetup game, WindowInput input, Log log, Settings settings)
     {
         var audio = RaylibAudio.Open();
-        var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, new SystemDeviceServices(log), options.Seed));
+        var device = new SystemDeviceServices(log);
+        if (options.Replay is { } recording && game.BeginReplay is { } begin)
+        {
+            // The recording brings its own seed and stored values; the player's settings are neither read nor touched.
+            var player = new Runtime(ReplayPlayback.Services(recording, input, audio, log, device));
+            game.RegisterScenes(player);
+            if (!player.Scenes.IsRegistered(recording.Scene))
+                return new(player, audio, input, null, UnplayableReplay: $"it records a scene named '{recording.Scene}', which {game.Title} does not have");
+            return new(player, audio, input, null, begin(player, recording));
+        }
+        var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, device, options.Seed));
         game.RegisterScenes(runtime);
         if (options.Daily) game.PlayDaily?.Invoke(runtime);
         if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
+        // Every run is recorded, so the best one can be kept.
+        runtime.Recorder.Enabled = true;
         runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
         return new(runtime, audio, input, null);
     }

@@ -22,12 +22,17 @@ internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterb
         return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit, raw.Back);
     }
 
-    /// <summary>Reads the window and forgets it: for frames the engine is held and does not ask.</summary>
-    public void Discard()
+    /// <summary>
+    /// Reads the window and forgets it, for frames the engine does not ask (held, or playing a recording); true when
+    /// the back key went down meanwhile.
+    /// </summary>
+    public bool Discard()
     {
         _edges.Clear();
-        device.Read(_edges);
+        bool back = device.Read(_edges).Back;
+        foreach (var edge in _edges) back |= edge is { Button: InputButton.Back, Down: true };
         _edges.Clear();
+        return back;
     }
 
     public void TakeEdges(List<InputEdge> into)

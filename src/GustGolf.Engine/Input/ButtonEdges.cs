@@ -36,6 +36,17 @@ internal sealed class ButtonEdges
         _pending.Dequeue();
     }
 
+    /// <summary>Takes a frame's state as it was recorded, in place of any edges: for playing a recording back.</summary>
+    public void Replay(bool held, bool down, bool up, Vec2 at)
+    {
+        _pending.Clear();
+        _reported = held;
+        Held = held;
+        WentDown = down;
+        WentUp = up;
+        EdgeAt = at;
+    }
+
     /// <summary>Moves to the next frame, taking the oldest waiting edge if there is one.</summary>
     public void NextFrame()
     {

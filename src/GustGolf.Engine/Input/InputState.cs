@@ -1,3 +1,4 @@
+
 namespace GustGolf.Engine.Input;
 
 /// <summary>
@@ -58,6 +59,31 @@ public sealed class InputState
         _back.NextFrame();
         PointerPosition = Fire1Down || Fire1Up ? _fire1.EdgeAt : s.Pointer;
         if (Fire1Down) GestureTakenByUi = false;
+        PressTakenByUi = false;
+    }
+
+    /// <summary>What the game reads this frame, as a recording keeps it; taken right after the frame's input is read.</summary>
+    internal FrameInput Read(float seconds)
+    {
+        var buttons = FrameButtons.None;
+        if (Fire1Held) buttons |= FrameButtons.Fire1Held;
+        if (Fire1Down) buttons |= FrameButtons.Fire1Down;
+        if (Fire1Up) buttons |= FrameButtons.Fire1Up;
+        if (SubmitDown) buttons |= FrameButtons.SubmitDown;
+        if (BackDown) buttons |= FrameButtons.BackDown;
+        if (GestureTakenByUi) buttons |= FrameButtons.GestureTakenByUi;
+        return new FrameInput(seconds, PointerPosition, buttons);
+    }
+
+    /// <summary>Starts a frame with the input a recording kept instead of asking the backend.</summary>
+    internal void BeginFrame(in FrameInput recorded)
+    {
+        var b = recorded.Buttons;
+        _fire1.Replay(b.HasFlag(FrameButtons.Fire1Held), b.HasFlag(FrameButtons.Fire1Down), b.HasFlag(FrameButtons.Fire1Up), recorded.Pointer);
+        _submit.Replay(false, b.HasFlag(FrameButtons.SubmitDown), false, recorded.Pointer);
+        _back.Replay(false, b.HasFlag(FrameButtons.BackDown), false, recorded.Pointer);
+        PointerPosition = recorded.Pointer;
+        GestureTakenByUi = b.HasFlag(FrameButtons.GestureTakenByUi);
         PressTakenByUi = false;
     }
 

@@ -10,8 +10,8 @@ public sealed class PhysicsWorld
 {
     private readonly List<BodyHost> _hosts = new();
     private readonly Queue<Action> _deferred = new();
-    private readonly WorldQueries _queries;
-    private readonly FixedStep _step;
+    private WorldQueries _queries;
+    private FixedStep _step;
     private float _accumulator;
 
     public PhysicsWorld()
@@ -22,7 +22,7 @@ public sealed class PhysicsWorld
         _queries = new WorldQueries(World);
     }
 
-    internal AetherWorld World { get; }
+    internal AetherWorld World { get; private set; }
 
     /// <summary>The forces for the coming step: every force added to a body goes through here.</summary>
     internal PendingForces Forces => _step.Forces;
@@ -58,6 +58,21 @@ public sealed class PhysicsWorld
     /// <summary>The nearest enabled collider on a masked layer that the line from start to end crosses.</summary>
     public RaycastHit Linecast(Vec2 start, Vec2 end, int layerMask) =>
         _queries.Linecast(start, end, layerMask);
+
+    /// <summary>
+    /// Called once the old scene's bodies are gone: the new scene's physics begins as in a new engine, on a whole step
+    /// and, when no body outlived the load, in a new world. Aether's contact order follows the history of its
+    /// broad-phase tree, so an old world would solve the new scene's contacts in an order a fresh engine does not.
+    /// </summary>
+    internal void SceneLoaded()
+    {
+        _accumulator = 0f;
+        if (_hosts.Count > 0 || World.BodyList.Count > 0) return;
+        World = new AetherWorld(World.Gravity);
+        _step = new FixedStep(World);
+        _step.Prime();
+        _queries = new WorldQueries(World);
+    }
 
     /// <summary>Runs as many fixed steps as the accumulated game time holds.</summary>
     internal void Advance(float gameDelta)

@@ -45,6 +45,7 @@ public sealed class SceneManager
         var name = _pending;
         _pending = null;
         _runtime.DestroySceneObjects();
+        _runtime.SceneLoading(name);
         ActiveSceneName = name;
         LoadCount++;
         _composers[name](new Scene(_runtime, name));

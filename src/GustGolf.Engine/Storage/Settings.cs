@@ -52,6 +52,28 @@ public sealed class Settings
     /// <summary>A store that lives in memory only and never touches the disk.</summary>
     public static Settings InMemory() => new(new SortedDictionary<string, object>(StringComparer.Ordinal), null, []);
 
+    /// <summary>A store in memory holding these values (ints and strings): a copy of another store's, say.</summary>
+    public static Settings InMemory(IEnumerable<KeyValuePair<string, object>> values)
+    {
+        var store = InMemory();
+        foreach (var (key, value) in values)
+        {
+            if (value is int or string) store._values[key] = value;
+        }
+        return store;
+    }
+
+    /// <summary>Every int and string held now, in key order.</summary>
+    public List<KeyValuePair<string, object>> Values()
+    {
+        var values = new List<KeyValuePair<string, object>>(_values.Count);
+        foreach (var pair in _values)
+        {
+            if (pair.Value is int or string) values.Add(pair);
+        }
+        return values;
+    }
+
     internal static Settings Open(SettingsFile file)
     {
         var values = file.Load(out var dropped);

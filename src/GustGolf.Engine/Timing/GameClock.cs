@@ -35,6 +35,17 @@ public sealed class GameClock
     /// <summary>Frames per second the host aims for; -1 is the host's default (vsync).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
+    /// <summary>Where the clock stands, to start another clock at the same place.</summary>
+    public ClockReading Reading => new(Time, RealTimeSinceStartup, FrameCount);
+
+    /// <summary>Sets the clock where another stood, before the first frame, so times read later match it bit for bit.</summary>
+    internal void StartAt(ClockReading reading)
+    {
+        Time = reading.Time;
+        RealTimeSinceStartup = reading.RealTime;
+        FrameCount = reading.Frames;
+    }
+
     internal void Advance(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
@@ -45,3 +56,6 @@ public sealed class GameClock
         FrameCount++;
     }
 }
+
+/// <summary>A clock's game seconds, real seconds and frames at one moment.</summary>
+public readonly record struct ClockReading(double Time, double RealTime, long Frames);

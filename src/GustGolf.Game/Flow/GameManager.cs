@@ -82,6 +82,9 @@ public sealed class GameManager : Behaviour
     public PlayerController? playerController;
     [Required] public ParticleSystem? fallingEffect;
 
+    /// <summary>This run began playing at once on its load, as a restart asks, instead of at the start screen.</summary>
+    public bool StartedAtOnce { get; private set; }
+
     public GameState GameState
     {
         get => _gameState;
@@ -129,6 +132,7 @@ public sealed class GameManager : Behaviour
         if (Shared.isRestart)
         {
             Shared.isRestart = false;
+            StartedAtOnce = true;
             StartGame();
         }
     }
@@ -166,6 +170,9 @@ public sealed class GameManager : Behaviour
         Shared.isRestart = true;
         StartRoutine(ReloadAfter(delay));
     }
+
+    /// <summary>Makes the next load of the play scene start playing at once, as a restart does: a replay of a restarted run begins so.</summary>
+    public static void PlayOnNextLoad() => Shared.isRestart = true;
 
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()

@@ -38,6 +38,9 @@ public sealed class RunSeed
     /// <summary>Makes the next run today's course (the start screen's daily button).</summary>
     public void RequestDaily(Runtime runtime) => _nextDay = DailyCourse.Today(runtime.Device);
 
+    /// <summary>Makes the next run the course of <paramref name="day"/>: a recorded daily run played back.</summary>
+    public void RequestDay(DateOnly day) => _nextDay = day;
+
     /// <summary>A restart plays the same kind of run again: a daily run its own day once more.</summary>
     internal void KeepForRestart()
     {
@@ -53,14 +56,17 @@ public sealed class RunSeed
         bool first = !_begun;
         _begun = true;
         Day = day;
-        if (day is { } d) Start(DailyCourse.SeedFor(d));
-        else Start(first && runtime.Seed is { } given ? given : DrawSeed());
+        if (day is { } d) Start(runtime, DailyCourse.SeedFor(d));
+        else Start(runtime, first && runtime.Seed is { } given ? given : DrawSeed());
     }
 
-    private void Start(int seed)
+    // The shared generator starts over too, so everything a run draws follows from its seed alone and a recorded
+    // run plays back from that seed on a fresh engine.
+    private void Start(Runtime runtime, int seed)
     {
         Seed = seed;
         Course = new RandomSource(SeedMix.Mix(seed, SeedMix.CourseSalt));
+        runtime.Random.Reseed(seed);
     }
 
     private int DrawSeed() => _nextSeeds!.Range(int.MinValue, int.MaxValue);

@@ -8,6 +8,7 @@ using GustGolf.Game.Camera;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Replays;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Scenes;
@@ -32,6 +33,7 @@ public static class MainScene
         RunSeed.Of(scene.Runtime).BeginRun(scene.Runtime);
         LongLivedManagers.Create(scene);
         var game = CreateGameManager(scene);
+        game.SceneObject.AddComponent<BestRunKeeper>();
         if (authorTuning) AuthorTuning(game);
         var flag = CreateFlag(scene);
         game.flag = flag;

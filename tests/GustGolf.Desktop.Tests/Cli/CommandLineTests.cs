@@ -34,7 +34,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Null(run.Launched);
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--fullscreen", "--autoplay", "--demo", "--daily" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily" })
             Assert.Contains(option, run.Output);
     }
 
@@ -63,6 +63,7 @@ public class CommandLineTests
         ["--window"] = "WIDTHxHEIGHT",
         ["--canvas"] = "1 or 2",
         ["--scene"] = "the name of one of the game's scenes",
+        ["--replay"] = "the path of a replay file",
         ["--fullscreen"] = "is a switch and takes no value",
         ["--autoplay"] = "is a switch and takes no value",
         ["--demo"] = "is a switch and takes no value",
@@ -75,6 +76,7 @@ public class CommandLineTests
     [InlineData("--seed"), InlineData("--seed="), InlineData("--frames"), InlineData("--frames=")]
     [InlineData("--screenshot"), InlineData("--screenshot="), InlineData("--window"), InlineData("--window=")]
     [InlineData("--scene"), InlineData("--scene="), InlineData("--canvas"), InlineData("--canvas=")]
+    [InlineData("--replay"), InlineData("--replay="), InlineData("--replay", " ")]
     // Another option where the value should be.
     [InlineData("--frames", "--demo"), InlineData("--seed", "--autoplay")]
     // Numbers that are words, fractions, out of range or too large for the game.

@@ -51,6 +51,20 @@ public class ExecutableTests(XServer display)
     }
 
     [Fact]
+    public void A_replay_of_a_scene_the_game_lacks_is_refused_with_one_line()
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("foreign.gustreplay");
+        File.WriteAllBytes(file, Cli.ReplayOptionTests.GoodBytes(scene: "Nowhere"));
+
+        var run = Start("--replay", file, "--frames", "2", "--data-dir", temp.File("data"));
+
+        Assert.Equal(2, run.Code);
+        Assert.Single(run.Error.Split('\n'), l => l.Contains($"--replay cannot play {file}: it records a scene named 'Nowhere', which Gust Golf does not have"));
+        Assert.DoesNotContain("   at ", run.Error);
+    }
+
+    [Fact]
     public void A_screenshot_that_cannot_be_saved_at_the_end_fails_the_run()
     {
         using var temp = new TempFolder();

@@ -15,9 +15,10 @@ public sealed class MainHarness
 {
     /// <remarks>Its sound is recorded, for tests that check what the game asked to play.</remarks>
     /// <param name="ageAnswered">Play as a player who has answered the house ads' age question (asked once per install).</param>
-    public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true, bool ageAnswered = true)
+    /// <param name="record">Record each run from its load, as the window does.</param>
+    public MainHarness(int seed = 1, Engine.Storage.Settings? settings = null, bool authorTuning = true, bool ageAnswered = true, bool record = false)
     {
-        Host = HeadlessGame.Start(seed, settings: settings, audio: new RecordingAudio(), ageAnswered: ageAnswered, authorTuning: authorTuning);
+        Host = HeadlessGame.Start(seed, settings: settings, audio: new RecordingAudio(), ageAnswered: ageAnswered, authorTuning: authorTuning, record: record);
         Host.Step();
     }
 

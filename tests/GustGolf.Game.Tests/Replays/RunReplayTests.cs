@@ -1,0 +1,146 @@
+using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Replays;
+using GustGolf.Game.Ads;
+using GustGolf.Game.Bot;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Replays;
+using GustGolf.Game.Tests.Support;
+using GustGolf.Harness;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Replays;
+
+/// <summary>A recorded run, written to its file and read back, plays on a fresh engine to the very end it had.</summary>
+[Collection("Game")]
+public sealed class RunReplayTests
+{
+    private static (HeadlessHost Host, RunRecording Played) PlayBack(RunRecording recording)
+    {
+        var read = ReplayFile.TryRead(ReplayFile.ToBytes(recording), out string problem) ?? throw new Xunit.Sdk.XunitException(problem);
+        var (host, playback) = HeadlessGame.Replay(read);
+        playback.PlayToEnd();
+        return (host, read);
+    }
+
+    // PLAY, then short shots until the strokes run out and the run is over.
+    private static void PlayOutWithShortShots(MainHarness h)
+    {
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
+        while (GameManager.Instance!.GameState == GameState.Playing)
+        {
+            Assert.True(h.WaitForShot() || GameManager.Instance.GameState != GameState.Playing);
+            if (GameManager.Instance.GameState != GameState.Playing) break;
+            h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
+        }
+        Assert.True(h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10));
+    }
+
+    private static RunRecording Recorded(HeadlessHost host) =>
+        host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!;
+
+    [Fact]
+    public void Each_of_a_bots_runs_plays_again_to_the_same_score_strokes_hole_and_ball_bit_for_bit()
+    {
+        // An unsteady hand loses runs within a few minutes of play. The first run began at the start screen, the
+        // later ones at once on a reload, in an engine that had played before: the second caught the physics step
+        // carried over a reload, the third the physics world's memory of the runs before.
+        const int seed = 6;
+        var bot = new AutoPlayer(aimError: 30f, seed: seed);
+        var host = HeadlessGame.Start(seed, bot, record: true);
+        bot.Attach(host.Runtime);
+        for (int run = 0; run < 3; run++)
+        {
+            Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
+            var recording = Recorded(host);
+            Assert.Equal(run > 0 ? 1 : 0, recording.Fact(RunFacts.StartedAtOnce));
+
+            var (replay, read) = PlayBack(recording);
+
+            Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+            Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+            Assert.Equal(0, replay.Runtime.FaultCount);
+            Assert.Equal(recording.Frames.Count, read.Frames.Count);
+            // On to the bot's next run, in the recorded engine.
+            host.StepUntil(() => GameManager.Instance!.GameState != GameState.GameOver, 60 * 60);
+        }
+    }
+
+    [Fact]
+    public void A_playback_that_ends_away_from_a_run_says_so_instead_of_failing()
+    {
+        var host = HeadlessGame.Start(1, record: true);
+        host.Runtime.Scenes.LoadScene(SceneNames.Characters);
+        host.Step(30);
+        var recording = host.Runtime.Recorder.Take(1, [])!;
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(SceneNames.Characters, replay.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal("it ended with no run in play to weigh against the recording", RunReplay.Verdict(replay.Runtime, recording));
+    }
+
+    [Fact]
+    public void A_daily_run_plays_again_as_that_days_course()
+    {
+        var bot = new AutoPlayer(aimError: 45f, seed: 2);
+        var host = HeadlessGame.Start(2, bot, record: true);
+        bot.Attach(host.Runtime);
+        host.Device.LocalNow = new DateTime(2026, 12, 24, 3, 0, 0, DateTimeKind.Local);
+        host.Step();
+        // The start screen's daily button.
+        GameManager.Instance!.StartDaily(0.2f);
+        Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver && RunSeed.Of(host.Runtime).Day is not null, 60 * 60 * 60));
+        var recording = Recorded(host);
+        Assert.Equal(new DateOnly(2026, 12, 24).DayNumber, recording.Fact(RunFacts.Day));
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(new DateOnly(2026, 12, 24), RunSeed.Of(replay.Runtime).Day);
+    }
+
+    [Fact]
+    public void A_run_that_claims_the_daily_gift_plays_again_where_the_clock_says_no_gift_is_due()
+    {
+        var settings = Engine.Storage.Settings.InMemory();
+        var h = new MainHarness(seed: 4, settings, record: true);
+        // The gift fell due a day ago on this device; the engine that plays the run back has a clock two years earlier.
+        h.Host.Device.LocalNow = new DateTime(2026, 6, 2, 12, 0, 0, DateTimeKind.Local);
+        settings.SetString(DailyRewardController.NextRewardTimePPK,
+            PackedDateTime.Encode(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local), h.Host.Device.TimeZone));
+        h.Host.Runtime.Scenes.ReloadActiveScene();
+        h.Host.Step();
+        int coinsBefore = CoinManager.Instance!.Coins;
+
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "RewardButton"));
+        h.Host.StepSeconds(8f);
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "Collect"));
+        h.Host.StepSeconds(0.5f);
+        PlayOutWithShortShots(h);
+        var recording = Recorded(h.Host);
+        Assert.True(CoinManager.Instance!.Coins > coinsBefore, "the gift was not claimed");
+        Assert.NotEmpty(recording.DeviceReadings);
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+    }
+
+    [Fact]
+    public void A_first_launch_that_answers_the_age_question_plays_again_with_the_question_asked()
+    {
+        var h = new MainHarness(seed: 5, ageAnswered: false, record: true);
+        var dialog = ((LocalAdService)AdsController.Instance!.Service).AgeDialog!;
+        h.TapUi(dialog.Buttons[^1].SceneObject);
+        h.Host.StepSeconds(0.5f);
+        PlayOutWithShortShots(h);
+        var recording = Recorded(h.Host);
+        Assert.DoesNotContain(recording.Settings, v => v.Key == LocalAdService.AgeKey);
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+    }
+}
