@@ -14,13 +14,10 @@ public sealed record RunSummary(int Holes, IReadOnlyList<int> StrokesPerHole, fl
 
     public int Strokes => StrokesPerHole.Sum();
 
-    /// <summary>
-    /// More holes win; with as many, fewer strokes; then the longer longest shot. A run that sank nothing is no best
-    /// run to keep, even the first.
-    /// </summary>
+    /// <summary>More holes win; with as many, fewer strokes; then the longer longest shot.</summary>
     public bool IsBetterThan(RunSummary? other)
     {
-        if (other is null) return Holes > 0;
+        if (other is null) return true;
         if (Holes != other.Holes) return Holes > other.Holes;
         if (Strokes != other.Strokes) return Strokes < other.Strokes;
         return LongestShot > other.LongestShot;

@@ -127,8 +127,7 @@ public sealed class RunSummaryTests
         int otherHoles, int otherStrokes, float otherLongest, bool better)
     {
         Assert.Equal(better, Run(holes, strokes, longest).IsBetterThan(Run(otherHoles, otherStrokes, otherLongest)));
-        Assert.False(Run(0, 0, 30f).IsBetterThan(null));
-        Assert.True(Run(1, 4, 0f).IsBetterThan(null));
+        Assert.True(Run(0, 0, 0f).IsBetterThan(null));
     }
 
     /// <summary>A run of <paramref name="holes"/> holes whose strokes add up to <paramref name="strokes"/>.</summary>
