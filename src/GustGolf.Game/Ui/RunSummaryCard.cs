@@ -23,7 +23,8 @@ public sealed class RunSummaryCard : Behaviour
     /// <summary>Fills the card with <paramref name="run"/> against <paramref name="best"/>, the best before it.</summary>
     public void Show(RunSummary run, RunSummary? best, bool isNewBest)
     {
-        heading!.Text = isNewBest ? "NEW BEST RUN" : "";
+        // The first run is kept as the best even when it sank nothing, but that is no feat to announce.
+        heading!.Text = isNewBest && run.Holes > 0 ? "NEW BEST RUN" : "";
         holes!.Text = Whole(run.Holes);
         holesInOne!.Text = Whole(run.HolesInOne);
         longestShot!.Text = Metres(run.LongestShot);

@@ -107,6 +107,20 @@ public sealed class RunSummaryTests
         Assert.Equal(("1", "3", ""), (card.holes!.Text, card.bestHoles!.Text, card.heading!.Text));
     }
 
+    [Fact]
+    public void A_first_run_that_sank_nothing_is_kept_but_not_announced_as_a_new_best()
+    {
+        var h = new MainHarness(seed: 4);
+        h.Play();
+        h.Game.GameOver();
+        h.Host.StepSeconds(0.5f);
+
+        var tally = h.Game.GetComponent<RunTally>()!;
+        Assert.True(tally.IsNewBest);
+        Assert.Equal(0, BestRun.Of(h.Host.Runtime).Best!.Holes);
+        Assert.Equal("", h.Screens.runSummary!.heading!.Text);
+    }
+
     [Theory]
     [InlineData(new int[0], "no hole sunk")]
     [InlineData(new[] { 2, 1, 3 }, "strokes 2 1 3")]
