@@ -15,13 +15,18 @@ namespace GustGolf.Desktop.Hosting;
 /// </summary>
 internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene) : IDisposable
 {
-    public static StartedEngine Start(LaunchOptions options, GameSetup game, WindowInput input, Log log, Settings settings)
+    /// <summary>Needs the sound device, being opened by <paramref name="device"/>, before anything else.</summary>
+    public static StartedEngine Start(LaunchOptions options, GameSetup game, Task<IAudioBackend> device, WindowInput input, Log log,
+        Settings settings)
     {
-        var audio = RaylibAudio.Open();
+        var audio = device.GetAwaiter().GetResult();
+        StartupTimeline.Mark("audio device open");
         var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, new SystemDeviceServices(log), options.Seed));
         game.RegisterScenes(runtime);
+        StartupTimeline.Mark("scenes registered");
         if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
         runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
+        StartupTimeline.Mark("first scene loaded");
         return new(runtime, audio, input, null);
     }
 

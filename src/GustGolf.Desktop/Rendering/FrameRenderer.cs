@@ -38,12 +38,15 @@ internal sealed class FrameRenderer : IDisposable
         _targets = new Targets(canvasScale);
         _gradient = GradientShader.Load(log);
         _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        Hosting.StartupTimeline.Mark("shaders compiled");
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
-        _fonts = FontSet.Upload(fonts, log);
+        _fonts = FontSet.Collect(fonts, log);
         _ui = new UiRenderer(new PanelDrawer(_blend, canvasScale), new TextDrawer(_fonts, _blend, canvasScale),
             new ImageDrawer(_textures, _blend));
     }
+
+    public int FontSizesUploaded => _fonts.Uploaded;
 
     /// <summary>Whether both shaders compiled; without them gradients lose their dithering and the blur is skipped.</summary>
     public bool ShadersReady => _gradient is not null && _blur is not null;
