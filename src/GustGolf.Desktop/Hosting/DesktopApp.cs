@@ -112,6 +112,7 @@ public sealed class DesktopApp : IDisposable
         // The window opens as the player left it, unless --window asks for a size.
         var memory = new WindowMemory(options.DataDir, log, writes: settings.IsPersistent);
         var left = options.Window is null ? memory.Recalled : null;
+        StartupTimeline.Mark("window place recalled");
         window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
             options.Fullscreen, out problem);
         if (window is null)

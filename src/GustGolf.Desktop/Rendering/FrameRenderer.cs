@@ -58,6 +58,8 @@ internal sealed class FrameRenderer : IDisposable
         DrawUi(runtime);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
+        // Whatever draws into the window next (a test, a benchmark's own loop) finds raylib's usual blending.
+        _blend.Reset();
         _textures.EndFrame();
     }
 
@@ -87,7 +89,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         UpdateFilter(box.Scale);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        // Bars only where the picture leaves a pixel's centre uncovered; a picture that fills the window needs none.
+        if (box.OffsetX >= 0.5f || box.OffsetY >= 0.5f) Raylib.ClearBackground(Bars);
         _blend.Use(Blend.Copy);
         Targets.DrawFlipped(_targets.Logical.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
         Raylib.EndDrawing();
