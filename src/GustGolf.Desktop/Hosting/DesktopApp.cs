@@ -63,6 +63,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Managed bytes allocated while drawing and mixing after the first frames, which should stay at zero.</summary>
     public long SteadyFrameAllocations { get; private set; }
 
+    /// <summary>Frames whose scene was drawn, as opposed to the last picture shown again while the game was held.</summary>
+    internal long ScenesDrawn => _renderer.ScenesDrawn;
+
     /// <summary>How many sizes of the UI font are on the GPU: each goes up when text first needs it.</summary>
     internal int FontSizesUploaded => _renderer.FontSizesUploaded;
 
@@ -173,12 +176,14 @@ public sealed class DesktopApp : IDisposable
         if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
-        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is { } seconds) Runtime.Tick(seconds);
+        float? ticked = _pause.FrameSeconds(Raylib.IsWindowFocused(), measured);
+        if (ticked is { } seconds) Runtime.Tick(seconds);
         else HoldFrame();
         if (Frames == 0) StartupTimeline.Mark("first tick");
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
-        _renderer.Draw(Runtime, _window.Letterbox);
+        // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
+        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: ticked is not null);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (Frames == 0)

@@ -51,9 +51,23 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Whether both shaders compiled; without them gradients lose their dithering and the blur is skipped.</summary>
     public bool ShadersReady => _gradient is not null && _blur is not null;
 
-    public void Draw(Runtime runtime, Letterbox box)
+    /// <summary>Frames whose scene was drawn, as opposed to shown again.</summary>
+    public long ScenesDrawn { get; private set; }
+
+    /// <summary>
+    /// Draws the frame and shows it; with <paramref name="sceneChanged"/> false (the engine was not ticked) the last
+    /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame.
+    /// </summary>
+    public void Draw(Runtime runtime, Letterbox box, bool sceneChanged = true)
     {
         _blend.Reset();
+        if (!sceneChanged && ScenesDrawn > 0)
+        {
+            Present(box);
+            _blend.Reset();
+            return;
+        }
+        ScenesDrawn++;
         DrawWorld(runtime);
         DrawUi(runtime);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
