@@ -96,8 +96,8 @@ public sealed class DesktopApp : IDisposable
         StartupTimeline.Mark("options read");
         // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log once it is open.
         RaylibLog.Capture();
-        // The sound device loads its libraries first: loaded while the window's driver loads its own, the two would
-        // queue for the same loader lock and the window would open later.
+        // The sound device is opened on a worker before anything else: opened while the window opened (both load
+        // their system libraries then), it held the window up by some 20-30 ms.
         var audio = Task.Run(RaylibAudio.Open);
         var (log, settings) = DataStore.Open(options.DataDir);
         RaylibLog.Install(log);
