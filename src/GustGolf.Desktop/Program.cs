@@ -5,6 +5,9 @@ namespace GustGolf.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) =>
-        CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
+    public static int Main(string[] args)
+    {
+        StartupTimeline.Mark("main");
+        return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
+    }
 }

@@ -11,10 +11,14 @@ internal static class DataStore
 {
     public const string LogFileName = "gust-golf.log";
 
+    /// <summary>Set to "debug" for the log's debug lines too (the start-up's timeline among them).</summary>
+    public const string LogLevelVariable = "GUST_GOLF_LOG";
+
     public static (Log Log, Settings Settings) Open(string dataDir)
     {
         // A log file in a folder that cannot be written would fail with a second warning; the settings give the one.
         var log = FolderAccess.CanWrite(dataDir, out _) ? new Log(Path.Combine(dataDir, LogFileName)) : new Log();
+        log.DebugEnabled = string.Equals(Environment.GetEnvironmentVariable(LogLevelVariable), "debug", StringComparison.OrdinalIgnoreCase);
         return (log, Settings.OpenExclusive(dataDir, log));
     }
 }

@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Audio;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering;
@@ -72,6 +73,12 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Managed bytes allocated while drawing and mixing after the first frames, which should stay at zero.</summary>
     public long SteadyFrameAllocations { get; private set; }
 
+    /// <summary>Frames whose scene was drawn, as opposed to the last picture shown again while the game was held.</summary>
+    internal long ScenesDrawn => _renderer.ScenesDrawn;
+
+    /// <summary>How many sizes of the UI font are on the GPU: each goes up when text first needs it.</summary>
+    internal int FontSizesUploaded => _renderer.FontSizesUploaded;
+
     /// <summary>Whether the gradient and blur shaders compiled on this GPU.</summary>
     public bool ShadersReady => _renderer.ShadersReady;
 
@@ -101,19 +108,29 @@ public sealed class DesktopApp : IDisposable
     /// </summary>
     public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
     {
+        StartupTimeline.Mark("options read");
+        // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log once it is open.
+        RaylibLog.Capture();
+        // The sound device is opened on a worker before anything else: opened while the window opened (both load
+        // their system libraries then), it held the window up by some 20-30 ms.
+        var audio = Task.Run(RaylibAudio.Open);
         var (log, settings) = DataStore.Open(options.DataDir);
-        // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log.
         RaylibLog.Install(log);
+        StartupTimeline.Mark("log and settings open");
         // Opening a window is mostly waiting on the display and the driver. The fonts and the first scene need no
         // window, so workers make them meanwhile.
         var fonts = FontSet.Rasterize();
         GameWindow? window = null;
         // The letterbox is first asked for by the first frame, when the window is long open.
         var input = new WindowInput(pointer ?? new RaylibPointer(log), () => window!.Letterbox);
-        var engine = Task.Run(() => StartedEngine.Start(options, game, input, log, settings));
+        var engine = Task.Run(() => StartedEngine.Start(options, game, audio, input, log, settings));
+        // The icon is a generated picture too; only handing it to the window needs the window.
+        var icon = game.CreateIcon is { } makeIcon ? Task.Run(makeIcon) : null;
+        StartupTimeline.Mark("workers started");
         // The window opens as the player left it, unless --window asks for a size.
         var memory = new WindowMemory(options.DataDir, log, writes: settings.IsPersistent);
         var left = options.Window is null ? memory.Recalled : null;
+        StartupTimeline.Mark("window place recalled");
         window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
             options.Fullscreen, out problem);
         if (window is null)
@@ -124,13 +141,18 @@ public sealed class DesktopApp : IDisposable
             log.Dispose();
             return null;
         }
-        if (game.CreateIcon is { } icon) WindowIcon.Set(icon());
+        StartupTimeline.Mark("window open");
+        if (icon is not null) WindowIcon.Set(icon.GetAwaiter().GetResult());
+        StartupTimeline.Mark("icon set");
         // Shaders and font textures go up while the worker may still be composing the scene.
         string? gl = CanvasScale.Renderer();
         int canvas = CanvasScale.Choose(options.Canvas, gl);
         log.Info($"renderer {gl ?? "unknown"}: canvas at {canvas}x");
         var renderer = new FrameRenderer(log, fonts, canvas);
-        return new DesktopApp(options, game, window, renderer, engine.GetAwaiter().GetResult(), log, settings, memory);
+        StartupTimeline.Mark("renderer ready");
+        var started = engine.GetAwaiter().GetResult();
+        StartupTimeline.Mark("engine awaited");
+        return new DesktopApp(options, game, window, renderer, started, log, settings, memory);
     }
 
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
@@ -169,15 +191,23 @@ public sealed class DesktopApp : IDisposable
         if (!GameWindow.IsFullscreen) _memory.Observe(GameWindow.Placement, Raylib.GetFrameTime());
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
-        if (_pause.FrameSeconds(Raylib.IsWindowFocused(), measured) is not { } seconds) HoldFrame();
+        float? ticked = _pause.FrameSeconds(Raylib.IsWindowFocused(), measured);
+        if (ticked is not { } seconds) HoldFrame();
         else if (_playback is not null) PlayRecordedFrame(seconds);
         else Runtime.Tick(seconds);
+        if (Frames == 0) StartupTimeline.Mark("first tick");
         long before = GC.GetAllocatedBytesForCurrentThread();
         _audio.Update();
-        _renderer.Draw(Runtime, _window.Letterbox);
+        // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
+        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: ticked is not null);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
-        if (Frames == 0) Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
+        if (Frames == 0)
+        {
+            StartupTimeline.Mark("first frame");
+            Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
+            StartupTimeline.WriteTo(Log);
+        }
         Frames++;
     }
 

@@ -22,8 +22,10 @@ internal sealed class GameWindow : IDisposable
         using (var display = DisplayGuard.Open(out problem))
         {
             if (display is null) return null;
+            StartupTimeline.Mark("display checked");
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
             Raylib.InitWindow(size.Width, size.Height, title);
+            StartupTimeline.Mark("InitWindow");
         }
         if (!Raylib.IsWindowReady())
         {

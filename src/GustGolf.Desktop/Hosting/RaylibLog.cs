@@ -20,12 +20,21 @@ internal static unsafe partial class RaylibLog
     [ThreadStatic]
     private static bool _hushed;
 
+    /// <summary>
+    /// From now on raylib's chatter below warnings is dropped, and so is everything else until <see cref="Install"/>
+    /// names the log: for raylib calls made before the log is open.
+    /// </summary>
+    public static void Capture()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLine);
+    }
+
     /// <summary>From now on raylib's warnings and errors go to <paramref name="log"/>; its chatter below them is dropped.</summary>
     public static void Install(Log log)
     {
+        Capture();
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetTraceLogCallback(&OnLine);
     }
 
     /// <summary>Drops raylib's lines from this thread until disposed.</summary>

@@ -13,7 +13,6 @@ internal sealed class WindowMemory
     public const string FileName = "window.json";
     public const double SettleSeconds = 0.5;
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
 
     private readonly string _path;
     private readonly Log _log;
@@ -59,15 +58,49 @@ internal sealed class WindowMemory
         if (!File.Exists(_path)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(_path), Json);
+            var placement = Parse(File.ReadAllText(_path));
             if (placement.IsUsable) return placement;
             _log.Warning($"{_path} holds a window size the window cannot take ({placement.Size}): it opens at its default");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
         {
             _log.Warning($"{_path} could not be read ({e.Message}): the window opens at its default");
         }
         return null;
+    }
+
+    // The file is read and written with the JSON reader and writer rather than the serializer, which spends tens of
+    // milliseconds learning the type on first use, before the window can open.
+
+    /// <summary>The placement in the file's text; a missing number counts as 0, anything but an object is damage.</summary>
+    private static WindowPlacement Parse(string text)
+    {
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"expected an object, not {root.ValueKind}");
+        int Number(string name) => root.TryGetProperty(name, out var value) ? value.GetInt32() : 0;
+        return new WindowPlacement(Number("x"), Number("y"), Number("width"), Number("height"));
+    }
+
+    /// <summary>The file's text, as it has always been written: the four numbers, the size again and whether it is usable.</summary>
+    private static byte[] Format(WindowPlacement placement)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("x", placement.X);
+            json.WriteNumber("y", placement.Y);
+            json.WriteNumber("width", placement.Width);
+            json.WriteNumber("height", placement.Height);
+            json.WriteStartObject("size");
+            json.WriteNumber("width", placement.Size.Width);
+            json.WriteNumber("height", placement.Size.Height);
+            json.WriteEndObject();
+            json.WriteBoolean("isUsable", placement.IsUsable);
+            json.WriteEndObject();
+        }
+        return stream.ToArray();
     }
 
     private void Write(WindowPlacement placement)
@@ -77,7 +110,7 @@ internal sealed class WindowMemory
         string temp = _path + ".tmp";
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(placement, Json));
+            File.WriteAllBytes(temp, Format(placement));
             File.Move(temp, _path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -11,7 +11,10 @@ internal enum Blend
     /// <summary>Premultiplied alpha over, for textures uploaded premultiplied.</summary>
     Premultiplied,
 
-    /// <summary>Replaces the target's pixels, alpha included: copies between render targets.</summary>
+    /// <summary>
+    /// Replaces the target's pixels, alpha included: copies between render targets. Blending is off for it, which
+    /// gives the same pixels as a one-zero blend, but a software renderer then never reads the target back.
+    /// </summary>
     Copy,
 }
 
@@ -34,6 +37,9 @@ internal sealed class BlendState
     public void Use(Blend blend)
     {
         if (_current == blend) return;
+        // Switching blending on or off is not part of raylib's batch: what is batched so far goes out first.
+        bool copying = blend == Blend.Copy, wasCopying = _current == Blend.Copy;
+        if (copying != wasCopying) Rlgl.DrawRenderBatchActive();
         _current = blend;
         Raylib.BeginBlendMode(blend switch
         {
@@ -41,8 +47,17 @@ internal sealed class BlendState
             Blend.Copy => BlendMode.Custom,
             _ => BlendMode.CustomSeparate,
         });
+        if (copying) Rlgl.DisableColorBlend();
+        else if (wasCopying) Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Forgets the mode in force, after code that may have changed it behind this tracker.</summary>
-    public void Reset() => _current = null;
+    /// <summary>
+    /// Forgets the mode in force, after code that may have changed it behind this tracker, and leaves blending on as
+    /// raylib expects it; between frames, when nothing is batched.
+    /// </summary>
+    public void Reset()
+    {
+        _current = null;
+        Rlgl.EnableColorBlend();
+    }
 }

@@ -42,6 +42,7 @@ internal sealed unsafe class FontRaster
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         if (mipmapped) AddMipLevels(ref atlas);
+        Hosting.StartupTimeline.Mark($"font {size} rasterised");
         return new FontRaster(glyphs, recs, codepoints.Length, size, atlas);
     }
 

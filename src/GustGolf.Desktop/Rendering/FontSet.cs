@@ -14,17 +14,21 @@ internal sealed class FontSet : IDisposable
     // Canvas pixels: the canvas is drawn at twice the logical size, so these serve 12 to 128 logical pixels.
     private static readonly int[] Sizes = [24, 48, 96, 160, 256];
 
-    private readonly Font[] _fonts;
+    // Each size goes up to the GPU the first time text needs it: a start screen uses two or three of the five, and
+    // the largest atlases (8 and 4 M texels) are the slowest uploads of the start-up. Null for a size not up yet.
+    private readonly Font?[] _fonts;
+    private readonly FontRaster?[] _rasters;
     private readonly bool _owned;
 
-    private FontSet(Font[] fonts, bool owned)
+    private FontSet(Font?[] fonts, FontRaster?[] rasters, bool owned)
     {
         _fonts = fonts;
+        _rasters = rasters;
         _owned = owned;
     }
 
     /// <summary>
-    /// Starts rasterising every size, each on a worker, and returns at once; <see cref="Upload"/> collects them. No
+    /// Starts rasterising every size, each on a worker, and returns at once; <see cref="Collect"/> gathers them. No
     /// window is needed yet, so this is best started before one is opened.
     /// </summary>
     public static Task<FontRaster?>[] Rasterize()
@@ -39,8 +43,11 @@ internal sealed class FontSet : IDisposable
             .ToArray();
     }
 
-    /// <summary>The fonts on the GPU, once their rasters are done; raylib's pixel font when the font file is missing or bad.</summary>
-    public static FontSet Upload(Task<FontRaster?>[] rasters, Log log)
+    /// <summary>
+    /// The fonts, once their rasters are done, each uploaded when first drawn with; raylib's pixel font when the font
+    /// file is missing or bad.
+    /// </summary>
+    public static FontSet Collect(Task<FontRaster?>[] rasters, Log log)
     {
         if (rasters.Length == 0)
         {
@@ -54,7 +61,7 @@ internal sealed class FontSet : IDisposable
             foreach (var raster in made) raster?.Discard();
             return Fallback();
         }
-        return new FontSet(made.Select(raster => raster!.Upload()).ToArray(), owned: true);
+        return new FontSet(new Font?[made.Length], made, owned: true);
     }
 
     /// <summary>Lets go of rasters that will never be uploaded, once they are done.</summary>
@@ -63,18 +70,32 @@ internal sealed class FontSet : IDisposable
         foreach (var raster in rasters) Finished(raster)?.Discard();
     }
 
-    /// <summary>The copy to draw text of <paramref name="canvasPixels"/> height with.</summary>
+    /// <summary>How many sizes are on the GPU so far.</summary>
+    public int Uploaded => _fonts.Count(font => font is not null);
+
+    /// <summary>The copy to draw text of <paramref name="canvasPixels"/> height with; needs the window's GL context.</summary>
     public Font For(float canvasPixels)
     {
-        for (int i = 0; i < _fonts.Length; i++)
-            if (_fonts[i].BaseSize >= canvasPixels) return _fonts[i];
-        return _fonts[^1];
+        for (int i = 0; i < _fonts.Length - 1; i++)
+            if (Sizes[i] >= canvasPixels) return Get(i);
+        return Get(_fonts.Length - 1);
     }
 
     public void Dispose()
     {
         if (!_owned) return;
-        foreach (var font in _fonts) Raylib.UnloadFont(font);
+        foreach (var font in _fonts)
+            if (font is { } uploaded) Raylib.UnloadFont(uploaded);
+        foreach (var raster in _rasters) raster?.Discard();
+    }
+
+    private Font Get(int index)
+    {
+        if (_fonts[index] is { } font) return font;
+        var uploaded = _rasters[index]!.Upload();
+        _fonts[index] = uploaded;
+        _rasters[index] = null;
+        return uploaded;
     }
 
     private static string FilePath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
@@ -92,7 +113,7 @@ internal sealed class FontSet : IDisposable
         }
     }
 
-    private static FontSet Fallback() => new([Raylib.GetFontDefault()], owned: false);
+    private static FontSet Fallback() => new([Raylib.GetFontDefault()], [null], owned: false);
 
     /// <summary>Printable ASCII and Latin-1, enough for names, scores and the usual typographic marks.</summary>
     private static int[] Codepoints()

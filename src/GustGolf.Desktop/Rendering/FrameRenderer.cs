@@ -38,23 +38,42 @@ internal sealed class FrameRenderer : IDisposable
         _targets = new Targets(canvasScale);
         _gradient = GradientShader.Load(log);
         _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+        Hosting.StartupTimeline.Mark("shaders compiled");
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
-        _fonts = FontSet.Upload(fonts, log);
+        _fonts = FontSet.Collect(fonts, log);
         _ui = new UiRenderer(new PanelDrawer(_blend, canvasScale), new TextDrawer(_fonts, _blend, canvasScale),
             new ImageDrawer(_textures, _blend));
     }
 
+    public int FontSizesUploaded => _fonts.Uploaded;
+
     /// <summary>Whether both shaders compiled; without them gradients lose their dithering and the blur is skipped.</summary>
     public bool ShadersReady => _gradient is not null && _blur is not null;
 
-    public void Draw(Runtime runtime, Letterbox box)
+    /// <summary>Frames whose scene was drawn, as opposed to shown again.</summary>
+    public long ScenesDrawn { get; private set; }
+
+    /// <summary>
+    /// Draws the frame and shows it; with <paramref name="sceneChanged"/> false (the engine was not ticked) the last
+    /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame.
+    /// </summary>
+    public void Draw(Runtime runtime, Letterbox box, bool sceneChanged = true)
     {
         _blend.Reset();
+        if (!sceneChanged && ScenesDrawn > 0)
+        {
+            Present(box);
+            _blend.Reset();
+            return;
+        }
+        ScenesDrawn++;
         DrawWorld(runtime);
         DrawUi(runtime);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
+        // Whatever draws into the window next (a test, a benchmark's own loop) finds raylib's usual blending.
+        _blend.Reset();
         _textures.EndFrame();
     }
 
@@ -84,7 +103,8 @@ internal sealed class FrameRenderer : IDisposable
     {
         UpdateFilter(box.Scale);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        // Bars only where the picture leaves a pixel's centre uncovered; a picture that fills the window needs none.
+        if (box.OffsetX >= 0.5f || box.OffsetY >= 0.5f) Raylib.ClearBackground(Bars);
         _blend.Use(Blend.Copy);
         Targets.DrawFlipped(_targets.Logical.Texture, new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height));
         Raylib.EndDrawing();

@@ -48,6 +48,15 @@ public sealed class Log : IDisposable
     /// <summary>The path of the log file, or null when lines go to stderr only.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>Whether <see cref="Debug"/> lines are written; off unless the host turns it on.</summary>
+    public bool DebugEnabled { get; set; }
+
+    /// <summary>A line for whoever looks into how the game runs; dropped unless <see cref="DebugEnabled"/>.</summary>
+    public void Debug(string line)
+    {
+        if (DebugEnabled) Write("[debug] ", line);
+    }
+
     public void Info(string line) => Write("[info] ", line);
 
     public void Warning(string line) => Write("[warn] ", line);

@@ -35,6 +35,8 @@ public class WindowMemoryTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"x\": 10, \"y\": 20, \"width\": 4, \"height\": 800}")]
     [InlineData("{\"x\": 10, \"y\": 20}")]
+    [InlineData("{\"x\": \"ten\", \"y\": 20, \"width\": 450, \"height\": 800}")]
+    [InlineData("{\"x\": 10.5, \"y\": 20, \"width\": 450, \"height\": 800}")]
     public void A_damaged_file_opens_the_window_at_its_default_with_one_warning(string text)
     {
         using var temp = new TempFolder();
@@ -45,6 +47,20 @@ public class WindowMemoryTests
 
         Assert.Null(memory.Recalled);
         Assert.Single(log.Recent);
+    }
+
+    [Fact]
+    public void The_file_keeps_the_form_earlier_versions_wrote_and_read()
+    {
+        using var temp = new TempFolder();
+        using var log = Log.Quiet();
+        var memory = new WindowMemory(temp.Path, log, writes: true);
+
+        memory.Observe(Moved, 0.01);
+        memory.Flush();
+
+        Assert.Equal("""{"x":120,"y":64,"width":500,"height":700,"size":{"width":500,"height":700},"isUsable":true}""",
+            File.ReadAllText(temp.File(WindowMemory.FileName)));
     }
 
     [Fact]

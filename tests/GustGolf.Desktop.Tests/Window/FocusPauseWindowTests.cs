@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Hosting;
 
 namespace GustGolf.Desktop.Tests.Window;
 
@@ -32,6 +33,47 @@ public class FocusPauseWindowTests(XServer display)
         Assert.True(running > 0, $"the running game's picture hardly changed ({running} pixels)");
         Assert.Equal(0, paused);
         Assert.True(resumed > 0, $"the game did not go on after getting the focus back ({resumed} pixels changed)");
+    }
+
+    [Fact]
+    public void A_held_game_shows_its_last_picture_again_instead_of_drawing_it_again() =>
+        OwnProcess.Run<FocusPauseWindowTests>(display.Display, nameof(HeldFramesAreShownAgain));
+
+    internal static void HeldFramesAreShownAgain()
+    {
+        string display = Environment.GetEnvironmentVariable("DISPLAY")!;
+        using var temp = new TempFolder();
+        var options = new LaunchOptions { DataDir = temp.Path, Window = Size, Seed = 3 };
+        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        string window = X.Run(display, "xdotool", "search", "--pid", Environment.ProcessId.ToString()).Split('\n')[0].Trim();
+        X.Run(display, "xdotool", "windowfocus", "--sync", window);
+        app.Step(10);
+        long whileRunning = app.ScenesDrawn;
+
+        using var other = OtherWindow(display);
+        X.Run(display, "xdotool", "windowfocus", "--sync", other.Window);
+        StepUntil(app, Paused);
+        long heldFrom = app.ScenesDrawn;
+        app.Step(30);
+        long held = app.ScenesDrawn - heldFrom;
+        X.Run(display, "xdotool", "windowfocus", "--sync", window);
+        StepUntil(app, Resumed);
+        long resumedFrom = app.ScenesDrawn;
+        app.Step(5);
+
+        Assert.Equal(10, whileRunning);
+        Assert.Equal(0, held);
+        Assert.Equal(5, app.ScenesDrawn - resumedFrom);
+    }
+
+    private static void StepUntil(DesktopApp app, string line)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!app.Log.Recent.Any(l => l.Contains(line, StringComparison.Ordinal)))
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"no '{line}' in the log");
+            app.Step();
+        }
     }
 
     private static int Changed(GameProcess game, (int, int, int, int) area, TempFolder temp, string name)

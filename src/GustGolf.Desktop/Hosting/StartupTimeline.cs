@@ -1,0 +1,42 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using GustGolf.Engine.Diagnostics;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// When each step of the start-up ended, in milliseconds since the process started and on which thread, so a slow
+/// start can be read from the log at debug level. Marks are cheap and kept in memory until the first frame is shown.
+/// </summary>
+internal static class StartupTimeline
+{
+    private static readonly ConcurrentQueue<(double Ms, int Thread, string What)> Marks = new();
+    private static readonly Stopwatch Clock = Stopwatch.StartNew();
+    // How long the process had already run when this class was first touched: the runtime's own start-up.
+    private static readonly double StartedAt = SinceProcessStart();
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public static double Now => StartedAt + Clock.Elapsed.TotalMilliseconds;
+
+    public static void Mark(string what) => Marks.Enqueue((Now, Environment.CurrentManagedThreadId, what));
+
+    /// <summary>Writes the marks so far to the log's debug lines, in time order, one line each, and forgets them.</summary>
+    public static void WriteTo(Log log)
+    {
+        if (!log.DebugEnabled)
+        {
+            Marks.Clear();
+            return;
+        }
+        var marks = new List<(double Ms, int Thread, string What)>();
+        while (Marks.TryDequeue(out var mark)) marks.Add(mark);
+        foreach (var (ms, thread, what) in marks.OrderBy(m => m.Ms))
+            log.Debug($"start-up {ms,6:0.0} ms  thread {thread,2}  {what}");
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+}
