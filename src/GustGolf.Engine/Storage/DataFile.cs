@@ -19,7 +19,7 @@ public sealed class DataFile
         Path = path;
         _log = log;
         _writes = writes;
-        if (path is not null && writes) DeleteLeftoverTemps(path);
+        if (path is not null && writes) SaveTemps.DeleteLeftovers(path);
     }
 
     /// <summary>Where the file lives; none when it is kept in memory.</summary>
@@ -62,7 +62,7 @@ public sealed class DataFile
             return true;
         }
         if (!_writes) return false;
-        string temp = $"{Path}.{Guid.NewGuid():N}.tmp";
+        string temp = SaveTemps.NameFor(Path);
         try
         {
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -76,37 +76,9 @@ public sealed class DataFile
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
-            TryDelete(temp);
+            SaveTemps.TryDelete(temp);
             _log.Warning($"cannot save {Path} ({e.Message}); the last saved file stays as it is");
             return false;
-        }
-    }
-
-    // Temps only outlive a save that crashed before its rename; the real file is still the last good one.
-    private static void DeleteLeftoverTemps(string path)
-    {
-        try
-        {
-            string folder = System.IO.Path.GetDirectoryName(path) ?? ".";
-            if (!Directory.Exists(folder)) return;
-            foreach (string temp in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(path) + ".*.tmp"))
-                TryDelete(temp);
-        }
-        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
-        {
-            // An unlistable folder: the leftovers are harmless, never read.
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
-        {
-            // Left for the next start to clear.
         }
     }
 }

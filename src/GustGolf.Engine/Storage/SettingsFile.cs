@@ -85,14 +85,14 @@ internal sealed class SettingsFile
         try
         {
             string target = Target();
-            temp = TempBeside(target);
+            temp = SaveTemps.NameFor(target);
             WriteDurably(temp, values);
             File.Move(temp, target, overwrite: true);
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e) || e is InvalidOperationException)
         {
             if (temp.Length > 0)
-                TryDelete(temp);
+                SaveTemps.TryDelete(temp);
             if (Trouble != SaveTrouble.SaveFailed)
                 Log.Warning($"cannot save settings to {Path} ({e.Message}); the last saved file stays as it is, and the next change tries again");
             Trouble = SaveTrouble.SaveFailed;
@@ -179,8 +179,6 @@ internal sealed class SettingsFile
     private string Target() => IsLink() ? File.ResolveLinkTarget(Path, returnFinalTarget: true)!.FullName : Path;
 
     // In the target's own folder, so the rename that replaces it stays within one file system.
-    private static string TempBeside(string target) => $"{target}.{Guid.NewGuid():N}.tmp";
-
     private void WriteDurably(string temp, IEnumerable<KeyValuePair<string, object>> values)
     {
         using var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -242,29 +240,15 @@ internal sealed class SettingsFile
 
     private void DeleteLeftoverTemps()
     {
-        // Temps only outlive a save that crashed before its rename; the real file is still the last good one.
+        string target;
         try
         {
-            string target = Target();
-            string folder = System.IO.Path.GetDirectoryName(target) ?? _dataDir;
-            foreach (string temp in Directory.EnumerateFiles(folder, System.IO.Path.GetFileName(target) + ".*.tmp"))
-                TryDelete(temp);
+            target = Target();
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
-            // Unlistable folder or a broken link: the leftovers are harmless, never read.
+            return; // a broken link: nothing of ours to clear
         }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
-        {
-            // Left for the next open to clear.
-        }
+        SaveTemps.DeleteLeftovers(target);
     }
 }
