@@ -72,6 +72,12 @@ public sealed partial class GameProcess : IDisposable
         return _process.ExitCode;
     }
 
+    /// <summary>Fails the test, with what the game said, if it is no longer running.</summary>
+    public void AssertRunning()
+    {
+        if (_process.HasExited) Assert.Fail($"the game exited with {_process.ExitCode}:\n{string.Join('\n', ErrorLines)}");
+    }
+
     /// <summary>Polls until the condition holds; fails the test naming <paramref name="what"/> if it never does.</summary>
     public void WaitFor(Func<bool> condition, TimeSpan limit, string what)
     {

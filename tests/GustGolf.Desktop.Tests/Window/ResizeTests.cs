@@ -31,7 +31,7 @@ public class ResizeTests(XServer display)
         using var temp = new TempFolder();
         // A player who has answered the age question, so the start screen is not covered by it.
         File.WriteAllText(temp.File("settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
-        using var game = RunningGame.Start(display.Display, temp.Path, "--window", "450x800", "--seed", "3", "--data-dir", temp.Path);
+        using var game = RunningGame.Start(display, temp.Path, "--window", "450x800", "--seed", "3", "--data-dir", temp.Path);
         game.CaptureUntil(shot => RunningGame.ShowsFrameFor(shot, 450, 800), Patience, "the first frame");
 
         foreach (var size in sequence.Split(' '))

@@ -9,57 +9,42 @@ namespace GustGolf.Desktop.Tests.Window;
 /// </summary>
 public sealed class RunningGame : IDisposable
 {
-    private static readonly TimeSpan ToolTimeout = TimeSpan.FromSeconds(60);
-
-    private readonly Process _process;
-    private readonly string _display;
-    private readonly string _window;
+    private readonly GameProcess _game;
     private readonly string _captures;
-    private readonly Task<string> _error;
     private int _captureCount;
 
-    private RunningGame(Process process, string display, string window, string captures, Task<string> error)
+    private RunningGame(GameProcess game, string captures)
     {
-        _process = process;
-        _display = display;
-        _window = window;
+        _game = game;
         _captures = captures;
-        _error = error;
     }
 
-    /// <summary>Starts the game and waits for its window to be shown; captures go to <paramref name="captures"/>.</summary>
-    public static RunningGame Start(string display, string captures, params string[] args)
+    /// <summary>Starts the game and waits for its first frame; captures go to <paramref name="captures"/>.</summary>
+    public static RunningGame Start(XServer display, string captures, params string[] args)
     {
-        var process = Process.Start(GameProcess.StartInfo(display, args))!;
-        process.OutputDataReceived += static (_, _) => { };
-        process.BeginOutputReadLine();
-        var error = process.StandardError.ReadToEndAsync();
+        var game = new GameProcess(display, args);
         try
         {
-            // Only the game's own window is mapped; GLFW's helper window never is.
-            string found = Tool(display, "xdotool", "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString());
-            string window = found.Split('\n')[0].Trim();
             // The window opens centred; from the screen's corner it can grow to the whole screen and stay in view,
             // which a capture needs: what lies off the screen is not there to read back.
-            Tool(display, "xdotool", "windowmove", window, "0", "0");
-            return new RunningGame(process, display, window, captures, error);
+            X.Run(game.Display, "xdotool", "windowmove", game.Window, "0", "0");
+            return new RunningGame(game, captures);
         }
         catch
         {
-            process.Kill(entireProcessTree: true);
-            process.Dispose();
+            game.Dispose();
             throw;
         }
     }
 
-    public void Resize(int width, int height) => Tool(_display, "xdotool", "windowsize", _window, width.ToString(), height.ToString());
+    public void Resize(int width, int height) => X.Run(_game.Display, "xdotool", "windowsize", _game.Window, width.ToString(), height.ToString());
 
     /// <summary>What the window shows right now, as the X server holds it.</summary>
     public Png Capture()
     {
-        if (_process.HasExited) Assert.Fail($"the game exited ({_process.ExitCode}): {_error.Result}");
+        _game.AssertRunning();
         string path = Path.Combine(_captures, $"capture-{_captureCount++}.png");
-        Tool(_display, "import", "-window", _window, path);
+        X.Run(_game.Display, "import", "-window", _game.Window, path);
         return Png.Load(path);
     }
 
@@ -95,27 +80,5 @@ public sealed class RunningGame : IDisposable
     // The host's bar colour beside the picture.
     private static readonly Raylib_cs.Color Bars = new(8, 10, 14, 255);
 
-    public void Dispose()
-    {
-        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
-        _process.WaitForExit();
-        _process.Dispose();
-    }
-
-    private static string Tool(string display, string name, params string[] args)
-    {
-        var start = new ProcessStartInfo(name) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEndAsync();
-        var error = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(ToolTimeout))
-        {
-            tool.Kill();
-            Assert.Fail($"{name} {string.Join(' ', args)} did not finish within {ToolTimeout.TotalSeconds} s");
-        }
-        Assert.True(tool.ExitCode == 0, $"{name} {string.Join(' ', args)} failed ({tool.ExitCode}): {error.Result}");
-        return output.Result;
-    }
+    public void Dispose() => _game.Dispose();
 }
