@@ -3,10 +3,9 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
-using GustGolf.Game.Scenery;
 using Moxa;
 
-namespace GustGolf.Game.Course;
+namespace GustGolf.Game.Scenery;
 
 /// <summary>
 /// Bursts sparks out of the cup when the ball sinks, in the colours of the run's theme; a hole in one gets a bigger,
