@@ -34,7 +34,7 @@ internal static class StartupTimeline
         var marks = new List<(double Ms, int Thread, string What, double JitMs, long Jitted)>();
         while (Marks.TryDequeue(out var mark)) marks.Add(mark);
         foreach (var (ms, thread, what, jitMs, jitted) in marks.OrderBy(m => m.Ms))
-            log.Debug($"start-up {ms,6:0.0} ms  thread {thread,2}  {what,-22} (JIT on this thread so far: {jitted,4} methods, {jitMs,5:0.0} ms)");
+            log.Debug($"start-up {ms,6:0.0} ms  thread {thread,2}  jitted so far {jitted,4} methods in {jitMs,5:0.0} ms  {what}");
     }
 
     private static double SinceProcessStart()
