@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 
 namespace GustGolf.Engine.Audio;
 
@@ -8,8 +8,9 @@ namespace GustGolf.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    // Deferred clips not yet asked to synthesize: a host empties this on a worker once it has nothing more urgent.
-    private static readonly ConcurrentQueue<AudioClip> Waiting = new();
+    // Deferred clips not yet made, for a host to make on a worker once it has nothing more urgent. Held weakly, and
+    // each leaves when it is made: a headless engine that never asks keeps no clip alive.
+    private static readonly ConditionalWeakTable<AudioClip, object?> Waiting = new();
 
     private readonly Lazy<float[]> _samples;
 
@@ -24,7 +25,12 @@ public sealed class AudioClip
     {
         Name = name;
         SampleRate = sampleRate;
-        _samples = new Lazy<float[]>(synthesize, LazyThreadSafetyMode.ExecutionAndPublication);
+        _samples = new Lazy<float[]>(() =>
+        {
+            var samples = synthesize();
+            Waiting.Remove(this);
+            return samples;
+        }, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>
@@ -34,15 +40,14 @@ public sealed class AudioClip
     public static AudioClip Deferred(string name, int sampleRate, Func<float[]> synthesize)
     {
         var clip = new AudioClip(name, sampleRate, synthesize);
-        Waiting.Enqueue(clip);
+        Waiting.Add(clip, null);
         return clip;
     }
 
     /// <summary>Synthesizes every deferred clip made so far, side by side; each is made once however often this runs.</summary>
     public static void SynthesizeDeferred()
     {
-        var clips = new List<AudioClip>();
-        while (Waiting.TryDequeue(out var clip)) clips.Add(clip);
+        var clips = Waiting.Select(entry => entry.Key).ToList();
         Parallel.ForEach(clips, clip => _ = clip.Samples);
     }
 

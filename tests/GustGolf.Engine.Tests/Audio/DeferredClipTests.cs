@@ -35,4 +35,17 @@ public sealed class DeferredClipTests
         Assert.True(clip.IsSynthesized);
         Assert.Equal(1f, clip.Length);
     }
+
+    [Fact]
+    public void A_deferred_clip_nobody_holds_is_not_kept_alive_for_the_host()
+    {
+        var made = UnheldClip();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(made.TryGetTarget(out _), "a clip no engine holds any more was kept waiting to be synthesized");
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference<AudioClip> UnheldClip() => new(AudioClip.Deferred("unheld", 22050, () => new float[1 << 20]));
 }
