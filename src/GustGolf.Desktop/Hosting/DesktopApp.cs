@@ -207,6 +207,8 @@ public sealed class DesktopApp : IDisposable
             StartupTimeline.Mark("first frame");
             Log.Info($"first frame after {SinceProcessStart().TotalMilliseconds:0} ms");
             StartupTimeline.WriteTo(Log);
+            // The sounds wait until the game is on screen; one played sooner is made when it is played.
+            _ = Task.Run(AudioClip.SynthesizeDeferred);
         }
         Frames++;
     }

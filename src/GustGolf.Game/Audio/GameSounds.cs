@@ -2,7 +2,7 @@ using GustGolf.Engine.Audio;
 
 namespace GustGolf.Game.Audio;
 
-/// <summary>Synthesizes the game's nine clips at start-up; nothing is loaded from disk.</summary>
+/// <summary>Synthesizes the game's nine clips; nothing is loaded from disk.</summary>
 public static class GameSounds
 {
     /// <summary>Sample rate of the effects, high enough for the bells' top partials.</summary>
@@ -12,13 +12,21 @@ public static class GameSounds
     public const int MusicSampleRate = 22050;
 
     /// <summary>
-    /// Every clip, keyed by its slot name (see <see cref="SoundNames"/>). The clips share nothing, so they are
-    /// synthesized side by side; the music, the longest, sets the time.
+    /// Every clip, keyed by its slot name (see <see cref="SoundNames"/>), deferred: none plays before the first
+    /// frame, and the music alone takes about as long to make as the window takes to open, so making them then only
+    /// held the start up. The host has them made on a worker once its first frame is shown; a clip played earlier
+    /// is made when it is played.
     /// </summary>
     public static IReadOnlyDictionary<string, AudioClip> CreateAll()
     {
-        Func<AudioClip>[] clips = [Background, Button, Coin, GameOver, Tick, Rewarded, Unlock, Hit, Win];
-        return clips.AsParallel().Select(create => create()).ToDictionary(clip => clip.Name);
+        (string Name, int Rate, Func<AudioClip> Create)[] clips =
+        [
+            (SoundNames.Background, MusicSampleRate, Background), (SoundNames.Button, SampleRate, Button),
+            (SoundNames.Coin, SampleRate, Coin), (SoundNames.GameOver, SampleRate, GameOver), (SoundNames.Tick, SampleRate, Tick),
+            (SoundNames.Rewarded, SampleRate, Rewarded), (SoundNames.Unlock, SampleRate, Unlock), (SoundNames.Hit, SampleRate, Hit),
+            (SoundNames.Win, SampleRate, Win),
+        ];
+        return clips.ToDictionary(clip => clip.Name, clip => AudioClip.Deferred(clip.Name, clip.Rate, () => clip.Create().Samples));
     }
 
     /// <summary>The looping music track.</summary>

@@ -57,4 +57,36 @@ public class StartUpCostTests(XServer display)
         var times = timeline.Select(line => double.Parse(line.Split("ms")[0]["[debug] start-up".Length..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(times.Order(), times);
     }
+
+    [Fact]
+    public void A_second_start_finds_the_first_ones_compiled_methods_ready()
+    {
+        using var temp = new TempFolder();
+        var cache = Path.Combine(temp.Path, "cache");
+        var profile = Path.Combine(cache, "gust-golf", StartupJitProfile.FileName);
+
+        int first = MainThreadMethodsJitted(temp.Path, cache);
+        Assert.True(File.Exists(profile), "the first start left no profile in the cache folder");
+        int second = MainThreadMethodsJitted(temp.Path, cache);
+
+        // Several hundred methods are left to the JIT on the main thread; the profile has most of them compiled
+        // elsewhere before they are called.
+        Assert.True(second < first / 2, $"main thread compiled {first} methods at the first start, {second} at the second");
+    }
+
+    /// <summary>How many methods the main thread compiled itself by the first frame, from the start-up timeline.</summary>
+    private int MainThreadMethodsJitted(string dataDir, string cacheHome)
+    {
+        var start = GameProcess.StartInfo(display.Display, ["--frames", "2", "--data-dir", dataDir]);
+        start.Environment[DataStore.LogLevelVariable] = "debug";
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        using var process = Process.Start(start)!;
+        _ = process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not exit");
+        Assert.True(process.ExitCode == 0, error);
+        var firstFrame = error.Split('\n').Single(line => line.StartsWith("[debug] start-up", StringComparison.Ordinal) && line.EndsWith("  first frame", StringComparison.Ordinal));
+        var counted = firstFrame.Split("jitted so far")[1].Split("methods")[0];
+        return int.Parse(counted, System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -1,3 +1,4 @@
+using GustGolf.Engine.Audio;
 using GustGolf.Game.Audio;
 
 namespace GustGolf.Game.Tests.Audio;
@@ -100,5 +101,24 @@ public sealed class GameSoundsTests
     {
         var again = GameSounds.CreateAll();
         foreach (var (name, clip) in Clips.All) Assert.Equal(clip.Samples, again[name].Samples);
+    }
+
+    [Fact]
+    public void Start_up_makes_no_sound_until_one_is_needed_and_each_is_made_at_the_rate_it_declares()
+    {
+        var deferred = GameSounds.CreateAll();
+        Assert.All(deferred.Values, clip => Assert.False(clip.IsSynthesized, $"{clip.Name} was synthesized at start-up"));
+        Func<AudioClip>[] makers =
+        [
+            GameSounds.Background, GameSounds.Button, GameSounds.Coin, GameSounds.GameOver, GameSounds.Tick,
+            GameSounds.Rewarded, GameSounds.Unlock, GameSounds.Hit, GameSounds.Win,
+        ];
+        foreach (var made in makers.Select(make => make()))
+        {
+            var clip = deferred[made.Name];
+            Assert.Equal(made.SampleRate, clip.SampleRate);
+            Assert.Equal(made.Samples, clip.Samples);
+            Assert.True(clip.IsSynthesized);
+        }
     }
 }

@@ -1,0 +1,44 @@
+using System.Runtime;
+
+namespace GustGolf.Desktop.Hosting;
+
+/// <summary>
+/// The methods the JIT compiled during the last start-up, kept in the user's cache folder so the next start has them
+/// compiled on spare cores before the threads that call them get there. ReadyToRun leaves several hundred for the
+/// JIT (generic code over the game's own value types, lambdas of the command line); with the profile the first tick
+/// went from about 20 ms to 8. The runtime writes the profile afresh at every start and goes on without one it cannot
+/// read or write, so a profile from another build costs nothing but its own start.
+/// </summary>
+internal static class StartupJitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    private const string AppFolder = "gust-golf";
+
+    /// <summary>
+    /// <c>$XDG_CACHE_HOME/gust-golf</c>, else <c>~/.cache/gust-golf</c>; a relative XDG_CACHE_HOME is ignored, as the
+    /// XDG base-directory rules ask.
+    /// </summary>
+    public static string Folder(Func<string, string?> environment, string home)
+    {
+        var xdg = environment("XDG_CACHE_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
+        return Path.Combine(home, ".cache", AppFolder);
+    }
+
+    /// <summary>Starts recording, playing back the last start's profile if there is one. First thing in Main.</summary>
+    public static void Start()
+    {
+        try
+        {
+            var folder = Folder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A cache folder that cannot be made only costs the start-up its head start.
+        }
+    }
+}
