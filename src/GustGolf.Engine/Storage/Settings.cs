@@ -133,8 +133,15 @@ public sealed class Settings
     {
         if (Lookup(key) is int old && old == value)
             return;
-        Store(key, value);
+        Store(key, Boxed(value));
     }
+
+    // Scores and counters change while the game plays; boxing each new value would cost the collector in every such
+    // frame. Boxes are immutable, so one per small number can be shared by every key and store.
+    private const int SharedBoxes = 1024;
+    private static readonly object[] s_boxes = Enumerable.Range(0, SharedBoxes).Select(static n => (object)n).ToArray();
+
+    private static object Boxed(int value) => (uint)value < SharedBoxes ? s_boxes[value] : value;
 
     public void SetString(string key, string value)
     {

@@ -7,6 +7,39 @@ namespace GustGolf.Engine.Tests.Storage;
 public class SettingsValueTests
 {
     [Fact]
+    public void A_score_rising_in_play_costs_the_collector_nothing()
+    {
+        var settings = Settings.InMemory();
+        settings.SetInt("HIGHSCORE", 0);
+        settings.SetInt("HIGHSCORE", 1);
+        settings.EndFrame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int score = 2; score < 1000; score++)
+        {
+            settings.SetInt("HIGHSCORE", score);
+            settings.EndFrame();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(999, settings.GetInt("HIGHSCORE"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1023)]
+    [InlineData(1024)]
+    [InlineData(1_000_000)]
+    public void Every_number_reads_back_as_set_around_the_shared_boxes(int value)
+    {
+        var settings = Settings.InMemory();
+        settings.SetInt("A", value);
+        settings.SetInt("B", value == 0 ? 1 : 0);
+        Assert.Equal(value, settings.GetInt("A"));
+        Assert.Equal(value == 0 ? 1 : 0, settings.GetInt("B"));
+    }
+
+    [Fact]
     public void Values_survive_reopening()
     {
         using var dir = new TempFolder();
