@@ -22,7 +22,7 @@ public sealed class PlayerController : Behaviour
         remove => Shared.PlayerDied -= value;
     }
 
-    /// <summary>A shot that counts left the ball, from where it lay.</summary>
+    /// <summary>A shot that counts left the ball, from where it lay; raised once its force and stroke are counted.</summary>
     public static event Action<Vec3>? ShotStruck
     {
         add => Shared.ShotStruck += value;
@@ -87,9 +87,6 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>How long the drag being aimed is, in world units: what the shot's strength grows with.</summary>
     public float DragLength => (dragEnd - dragStart).Length();
-
-    /// <summary>Raised on every counted shot, once its force is given to the ball.</summary>
-    public event Action? ShotTaken;
 
     /// <summary>Whether a release now would shoot.</summary>
     public bool MayShoot => ShotRule.MayShoot(IsResting, Pan.IsPanning, IsCupBlocked, Strokes, IsPressHeldOverPan);
@@ -250,7 +247,6 @@ public sealed class PlayerController : Behaviour
         {
             float l = DragLength;
             rigidBody!.AddForce(d * force * l);
-            Shared.ShotStruck?.Invoke(Transform.Position);
             // A ball just shot is no longer resting. Its force moves it only at the next physics step, which may come
             // after the next frame: until the ball has had time to move, no rest check may take it as resting and hold
             // it, which would drop the force.
@@ -259,7 +255,7 @@ public sealed class PlayerController : Behaviour
             nextRestCheck = (float)Time.Time + restCheckInterval;
             Strokes--;
             ShotsOnHole++;
-            ShotTaken?.Invoke();
+            Shared.ShotStruck?.Invoke(Transform.Position);
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }

@@ -42,7 +42,7 @@ public sealed class ShotPath : Behaviour
     protected override void Start()
     {
         _ball = GetComponent<PlayerController>();
-        _ball!.ShotTaken += Begin;
+        PlayerController.ShotStruck += Begin;
         _pan = Runtime.MainCamera!.GetComponent<CameraFollow>();
         _pan!.PanStarted += Clear;
         StripOne.BallSentBackToTee += Stop;
@@ -52,7 +52,7 @@ public sealed class ShotPath : Behaviour
     protected override void OnDestroy()
     {
         if (_ball is null) return;
-        _ball.ShotTaken -= Begin;
+        PlayerController.ShotStruck -= Begin;
         _pan!.PanStarted -= Clear;
         StripOne.BallSentBackToTee -= Stop;
         StripTwo.BallSentBackToTee -= Stop;
@@ -69,7 +69,7 @@ public sealed class ShotPath : Behaviour
         if (resting) Stop();
     }
 
-    private void Begin()
+    private void Begin(Vec3 from)
     {
         Count = 0;
         Add(follow!.Position);

@@ -12,7 +12,6 @@ namespace GustGolf.Game.Flow;
 public sealed class RunTally : Behaviour
 {
     private readonly List<int> _strokesPerHole = new();
-    private int _strokesOnHole;
     private float _longestShot;
     private Vec3? _struckAt;
 
@@ -48,11 +47,7 @@ public sealed class RunTally : Behaviour
     // Read before the run ends, so a damaged file's log line comes at the start and not at game over.
     protected override void Start() => BestRun.Of(Runtime).Load(Runtime);
 
-    private void OnShotStruck(Vec3 from)
-    {
-        _strokesOnHole++;
-        _struckAt = from;
-    }
+    private void OnShotStruck(Vec3 from) => _struckAt = from;
 
     private void OnCameToRest(Vec3 at)
     {
@@ -64,11 +59,8 @@ public sealed class RunTally : Behaviour
     // Back on the tee, the ball never came to rest where the shot took it.
     private void ForgetShot() => _struckAt = null;
 
-    private void OnHoleSunk(int score)
-    {
-        _strokesPerHole.Add(_strokesOnHole);
-        _strokesOnHole = 0;
-    }
+    // The ball counts its own shots on the hole until the pan to the next one, which starts after the score.
+    private void OnHoleSunk(int score) => _strokesPerHole.Add(GameManager.Instance!.playerController!.ShotsOnHole);
 
     private void OnGameStateChanged(GameState newState, GameState oldState)
     {

@@ -25,14 +25,14 @@ public sealed class AimHint : Behaviour
     protected override void Start()
     {
         _ball = GameManager.Instance!.playerController;
-        if (_ball is not null) _ball.ShotTaken += OnShot;
+        PlayerController.ShotStruck += OnShot;
         card!.SetActive(false);
         if (Runtime.Settings.GetInt(AIM_HINT_SEEN_KEY, 0) == 1) Retire();
     }
 
     protected override void OnDestroy()
     {
-        if (_ball is not null) _ball.ShotTaken -= OnShot;
+        PlayerController.ShotStruck -= OnShot;
     }
 
     protected override void Update()
@@ -42,7 +42,7 @@ public sealed class AimHint : Behaviour
         if (card!.ActiveSelf != show) card.SetActive(show);
     }
 
-    private void OnShot()
+    private void OnShot(Vec3 from)
     {
         if (_seen) return;
         Runtime.Settings.SetInt(AIM_HINT_SEEN_KEY, 1);
