@@ -24,6 +24,9 @@ public sealed class RunTally : Behaviour
     /// <summary>This run became the best run.</summary>
     public bool IsNewBest { get; private set; }
 
+    /// <summary>The run ended and was weighed against the best: <see cref="Summary"/> and <see cref="IsNewBest"/> are set.</summary>
+    public event Action? Ended;
+
     protected override void OnEnable()
     {
         PlayerController.ShotStruck += OnShotStruck;
@@ -70,5 +73,6 @@ public sealed class RunTally : Behaviour
         var best = BestRun.Of(Runtime);
         BestBefore = best.Load(Runtime);
         IsNewBest = best.Offer(Runtime, Summary);
+        Ended?.Invoke();
     }
 }

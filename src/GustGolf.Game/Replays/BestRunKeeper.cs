@@ -1,6 +1,5 @@
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
-using GustGolf.Engine.Timing;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Replays;
@@ -14,26 +13,26 @@ public sealed class BestRunKeeper : Behaviour
 {
     public const string FileName = "best-run.gustreplay";
 
-    private RunRecording? _ended;
+    private RunTally? _tally;
 
-    protected override void OnEnable() => GameManager.GameStateChanged += OnGameStateChanged;
-
-    protected override void OnDisable() => GameManager.GameStateChanged -= OnGameStateChanged;
-
-    private void OnGameStateChanged(GameState newState, GameState oldState)
+    protected override void OnEnable()
     {
-        if (newState != GameState.GameOver || !Runtime.Recorder.IsRecording) return;
-        Runtime.Recorder.Stop();
-        _ended = Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, RunFacts.Of(Runtime));
-        StartRoutine(KeepIfBest());
+        _tally = GetComponent<RunTally>();
+        if (_tally is not null) _tally.Ended += OnRunEnded;
     }
 
-    // The summary weighs the run against the best in the same moment, in a handler of its own; a frame on, its
-    // verdict is in whatever order the two were called.
-    private IEnumerator<Wait> KeepIfBest()
+    protected override void OnDisable()
     {
-        yield return Wait.NextFrame;
-        if (_ended is not { } run || GetComponent<RunTally>() is not { IsNewBest: true }) yield break;
+        if (_tally is not null) _tally.Ended -= OnRunEnded;
+    }
+
+    // The run's last frame is the one that ended it: recording stops here whether or not the run is kept.
+    private void OnRunEnded()
+    {
+        if (!Runtime.Recorder.IsRecording) return;
+        Runtime.Recorder.Stop();
+        var run = Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, RunFacts.Of(Runtime));
+        if (run is null || !_tally!.IsNewBest) return;
         var bytes = ReplayFile.ToBytes(run);
         var file = Runtime.Settings.FileBeside(FileName);
         if (bytes.Length > ReplayFile.MaxBytes)
