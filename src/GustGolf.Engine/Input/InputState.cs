@@ -1,4 +1,3 @@
-
 namespace GustGolf.Engine.Input;
 
 /// <summary>
