@@ -21,7 +21,8 @@ public sealed class SunkHoleMoment : Behaviour
     [Required] public UiText? earned;
     [Required] public Animator? strokesAnimator;
     [Required] public UiText? holeInOne;
-    public PlayerController? ball;
+
+    private PlayerController? _ball;
 
     protected override void OnEnable() => ScoreManager.ScoreUpdated += OnScoreUpdated;
 
@@ -30,7 +31,7 @@ public sealed class SunkHoleMoment : Behaviour
     protected override void Start()
     {
         var game = GameManager.Instance!;
-        ball = game.playerController;
+        _ball = game.playerController;
         earned!.Text = $"+{game.strokesPerHole}";
     }
 
@@ -38,7 +39,7 @@ public sealed class SunkHoleMoment : Behaviour
     {
         earned!.GetComponent<Animator>()!.Play(EarnedState);
         strokesAnimator!.Play(PopState);
-        if (ball is not { ShotsOnHole: 1 }) return;
+        if (_ball is not { ShotsOnHole: 1 }) return;
         holeInOne!.GetComponent<Animator>()!.Play(CheerState);
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.unlock!, false, true, 1f);
