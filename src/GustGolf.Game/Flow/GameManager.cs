@@ -159,14 +159,18 @@ public sealed class GameManager : Behaviour
     public void RestartGame(float delay)
     {
         RunSeed.Of(Runtime).KeepForRestart();
-        Shared.isRestart = true;
-        StartRoutine(ReloadAfter(delay));
+        ReloadAndPlay(delay);
     }
 
     /// <summary>Starts today's course: the scene is built again on its seed and play begins at once.</summary>
     public void StartDaily(float delay)
     {
         RunSeed.Of(Runtime).RequestDaily(Runtime);
+        ReloadAndPlay(delay);
+    }
+
+    private void ReloadAndPlay(float delay)
+    {
         Shared.isRestart = true;
         StartRoutine(ReloadAfter(delay));
     }
