@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -50,7 +49,16 @@ public static class BestRunFile
         }
         problem = Check(stored);
         if (problem.Length > 0) return null;
-        DateOnly? day = stored!.Day is { } text ? DateOnly.ParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture) : null;
+        DateOnly? day = null;
+        if (stored!.Day is { } text)
+        {
+            if (!DailyCourse.TryParseDate(text, out var date))
+            {
+                problem = $"a day '{text}' that is no date";
+                return null;
+            }
+            day = date;
+        }
         return new RunSummary(stored.Holes, stored.StrokesPerHole!, stored.LongestShot, stored.Seed, day);
     }
 
@@ -61,8 +69,6 @@ public static class BestRunFile
         if (s.StrokesPerHole is not { } strokes || s.Holes != strokes.Length) return "its strokes do not match its holes";
         if (strokes.Any(n => n < 0)) return "a hole with fewer than no strokes";
         if (!float.IsFinite(s.LongestShot) || s.LongestShot < 0f) return $"a longest shot of {s.LongestShot}";
-        if (s.Day is { } day && !DateOnly.TryParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out _))
-            return $"a day '{day}' that is no date";
         return "";
     }
 

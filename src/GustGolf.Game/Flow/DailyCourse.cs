@@ -7,6 +7,7 @@ namespace GustGolf.Game.Flow;
 public static class DailyCourse
 {
     private const ulong DaySalt = 0x6461696c79UL;
+    private const string DateFormat = "yyyy-MM-dd";
 
     /// <summary>Today's date in UTC, from the device's clock.</summary>
     public static DateOnly Today(IDeviceServices device) => DateOnly.FromDateTime(device.UtcNow);
@@ -18,5 +19,9 @@ public static class DailyCourse
     public static string Label(DateOnly day) => $"DAILY {DateText(day)}";
 
     /// <summary>The date as year-month-day, in every culture.</summary>
-    public static string DateText(DateOnly day) => day.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+    public static string DateText(DateOnly day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a date written by <see cref="DateText"/>; false for anything else.</summary>
+    public static bool TryParseDate(string text, out DateOnly day) =>
+        DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
 }
