@@ -11,6 +11,9 @@ public static class Ease
 
     public static float OutQuad(float t) => 1f - (1f - t) * (1f - t);
 
+    /// <summary>Smoothstep: flat at both ends.</summary>
+    public static float Smooth(float t) => t * t * (3f - 2f * t);
+
     public static float InOutQuad(float t) => t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t);
 
     public static float OutCubic(float t)

@@ -1,3 +1,5 @@
+using GustGolf.Engine.Rendering;
+
 namespace GustGolf.Game.Art;
 
 /// <summary>Smooth pseudo-random values over space, the same on every run: mottling, continents, cloud bands.</summary>
@@ -7,7 +9,7 @@ public static class SurfaceNoise
     public static float Value(Vector3 p, int seed = 0)
     {
         int x0 = (int)MathF.Floor(p.X), y0 = (int)MathF.Floor(p.Y), z0 = (int)MathF.Floor(p.Z);
-        float fx = Smooth(p.X - x0), fy = Smooth(p.Y - y0), fz = Smooth(p.Z - z0);
+        float fx = Ease.Smooth(p.X - x0), fy = Ease.Smooth(p.Y - y0), fz = Ease.Smooth(p.Z - z0);
         float Corner(int dx, int dy, int dz) => Hash(x0 + dx, y0 + dy, z0 + dz, seed);
         float x00 = Lerp(Corner(0, 0, 0), Corner(1, 0, 0), fx), x10 = Lerp(Corner(0, 1, 0), Corner(1, 1, 0), fx);
         float x01 = Lerp(Corner(0, 0, 1), Corner(1, 0, 1), fx), x11 = Lerp(Corner(0, 1, 1), Corner(1, 1, 1), fx);
@@ -38,8 +40,6 @@ public static class SurfaceNoise
             return (h & 0xffffff) / (float)0xffffff;
         }
     }
-
-    private static float Smooth(float t) => t * t * (3f - 2f * t);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }

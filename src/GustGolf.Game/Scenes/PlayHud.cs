@@ -76,11 +76,7 @@ public static class PlayHud
         animator.DefaultState = "Show";
     }
 
-    private static float Smooth(float t, float from, float to)
-    {
-        float u = Math.Clamp((t - from) / (to - from), 0f, 1f);
-        return u * u * (3f - 2f * u);
-    }
+    private static float Smooth(float t, float from, float to) => Ease.Smooth(MathUtil.InverseLerp(from, to, t));
 
     private static UiImage DemoImage(SceneObject parent, string name, Image image, Vec2 at, Vec2 size, Rgba tint)
     {
