@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Physics;
 
 namespace GustGolf.Engine.Tests.Physics;
@@ -123,10 +124,7 @@ public sealed class FastBallTests
         // The first throw fills Aether's pools of contacts.
         Throw(ball, stage);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Throw(ball, stage);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => Throw(ball, stage)));
     }
 
     [Fact]
@@ -138,10 +136,7 @@ public sealed class FastBallTests
         // The first stretch fills Aether's pools of contacts.
         Roll(ball, stage, 200);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Roll(ball, stage, 500);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.During(() => Roll(ball, stage, 500)));
         Assert.True(ball.Position.X > 20f, "the ball did not roll");
     }
 

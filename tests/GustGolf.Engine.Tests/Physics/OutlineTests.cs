@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Physics;
 
 namespace GustGolf.Engine.Tests.Physics;
@@ -126,12 +127,14 @@ public sealed class OutlineTests
         ground.SetPath(lower);
         stage.Steps(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        ground.SetPath(PhysicsStage.FlatGround);
-        stage.Steps(5);
-        ground.SetPath(lower);
-        stage.Steps(5);
+        long allocated = ThreadAllocations.During(() =>
+        {
+            ground.SetPath(PhysicsStage.FlatGround);
+            stage.Steps(5);
+            ground.SetPath(lower);
+            stage.Steps(5);
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
@@ -125,9 +126,7 @@ public sealed class FramePlaybackTests
         host.Input.Press(new Vec2(1f, 2f));
         // The same frames first unmeasured, so that code compiled or loaded on first use is not counted.
         Frames(host, 3_000);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(host, 3_000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() => Frames(host, 3_000));
         Assert.Equal(6_000, host.Runtime.Recorder.FrameCount);
         Assert.Equal(0, allocated);
 

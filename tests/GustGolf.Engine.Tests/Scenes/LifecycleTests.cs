@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
 
@@ -158,13 +159,14 @@ public sealed class LifecycleTests
         arrow.SetActive(false);
         arrow.SetActive(true);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            arrow.SetActive(false);
-            arrow.SetActive(true);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 10; i++)
+            {
+                arrow.SetActive(false);
+                arrow.SetActive(true);
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(11, body.GetComponent<Counted>()!.Disables);

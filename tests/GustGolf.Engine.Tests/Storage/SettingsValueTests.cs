@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
@@ -14,13 +15,15 @@ public class SettingsValueTests
         settings.SetInt("HIGHSCORE", 1);
         settings.EndFrame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int score = 2; score < 1000; score++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            settings.SetInt("HIGHSCORE", score);
-            settings.EndFrame();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int score = 2; score < 1000; score++)
+            {
+                settings.SetInt("HIGHSCORE", score);
+                settings.EndFrame();
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.Equal(999, settings.GetInt("HIGHSCORE"));
     }
 

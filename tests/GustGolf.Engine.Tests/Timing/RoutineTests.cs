@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
@@ -127,15 +128,17 @@ public sealed class RoutineTests
         host.StepSeconds(0.2f);
         Assert.Equal(2, b.Calls);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            b.Invoke(nameof(Host.Ping), 0.1f);
-            b.Invoke(nameof(Host.Ping), 0.3f);
-            host.Step(20);
-        }
+            for (int i = 0; i < 5; i++)
+            {
+                b.Invoke(nameof(Host.Ping), 0.1f);
+                b.Invoke(nameof(Host.Ping), 0.3f);
+                host.Step(20);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
         Assert.Equal(12, b.Calls);
     }
 

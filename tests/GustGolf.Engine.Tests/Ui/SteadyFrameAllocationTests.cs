@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Ui;
 
@@ -9,9 +10,10 @@ public sealed class SteadyFrameAllocationTests
     private static long AllocatedOverFrames(Action<int> frame)
     {
         for (int i = 0; i < 200; i++) frame(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 200; i < 400; i++) frame(i);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return ThreadAllocations.During(() =>
+        {
+            for (int i = 200; i < 400; i++) frame(i);
+        });
     }
 
     // Measured against a bare runtime stepped the same way, so only what these pieces add counts.

@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
@@ -105,16 +106,17 @@ public sealed class ShotAidsTests
         Assert.True(h.WaitForShot());
         var from = h.Screen(h.Camera.ScreenToWorldPoint(new Vec3(400f, 700f, 0f)));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Host.Press(from);
-        for (int i = 1; i <= 30; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            h.Host.DragTo(from + new Vec2(-4f * i, -3f * i));
-            h.Host.Step();
-        }
-        h.Host.Release();
-        h.Host.StepSeconds(1.5f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            h.Host.Press(from);
+            for (int i = 1; i <= 30; i++)
+            {
+                h.Host.DragTo(from + new Vec2(-4f * i, -3f * i));
+                h.Host.Step();
+            }
+            h.Host.Release();
+            h.Host.StepSeconds(1.5f);
+        });
 
         Assert.True(h.Ball.GetComponent<ShotPath>()!.Count > 2);
         Assert.Equal(0, allocated);

@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Rendering;
 using static GustGolf.Game.Tests.Characters.CarouselStage;
@@ -156,8 +157,9 @@ public sealed class CarouselSwipeTests
     private static long Allocated(Action frame)
     {
         for (int i = 0; i < 30; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 120; i++) frame();
+        });
     }
 }

@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Game.Course;
 using GustGolf.Game.Tests.Support;
 using Moxa;
@@ -123,9 +124,10 @@ public sealed class HoleCompletionTests
         Hole();
         Hole();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 3; i++) Hole();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 3; i++) Hole();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal(strip.vertices.Length, strip.outlineCollider!.Points.Length);

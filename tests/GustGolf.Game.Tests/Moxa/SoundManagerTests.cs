@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
@@ -59,9 +60,10 @@ public sealed class SoundManagerTests
         }
         Round();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) Round();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            for (int i = 0; i < 5; i++) Round();
+        });
 
         Assert.Equal(0, allocated);
         Assert.Equal([2, 3, 0], counts);

@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Course;
@@ -143,11 +144,12 @@ public sealed class SunkHoleMomentTests
         var strip = h.Current;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
-        h.BallBody.Velocity = Vec2.Zero;
-        h.Host.StepSeconds(2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.During(() =>
+        {
+            h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+            h.BallBody.Velocity = Vec2.Zero;
+            h.Host.StepSeconds(2f);
+        });
 
         Assert.True(strip.isCompleted);
         return allocated;

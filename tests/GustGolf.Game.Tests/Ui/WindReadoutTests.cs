@@ -1,3 +1,4 @@
+using GustGolf.TestSupport;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
@@ -17,14 +18,15 @@ public sealed class WindReadoutTests
         float[] winds = [-1.5f, 2.94f, 0f, 6f, -4.06f, 3.01f];
         var shown = new string[winds.Length];
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < winds.Length; i++)
+        long allocated = ThreadAllocations.During(() =>
         {
-            h.Registry.Wind = winds[i];
-            h.Host.Step();
-            shown[i] = text.Text;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < winds.Length; i++)
+            {
+                h.Registry.Wind = winds[i];
+                h.Host.Step();
+                shown[i] = text.Text;
+            }
+        });
         h.Registry.Wind = -12.34f;
         h.Host.Step();
 
