@@ -11,10 +11,9 @@ public sealed record AppLinks
 {
     public const string FileName = "links.json";
 
-    private static readonly JsonSerializerOptions Json = new()
+    private static readonly JsonDocumentOptions Json = new()
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        ReadCommentHandling = JsonCommentHandling.Skip,
+        CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
 
@@ -27,13 +26,32 @@ public sealed record AppLinks
     public string SupportEmail { get; init; } = "[YOUR_SUPPORT_EMAIL]";
 
     /// <summary>The links in the file; the placeholders, with one log line, when it is missing or cannot be read.</summary>
+    /// <remarks>
+    /// Read as a document rather than through the serializer: this runs in the first frame, where the serializer's
+    /// first use cost 5-14 ms (3 ms with generated code) and the document reader takes a fraction of one.
+    /// </remarks>
     public static AppLinks Read(string path, Log log)
     {
         try
         {
-            var links = JsonSerializer.Deserialize<AppLinks>(File.ReadAllText(path), Json)
-                ?? throw new JsonException("the file holds null");
-            if (links.HasNull()) throw new JsonException("a link is null");
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Json);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {Kind(root)}, not an object");
+            var links = new AppLinks();
+            foreach (var key in root.EnumerateObject())
+            {
+                links = key.Name switch
+                {
+                    "facebookPageId" => links with { FacebookPageId = Text(key) },
+                    "twitterName" => links with { TwitterName = Text(key) },
+                    "appStoreId" => links with { AppStoreId = Text(key) },
+                    "bundleId" => links with { BundleId = Text(key) },
+                    "appStoreHomepage" => links with { AppStoreHomepage = Text(key) },
+                    "playStoreHomepage" => links with { PlayStoreHomepage = Text(key) },
+                    "supportEmail" => links with { SupportEmail = Text(key) },
+                    _ => links,
+                };
+            }
             return links;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
@@ -58,8 +76,9 @@ public sealed record AppLinks
         info.SUPPORT_EMAIL = SupportEmail;
     }
 
-    // "key": null in the file gets past the defaults.
-    private bool HasNull() =>
-        FacebookPageId is null || TwitterName is null || AppStoreId is null || BundleId is null
-        || AppStoreHomepage is null || PlayStoreHomepage is null || SupportEmail is null;
+    private static string Text(JsonProperty key) => key.Value.ValueKind == JsonValueKind.String
+        ? key.Value.GetString()!
+        : throw new JsonException($"{key.Name} is {Kind(key.Value)}, not a text");
+
+    private static string Kind(JsonElement value) => value.ValueKind.ToString().ToLowerInvariant();
 }

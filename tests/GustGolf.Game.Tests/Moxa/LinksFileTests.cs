@@ -17,6 +17,7 @@ public sealed class LinksFileTests
         NotJson,
         WrongType,
         NullLink,
+        NotAnObject,
         Partial,
     }
 
@@ -25,6 +26,7 @@ public sealed class LinksFileTests
     [InlineData(FileState.NotJson, "{\"facebookPageId\": \"gust", "[YOUR_FACEBOOK_PAGE_ID]", 1)]
     [InlineData(FileState.WrongType, "{\"facebookPageId\": 12}", "[YOUR_FACEBOOK_PAGE_ID]", 1)]
     [InlineData(FileState.NullLink, "{\"facebookPageId\": null}", "[YOUR_FACEBOOK_PAGE_ID]", 1)]
+    [InlineData(FileState.NotAnObject, "[\"gustgolf\"]", "[YOUR_FACEBOOK_PAGE_ID]", 1)]
     [InlineData(FileState.Partial, "{\"facebookPageId\": \"gustgolf\", /* the rest later */ }", "gustgolf", 0)]
     public void A_missing_or_damaged_file_gives_the_placeholders_with_one_log_line(FileState state, string? text, string facebook, int logLines)
     {
