@@ -79,7 +79,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>How many sizes of the UI font are on the GPU: each goes up when text first needs it.</summary>
     internal int FontSizesUploaded => _renderer.FontSizesUploaded;
 
-    /// <summary>Whether the gradient and blur shaders compiled on this GPU.</summary>
+    /// <summary>Whether the gradient shader compiled on this GPU, and the blur shader too once a frame has blurred.</summary>
     public bool ShadersReady => _renderer.ShadersReady;
 
     /// <summary>Runs the game until its window closes or the frame budget is spent.</summary>

@@ -22,7 +22,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly BlendState _blend = new();
     private readonly TextureCache _textures = new();
     private readonly GradientShader? _gradient;
-    private readonly BlurEffect? _blur;
+    private BlurEffect? _blur;
+    private bool _blurLoaded;
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
@@ -37,7 +38,6 @@ internal sealed class FrameRenderer : IDisposable
         _log = log;
         _targets = new Targets(canvasScale);
         _gradient = GradientShader.Load(log);
-        _blur = BlurEffect.Load(log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
         Hosting.StartupTimeline.Mark("shaders compiled");
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
@@ -48,8 +48,11 @@ internal sealed class FrameRenderer : IDisposable
 
     public int FontSizesUploaded => _fonts.Uploaded;
 
-    /// <summary>Whether both shaders compiled; without them gradients lose their dithering and the blur is skipped.</summary>
-    public bool ShadersReady => _gradient is not null && _blur is not null;
+    /// <summary>
+    /// Whether the shaders compiled, the blur's among them once a frame has blurred; without them gradients lose their
+    /// dithering and the blur is skipped.
+    /// </summary>
+    public bool ShadersReady => _gradient is not null && (_blur is not null || !_blurLoaded);
 
     /// <summary>Frames whose scene was drawn, as opposed to shown again.</summary>
     public long ScenesDrawn { get; private set; }
@@ -82,13 +85,24 @@ internal sealed class FrameRenderer : IDisposable
     private void DrawWorld(Runtime runtime)
     {
         var camera = runtime.MainCamera;
-        bool blurred = camera is { BlurEnabled: true } && _blur is not null;
+        bool blurred = camera is { BlurEnabled: true } && Blur() is not null;
         var target = blurred ? _targets.World : _targets.Canvas;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
         if (camera is not null) _world.Draw(runtime, camera, _targets.Scale);
         Raylib.EndTextureMode();
         if (blurred) _blur!.Apply(target, _targets.Canvas, _blend);
+    }
+
+    /// <summary>
+    /// The blur, made when a frame first needs it: the first screens are sharp, and its shader and targets cost the
+    /// first frame about 2 ms. Null when its shader does not compile, which is logged once.
+    /// </summary>
+    private BlurEffect? Blur()
+    {
+        if (_blurLoaded) return _blur;
+        _blurLoaded = true;
+        return _blur = BlurEffect.Load(_log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
 
     /// <summary>The UI goes over the world after any blur, so menus stay sharp over a soft game.</summary>
