@@ -70,7 +70,7 @@ internal sealed unsafe class TextureCache : IDisposable
         // Mipmaps keep a sprite drawn smaller than its picture from sparkling; trilinear is bilinear between them.
         int bytes = MipChain.TotalBytes(image.Width, image.Height, 4);
         if (_scratch.Length < bytes) _scratch = new byte[bytes];
-        PremultiplyInto(image.Pixels);
+        PremultipliedAlpha.Convert(image.Pixels, _scratch);
         MipChain.Build(_scratch.AsSpan(0, bytes), image.Width, image.Height, 4);
         Texture2D texture;
         fixed (byte* pixels = _scratch)
@@ -88,21 +88,5 @@ internal sealed unsafe class TextureCache : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    /// <summary>
-    /// Filtering straight-alpha pixels mixes in the colour of invisible ones (usually black) and rims every sprite
-    /// with a dark halo; premultiplied pixels filter cleanly.
-    /// </summary>
-    private void PremultiplyInto(byte[] rgba)
-    {
-        for (int i = 0; i < rgba.Length; i += 4)
-        {
-            int a = rgba[i + 3];
-            _scratch[i] = (byte)((rgba[i] * a + 127) / 255);
-            _scratch[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
-            _scratch[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
-            _scratch[i + 3] = (byte)a;
-        }
     }
 }

@@ -37,4 +37,38 @@ public class MipChainTests
         MipChain.Build(data, 3, 1, 2);
         Assert.Equal([50, 255], data[6..]);
     }
+
+    [Theory]
+    // The RGBA levels are made four bytes at a time: every byte must still be its own block's rounded mean, with
+    // bright neighbours (all 255) that would carry into the next byte if the lanes were packed wrong.
+    [InlineData(8, 8, 1)]
+    [InlineData(7, 5, 2)]
+    [InlineData(1, 6, 3)]
+    [InlineData(33, 2, 4)]
+    public void Rgba_levels_are_each_bytes_own_rounded_mean(int width, int height, int seed)
+    {
+        var random = new Random(seed);
+        byte[] data = new byte[MipChain.TotalBytes(width, height, 4)];
+        for (int i = 0; i < width * height * 4; i++) data[i] = random.Next(3) == 0 ? (byte)255 : (byte)random.Next(256);
+        var expected = (byte[])data.Clone();
+        int offset = 0;
+        for (int w = width, h = height; w > 1 || h > 1;)
+        {
+            int halfW = Math.Max(1, w / 2), halfH = Math.Max(1, h / 2);
+            for (int y = 0; y < halfH; y++)
+                for (int x = 0; x < halfW; x++)
+                    for (int c = 0; c < 4; c++)
+                    {
+                        int Byte(int px, int py) => expected[offset + (Math.Min(py, h - 1) * w + Math.Min(px, w - 1)) * 4 + c];
+                        int sum = Byte(2 * x, 2 * y) + Byte(2 * x + 1, 2 * y) + Byte(2 * x, 2 * y + 1) + Byte(2 * x + 1, 2 * y + 1);
+                        expected[offset + w * h * 4 + (y * halfW + x) * 4 + c] = (byte)((sum + 2) / 4);
+                    }
+            offset += w * h * 4;
+            (w, h) = (halfW, halfH);
+        }
+
+        MipChain.Build(data, width, height, 4);
+
+        Assert.Equal(expected, data);
+    }
 }
