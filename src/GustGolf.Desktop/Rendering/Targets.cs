@@ -32,10 +32,33 @@ internal sealed class Targets : IDisposable
     /// <summary>The world on its own, made on first use: only a blurred frame needs it.</summary>
     public RenderTexture2D World => _world ??= Create(Canvas.Texture.Width, Canvas.Texture.Height);
 
-    public static RenderTexture2D Create(int width, int height)
+    /// <summary>
+    /// A target of colour alone. Raylib's own comes with a depth buffer, which nothing here tests against (the game is
+    /// drawn in order, in 2D) but which every clear of the target clears too, and software GL fills it pixel by pixel.
+    /// </summary>
+    public static unsafe RenderTexture2D Create(int width, int height)
     {
-        var target = Raylib.LoadRenderTexture(width, height);
-        if (!Raylib.IsRenderTextureValid(target))
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        var target = new RenderTexture2D
+        {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D { Width = width, Height = height, Mipmaps = 1, Format = Format },
+        };
+        if (target.Id > 0)
+        {
+            target.Texture.Id = Rlgl.LoadTexture(null, width, height, Format, 1);
+            Rlgl.EnableFramebuffer(target.Id);
+            Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0,
+                FramebufferAttachTextureType.Texture2D, 0);
+            bool complete = target.Texture.Id > 0 && Rlgl.FramebufferComplete(target.Id);
+            Rlgl.DisableFramebuffer();
+            if (!complete)
+            {
+                Raylib.UnloadRenderTexture(target);
+                target.Id = 0;
+            }
+        }
+        if (target.Id == 0)
             throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
