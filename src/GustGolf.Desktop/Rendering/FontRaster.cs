@@ -9,8 +9,8 @@ namespace GustGolf.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class FontRaster
 {
-    // raylib's own padding between packed glyphs, so filtering never bleeds a neighbour in.
-    private const int GlyphPadding = 4;
+    /// <summary>raylib's own padding between packed glyphs, so filtering never bleeds a neighbour in.</summary>
+    internal const int GlyphPadding = 4;
 
     private GlyphInfo* _glyphs;
     private readonly Rectangle* _recs;
@@ -28,6 +28,14 @@ internal sealed unsafe class FontRaster
         _atlas = atlas;
     }
 
+    /// <summary>The atlas's size in pixels, as it goes to the GPU.</summary>
+    internal (int Width, int Height) AtlasSize => (_atlas.Width, _atlas.Height);
+
+    internal int GlyphCount => _glyphCount;
+
+    /// <summary>Where glyph <paramref name="index"/> lies in the atlas.</summary>
+    internal Rectangle GlyphArea(int index) => _recs[index];
+
     /// <summary>
     /// Rasterises <paramref name="fontFile"/> at <paramref name="size"/> pixels, with mip levels when
     /// <paramref name="mipmapped"/>; null when the file holds no usable font.
@@ -41,9 +49,23 @@ internal sealed unsafe class FontRaster
         if (glyphs is null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
+        CropToGlyphs(ref atlas, recs, codepoints.Length);
         if (mipmapped) AddMipLevels(ref atlas);
         Hosting.StartupTimeline.Mark($"font {size} rasterised");
         return new FontRaster(glyphs, recs, codepoints.Length, size, atlas);
+    }
+
+    /// <summary>
+    /// Cuts off the rows under the last glyph. Raylib sizes its atlas square-ish in powers of two, and the glyphs fill
+    /// about half of it (the 160 px copy 1,136 of 2,048 rows): every empty row was uploaded, on the first frame for
+    /// the sizes the start screen draws.
+    /// </summary>
+    private static void CropToGlyphs(ref Image atlas, Rectangle* recs, int count)
+    {
+        float bottom = 0f;
+        for (int i = 0; i < count; i++) bottom = Math.Max(bottom, recs[i].Y + recs[i].Height);
+        int height = Math.Min(atlas.Height, (int)MathF.Ceiling(bottom) + GlyphPadding);
+        if (height < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
     }
 
     /// <summary>Moves the atlas into a buffer that also holds its mip levels, made on the CPU.</summary>
