@@ -66,7 +66,10 @@ public class DrivenWindowTests(XServer display)
     internal static void TapThroughTheLetterbox()
     {
         using var session = new Session();
-        session.App.Step(18);
+        // The app counts what frames allocate from its tenth frame on; each counted stretch starts afresh.
+        session.App.Step(9);
+        ThreadAllocations.StartAfresh();
+        session.App.Step(9);
         var before = session.Capture("before.png");
         long steadyAllocations = session.App.SteadyFrameAllocations;
         session.App.Step(5);
@@ -75,6 +78,7 @@ public class DrivenWindowTests(XServer display)
         var blurred = session.Capture("blurred.png");
         // The first blurred frames may set things up once; frames after them must not allocate either.
         long warmedUp = session.App.SteadyFrameAllocations;
+        ThreadAllocations.StartAfresh();
         session.App.Step(30);
 
         AssertTapReachedEngine(session.Probe);
