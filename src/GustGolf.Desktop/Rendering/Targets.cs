@@ -39,27 +39,30 @@ internal sealed class Targets : IDisposable
     public static unsafe RenderTexture2D Create(int width, int height)
     {
         const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        uint framebuffer = Rlgl.LoadFramebuffer();
         var target = new RenderTexture2D
         {
-            Id = Rlgl.LoadFramebuffer(),
-            Texture = new Texture2D { Width = width, Height = height, Mipmaps = 1, Format = Format },
-        };
-        if (target.Id > 0)
-        {
-            target.Texture.Id = Rlgl.LoadTexture(null, width, height, Format, 1);
-            Rlgl.EnableFramebuffer(target.Id);
-            Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0,
-                FramebufferAttachTextureType.Texture2D, 0);
-            bool complete = target.Texture.Id > 0 && Rlgl.FramebufferComplete(target.Id);
-            Rlgl.DisableFramebuffer();
-            if (!complete)
+            Id = framebuffer,
+            Texture = new Texture2D
             {
-                Raylib.UnloadRenderTexture(target);
-                target.Id = 0;
-            }
+                Id = framebuffer > 0 ? Rlgl.LoadTexture(null, width, height, Format, 1) : 0,
+                Width = width, Height = height, Mipmaps = 1, Format = Format,
+            },
+        };
+        bool complete = false;
+        if (target.Texture.Id > 0)
+        {
+            Rlgl.EnableFramebuffer(framebuffer);
+            Rlgl.FramebufferAttach(framebuffer, target.Texture.Id, FramebufferAttachType.ColorChannel0,
+                FramebufferAttachTextureType.Texture2D, 0);
+            complete = Rlgl.FramebufferComplete(framebuffer);
+            Rlgl.DisableFramebuffer();
         }
-        if (target.Id == 0)
+        if (!complete)
+        {
+            Raylib.UnloadRenderTexture(target);
             throw new InvalidOperationException($"the GPU refused a {width}x{height} render target");
+        }
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
         return target;
