@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
@@ -33,51 +31,13 @@ internal static class MipChain
         {
             int size = w * h * bytesPerPixel;
             var (halfW, halfH) = Half(w, h);
-            var larger = data.Slice(offset, size);
-            var smaller = data.Slice(offset + size, halfW * halfH * bytesPerPixel);
-            if (bytesPerPixel == 4) DownsampleRgba(larger, w, h, smaller);
-            else Downsample(larger, w, h, smaller, bytesPerPixel);
+            Downsample(data.Slice(offset, size), w, h, data.Slice(offset + size, halfW * halfH * bytesPerPixel), bytesPerPixel);
             offset += size;
             (w, h) = (halfW, halfH);
         }
     }
 
     private static (int Width, int Height) Half(int width, int height) => (Math.Max(1, width / 2), Math.Max(1, height / 2));
-
-    /// <summary>
-    /// <see cref="Downsample"/> for RGBA, a pixel at a time: the pictures' levels are made on the first frame's path.
-    /// </summary>
-    private static void DownsampleRgba(ReadOnlySpan<byte> source, int width, int height, Span<byte> target)
-    {
-        var from = MemoryMarshal.Cast<byte, uint>(source);
-        var to = MemoryMarshal.Cast<byte, uint>(target);
-        var (halfW, halfH) = Half(width, height);
-        for (int y = 0; y < halfH; y++)
-        {
-            var row0 = from.Slice(Math.Min(2 * y, height - 1) * width, width);
-            var row1 = from.Slice(Math.Min(2 * y + 1, height - 1) * width, width);
-            var line = to.Slice(y * halfW, halfW);
-            for (int x = 0; x < line.Length; x++)
-            {
-                int col0 = Math.Min(2 * x, width - 1);
-                int col1 = Math.Min(2 * x + 1, width - 1);
-                line[x] = Mean(row0[col0], row0[col1], row1[col0], row1[col1]);
-            }
-        }
-    }
-
-    /// <summary>
-    /// The rounded mean of four pixels, each of the four bytes apart: alternate bytes are summed in 16-bit lanes, where
-    /// four of them plus the rounding never reach the next lane.
-    /// </summary>
-    private static uint Mean(uint a, uint b, uint c, uint d)
-    {
-        const uint Lanes = 0x00FF00FF;
-        const uint Rounding = 0x00020002;
-        uint even = (a & Lanes) + (b & Lanes) + (c & Lanes) + (d & Lanes) + Rounding;
-        uint odd = ((a >> 8) & Lanes) + ((b >> 8) & Lanes) + ((c >> 8) & Lanes) + ((d >> 8) & Lanes) + Rounding;
-        return ((even >> 2) & Lanes) | (((odd >> 2) & Lanes) << 8);
-    }
 
     /// <summary>Each target pixel is the mean of the 2×2 source block under it; a lone last row or column is kept.</summary>
     private static void Downsample(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int bytesPerPixel)

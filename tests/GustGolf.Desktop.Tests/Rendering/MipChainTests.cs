@@ -39,8 +39,7 @@ public class MipChainTests
     }
 
     [Theory]
-    // The RGBA levels are made four bytes at a time: every byte must still be its own block's rounded mean, with
-    // bright neighbours (all 255) that would carry into the next byte if the lanes were packed wrong.
+    // Every byte of an RGBA level is its own block's rounded mean, on odd sizes and beside bright (255) neighbours.
     [InlineData(8, 8, 1)]
     [InlineData(7, 5, 2)]
     [InlineData(1, 6, 3)]
