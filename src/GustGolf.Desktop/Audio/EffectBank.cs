@@ -6,7 +6,9 @@ namespace GustGolf.Desktop.Audio;
 /// <summary>
 /// Each effect clip made into a raylib sound once, with a few aliases sharing its samples so a clip can overlap
 /// itself (coins in quick succession); past the pool the oldest play is cut. Each play remembers the source that
-/// started it, so a source's effects can be cut off together.
+/// started it, so a source's effects can be cut off together. A play starts when the frame hands its sound to the
+/// device (<see cref="StartRequested"/>), so one stopped in the frame that asked for it is never heard at all: started
+/// at once, the device could mix a period of it before the stop came.
 /// </summary>
 internal sealed unsafe class EffectBank : IDisposable
 {
@@ -20,10 +22,14 @@ internal sealed unsafe class EffectBank : IDisposable
         /// <summary>The source whose play each alias last started.</summary>
         public object?[] Owners { get; } = new object?[aliases.Length];
 
+        /// <summary>Aliases asked to play this frame and not yet started.</summary>
+        public bool[] Requested { get; } = new bool[aliases.Length];
+
         public int Next { get; set; }
     }
 
     private readonly Dictionary<AudioClip, Voices?> _clips = new(ReferenceEqualityComparer.Instance);
+    private bool _anyRequested;
 
     public void Play(object source, AudioClip clip, float volume)
     {
@@ -37,7 +43,25 @@ internal sealed unsafe class EffectBank : IDisposable
         var sound = voices.Aliases[voice];
         voices.Owners[voice] = source;
         Raylib.SetSoundVolume(sound, volume);
-        Raylib.PlaySound(sound);
+        voices.Requested[voice] = true;
+        _anyRequested = true;
+    }
+
+    /// <summary>Starts the plays asked for since the last call; once a frame, after the game's tick.</summary>
+    public void StartRequested()
+    {
+        if (!_anyRequested) return;
+        _anyRequested = false;
+        foreach (var voices in _clips.Values)
+        {
+            if (voices is null) continue;
+            for (int i = 0; i < voices.Aliases.Length; i++)
+            {
+                if (!voices.Requested[i]) continue;
+                voices.Requested[i] = false;
+                Raylib.PlaySound(voices.Aliases[i]);
+            }
+        }
     }
 
     /// <summary>Stops every play of any clip that <paramref name="source"/> started and that is still sounding.</summary>
@@ -50,6 +74,7 @@ internal sealed unsafe class EffectBank : IDisposable
             {
                 if (!ReferenceEquals(voices.Owners[i], source)) continue;
                 Raylib.StopSound(voices.Aliases[i]);
+                voices.Requested[i] = false;
                 voices.Owners[i] = null;
             }
         }
@@ -62,7 +87,7 @@ internal sealed unsafe class EffectBank : IDisposable
         {
             if (voices is null) continue;
             for (int i = 0; i < voices.Aliases.Length; i++)
-                if (ReferenceEquals(voices.Owners[i], source) && Raylib.IsSoundPlaying(voices.Aliases[i])) return true;
+                if (ReferenceEquals(voices.Owners[i], source) && IsBusy(voices, i)) return true;
         }
         return false;
     }
@@ -86,11 +111,13 @@ internal sealed unsafe class EffectBank : IDisposable
     private static int Pick(Voices voices)
     {
         for (int i = 0; i < voices.Aliases.Length; i++)
-            if (!Raylib.IsSoundPlaying(voices.Aliases[i])) return i;
+            if (!IsBusy(voices, i)) return i;
         int oldest = voices.Next;
         voices.Next = (voices.Next + 1) % voices.Aliases.Length;
         return oldest;
     }
+
+    private static bool IsBusy(Voices voices, int alias) => voices.Requested[alias] || Raylib.IsSoundPlaying(voices.Aliases[alias]);
 
     /// <summary>Null for a clip with nothing to play, remembered so it is not tried every time.</summary>
     private static Voices? Load(AudioClip clip)

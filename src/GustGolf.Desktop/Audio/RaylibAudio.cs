@@ -82,6 +82,7 @@ internal sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public void Update()
     {
+        _effects.StartRequested();
         foreach (var voice in _music.Values) voice.Update();
     }
 

@@ -20,6 +20,6 @@ public interface IAudioBackend
     void StopMusic(object source);
     void SetMusicVolume(object source, float volume);
 
-    /// <summary>Called once per frame (streams refill here).</summary>
+    /// <summary>Called once per frame, after the tick (streams refill here; a backend may start the frame's effects here).</summary>
     void Update();
 }

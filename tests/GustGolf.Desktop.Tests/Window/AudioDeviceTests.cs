@@ -33,6 +33,8 @@ public class AudioDeviceTests
             // More plays than the clip has voices: every one of them belongs to the source being silenced.
             for (int i = 0; i < 6; i++) audio.PlayEffect(effects, chime, 1f);
             audio.PlayEffect(others, Tone("other", 2f), 1f);
+            // The frame's end, where the plays it asked for start.
+            audio.Update();
             Thread.Sleep(200);
             Assert.True(audio.IsEffectPlaying(effects));
 
