@@ -1,7 +1,7 @@
-using GustGolf.Game;
 using BenchmarkDotNet.Attributes;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Harness;

@@ -1,10 +1,10 @@
-using GustGolf.Game;
 using System.Diagnostics;
 using System.Globalization;
 using GustGolf.Engine;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
+using GustGolf.Game;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;

@@ -1,5 +1,5 @@
-using GustGolf.Game;
 using GustGolf.Engine.Hosting;
+using GustGolf.Game;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Course;

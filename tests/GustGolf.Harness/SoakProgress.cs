@@ -1,5 +1,5 @@
-using GustGolf.Game;
 using GustGolf.Engine;
+using GustGolf.Game;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
 using Moxa;

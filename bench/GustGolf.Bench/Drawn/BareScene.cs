@@ -142,8 +142,8 @@ internal sealed class BareScene : IDisposable
     {
         var image = new EngineImage("dot", 64, 64);
         for (int y = 0; y < 64; y++)
-        for (int x = 0; x < 64; x++)
-            if ((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f) < 32f * 32f) image.SetPixel(x, y, Rgba.White);
+            for (int x = 0; x < 64; x++)
+                if ((x - 31.5f) * (x - 31.5f) + (y - 31.5f) * (y - 31.5f) < 32f * 32f) image.SetPixel(x, y, Rgba.White);
         return image;
     }
 

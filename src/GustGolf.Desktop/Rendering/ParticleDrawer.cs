@@ -64,13 +64,13 @@ internal sealed class ParticleDrawer(TextureCache textures, BlendState blend)
         var image = new EngineImage("particle-dot", size, size);
         float r = size / 2f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            float a = Math.Clamp((1f - d) / 0.45f, 0f, 1f);
-            image.SetPixel(x, y, Rgba.White.WithAlpha(a * a * (3f - 2f * a)));
-        }
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - r) / r, dy = (y + 0.5f - r) / r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                float a = Math.Clamp((1f - d) / 0.45f, 0f, 1f);
+                image.SetPixel(x, y, Rgba.White.WithAlpha(a * a * (3f - 2f * a)));
+            }
         return image;
     }
 }

@@ -1,5 +1,5 @@
-using GustGolf.Engine.Rendering;
 using System.Runtime.CompilerServices;
+using GustGolf.Engine.Rendering;
 using Raylib_cs;
 using EngineImage = GustGolf.Engine.Rendering.Image;
 

@@ -46,7 +46,10 @@ internal sealed class Targets : IDisposable
             Texture = new Texture2D
             {
                 Id = framebuffer > 0 ? Rlgl.LoadTexture(null, width, height, Format, 1) : 0,
-                Width = width, Height = height, Mipmaps = 1, Format = Format,
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = Format,
             },
         };
         bool complete = false;

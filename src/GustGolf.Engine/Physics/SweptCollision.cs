@@ -1,8 +1,8 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace GustGolf.Engine.Physics;
 

@@ -1,7 +1,7 @@
-using GustGolf.Game.Widgets;
 using GustGolf.Engine;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ui;
+using GustGolf.Game.Widgets;
 
 namespace GustGolf.Game.Ads;
 

@@ -35,7 +35,7 @@ public static class BackgroundArt
     {
         var image = new Image("background-bottom", 4, 4);
         for (int y = 0; y < 4; y++)
-        for (int x = 0; x < 4; x++) image.SetPixel(x, y, Rgba.White);
+            for (int x = 0; x < 4; x++) image.SetPixel(x, y, Rgba.White);
         return image;
     }
 

@@ -20,14 +20,14 @@ public sealed class Canvas(Image image)
         var distance = shape.Distance;
         var (x0, y0, x1, y1) = PixelsNear(shape);
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            float px = x + 0.5f, py = y + 0.5f;
-            float coverage = Math.Clamp(SoftEdge - distance(px, py), 0f, 1f);
-            if (coverage <= 0f) continue;
-            var c = colour(px, py);
-            Blend(x, y, c.WithAlpha(c.A * coverage));
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = x + 0.5f, py = y + 0.5f;
+                float coverage = Math.Clamp(SoftEdge - distance(px, py), 0f, 1f);
+                if (coverage <= 0f) continue;
+                var c = colour(px, py);
+                Blend(x, y, c.WithAlpha(c.A * coverage));
+            }
         return this;
     }
 
@@ -39,13 +39,13 @@ public sealed class Canvas(Image image)
         var distance = shape.Distance;
         var (x0, y0, x1, y1) = PixelsNear(shape);
         for (int y = y0; y <= y1; y++)
-        for (int x = x0; x <= x1; x++)
-        {
-            float coverage = Math.Clamp(SoftEdge - distance(x + 0.5f, y + 0.5f), 0f, 1f);
-            if (coverage <= 0f) continue;
-            var p = Image.GetPixel(x, y);
-            Image.SetPixel(x, y, p.WithAlpha(p.A * (1f - coverage)));
-        }
+            for (int x = x0; x <= x1; x++)
+            {
+                float coverage = Math.Clamp(SoftEdge - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (coverage <= 0f) continue;
+                var p = Image.GetPixel(x, y);
+                Image.SetPixel(x, y, p.WithAlpha(p.A * (1f - coverage)));
+            }
         return this;
     }
 

@@ -52,12 +52,12 @@ internal sealed class PanelCanvas
         int bottom = Math.Max(0, (int)MathF.Floor(y0 * PixelsPerUnit) - 1);
         int top = Math.Min(Image.Height - 1, (int)MathF.Ceiling(y1 * PixelsPerUnit) + 1);
         for (int px = left; px <= right; px++)
-        for (int py = bottom; py <= top; py++)
-        {
-            float d = distance((px + 0.5f) / PixelsPerUnit, (py + 0.5f) / PixelsPerUnit);
-            float coverage = Math.Clamp(0.5f - d * PixelsPerUnit, 0f, 1f);
-            if (coverage > 0f) Blend(Wrap(px), py, colour, coverage);
-        }
+            for (int py = bottom; py <= top; py++)
+            {
+                float d = distance((px + 0.5f) / PixelsPerUnit, (py + 0.5f) / PixelsPerUnit);
+                float coverage = Math.Clamp(0.5f - d * PixelsPerUnit, 0f, 1f);
+                if (coverage > 0f) Blend(Wrap(px), py, colour, coverage);
+            }
     }
 
     public void Disc(float cx, float cy, float r, Rgba colour) =>

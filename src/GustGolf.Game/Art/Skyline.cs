@@ -75,11 +75,11 @@ internal static class Skyline
         if (columns < 1 || rows < 1) return;
         float left = (x0 + x1) * 0.5f - (columns - 1) * ColumnPitch * 0.5f;
         for (int col = 0; col < columns; col++)
-        for (int row = 0; row < rows; row++)
-        {
-            bool lit = ArtHash.Unit(seed * 31 + i, col * 97 + row) < look.LitShare;
-            float cx = left + col * ColumnPitch, cy = top - 1.1f - row * RowPitch;
-            c.Box(cx - WindowWidth * 0.5f, cy - WindowHeight, cx + WindowWidth * 0.5f, cy, lit ? look.Lit : look.Unlit);
-        }
+            for (int row = 0; row < rows; row++)
+            {
+                bool lit = ArtHash.Unit(seed * 31 + i, col * 97 + row) < look.LitShare;
+                float cx = left + col * ColumnPitch, cy = top - 1.1f - row * RowPitch;
+                c.Box(cx - WindowWidth * 0.5f, cy - WindowHeight, cx + WindowWidth * 0.5f, cy, lit ? look.Lit : look.Unlit);
+            }
     }
 }

@@ -29,12 +29,12 @@ public static class SphereArt
         var image = new Image(name, size, size);
         int stride = size + 1;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            int i = y * stride + x;
-            var pixel = Average(corners[i], corners[i + 1], corners[i + stride], corners[i + stride + 1]);
-            if (pixel.A > 0f) image.SetPixel(x, y, pixel);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                int i = y * stride + x;
+                var pixel = Average(corners[i], corners[i + 1], corners[i + stride], corners[i + stride + 1]);
+                if (pixel.A > 0f) image.SetPixel(x, y, pixel);
+            }
         return image;
     }
 
@@ -45,16 +45,16 @@ public static class SphereArt
         var corners = new Rgba[stride * stride];
         float centre = size * 0.5f, radius = centre - 1.5f;
         for (int y = 0; y < stride; y++)
-        for (int x = 0; x < stride; x++)
-        {
-            float nx = (x - centre) / radius, ny = (centre - y) / radius;
-            float d2 = nx * nx + ny * ny;
-            if (d2 > 1f) continue;
-            var view = new Vector3(nx, ny, MathF.Sqrt(1f - d2));
-            // Seen from behind, the viewer's right is the ball's left.
-            var surface = back ? new Vector3(-view.X, view.Y, -view.Z) : view;
-            corners[y * stride + x] = Lit(paint(surface), view, gloss);
-        }
+            for (int x = 0; x < stride; x++)
+            {
+                float nx = (x - centre) / radius, ny = (centre - y) / radius;
+                float d2 = nx * nx + ny * ny;
+                if (d2 > 1f) continue;
+                var view = new Vector3(nx, ny, MathF.Sqrt(1f - d2));
+                // Seen from behind, the viewer's right is the ball's left.
+                var surface = back ? new Vector3(-view.X, view.Y, -view.Z) : view;
+                corners[y * stride + x] = Lit(paint(surface), view, gloss);
+            }
         return corners;
     }
 

@@ -122,12 +122,12 @@ public static class SportsBallPatterns
     {
         var corners = new List<Vector3>();
         foreach (float a in new[] { -1f, 1f })
-        foreach (float b in new[] { -Phi, Phi })
-        {
-            corners.Add(new Vector3(0f, a, b));
-            corners.Add(new Vector3(a, b, 0f));
-            corners.Add(new Vector3(b, 0f, a));
-        }
+            foreach (float b in new[] { -Phi, Phi })
+            {
+                corners.Add(new Vector3(0f, a, b));
+                corners.Add(new Vector3(a, b, 0f));
+                corners.Add(new Vector3(b, 0f, a));
+            }
         return corners;
     }
 
@@ -135,13 +135,13 @@ public static class SportsBallPatterns
     {
         var corners = new List<Vector3>();
         foreach (float a in new[] { -1f, 1f })
-        foreach (float b in new[] { -1f, 1f })
-        {
-            foreach (float c in new[] { -1f, 1f }) corners.Add(new Vector3(a, b, c));
-            corners.Add(new Vector3(a / Phi, 0f, b * Phi));
-            corners.Add(new Vector3(0f, b * Phi, a / Phi));
-            corners.Add(new Vector3(b * Phi, a / Phi, 0f));
-        }
+            foreach (float b in new[] { -1f, 1f })
+            {
+                foreach (float c in new[] { -1f, 1f }) corners.Add(new Vector3(a, b, c));
+                corners.Add(new Vector3(a / Phi, 0f, b * Phi));
+                corners.Add(new Vector3(0f, b * Phi, a / Phi));
+                corners.Add(new Vector3(b * Phi, a / Phi, 0f));
+            }
         return corners;
     }
 }

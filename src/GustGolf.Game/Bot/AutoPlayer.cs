@@ -1,10 +1,10 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
-using GustGolf.Game.Camera;
-using GustGolf.Game.Course;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
+using GustGolf.Game.Camera;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;

@@ -38,12 +38,12 @@ public sealed class ShotPlanner
         var best = (Angle: 45f, Length: 8f, Cost: float.MaxValue);
         // Every way the player can aim: back to the left for a ball past the cup, down into the ground for a putt.
         for (float angle = 0f; angle < 360f; angle += AngleStep)
-        for (float length = 2f; length <= 24f; length += 2f)
-            best = Better(best, angle, length, ball, hole);
+            for (float length = 2f; length <= 24f; length += 2f)
+                best = Better(best, angle, length, ball, hole);
         var coarse = best;
         for (float da = -6f; da <= 6f; da += 2f)
-        for (float dl = -1.5f; dl <= 1.5f; dl += 0.5f)
-            best = Better(best, coarse.Angle + da, MathF.Max(0.5f, coarse.Length + dl), ball, hole);
+            for (float dl = -1.5f; dl <= 1.5f; dl += 0.5f)
+                best = Better(best, coarse.Angle + da, MathF.Max(0.5f, coarse.Length + dl), ball, hole);
         float rad = best.Angle * MathF.PI / 180f;
         return (new Vec2(MathF.Cos(rad), MathF.Sin(rad)), best.Length);
     }

@@ -1,6 +1,6 @@
-using GustGolf.Game.Art;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Art;
 
 namespace GustGolf.Game.Characters;
 

@@ -1,12 +1,12 @@
-using GustGolf.Game.Flow;
-using GustGolf.Game.Widgets;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Art;
 using GustGolf.Game.Characters;
+using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
+using GustGolf.Game.Widgets;
 using Moxa;
 using static GustGolf.Game.Widgets.UiKit;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;

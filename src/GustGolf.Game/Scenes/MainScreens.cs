@@ -1,4 +1,3 @@
-using GustGolf.Game.Widgets;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
@@ -7,6 +6,7 @@ using GustGolf.Game.Art;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Ui;
+using GustGolf.Game.Widgets;
 using Moxa;
 using static GustGolf.Game.Widgets.UiKit;
 

@@ -1,9 +1,9 @@
-using GustGolf.Game.Widgets;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Art;
 using GustGolf.Game.Ui;
+using GustGolf.Game.Widgets;
 using Moxa;
 using static GustGolf.Game.Widgets.UiKit;
 

@@ -1,4 +1,3 @@
-using GustGolf.Game.Widgets;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
@@ -6,6 +5,7 @@ using GustGolf.Engine.Ui;
 using GustGolf.Game.Art;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Ui;
+using GustGolf.Game.Widgets;
 
 namespace GustGolf.Game.Scenes;
 

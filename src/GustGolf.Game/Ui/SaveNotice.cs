@@ -1,8 +1,8 @@
-using GustGolf.Game.Widgets;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Ui;
+using GustGolf.Game.Widgets;
 using static GustGolf.Game.Widgets.UiKit;
 
 namespace GustGolf.Game.Ui;

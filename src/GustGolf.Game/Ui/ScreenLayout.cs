@@ -9,11 +9,11 @@ public readonly record struct ScreenLayout(
 {
     // The four layouts of the play scene, one row each.
     //                                        Settings Header Title  Score  NewBest Play   Daily  Restart Summary Menu   Strokes Wind   Leaderboard
-    public static readonly ScreenLayout Reset    = new(false,  false, false, false, false,  false, false, null,   false,  false, false,  false, false);
-    public static readonly ScreenLayout Start    = new(false,  true,  true,  null,  null,   true,  true,  false,  false,  true,  null,   null,  null);
-    public static readonly ScreenLayout Game     = new(null,   true,  false, true,  null,   false, false, null,   false,  false, true,   true,  null);
+    public static readonly ScreenLayout Reset = new(false, false, false, false, false, false, false, null, false, false, false, false, false);
+    public static readonly ScreenLayout Start = new(false, true, true, null, null, true, true, false, false, true, null, null, null);
+    public static readonly ScreenLayout Game = new(null, true, false, true, null, false, false, null, false, false, true, true, null);
 
     /// <summary>The game-over layout; the new-best badge is the score's to decide.</summary>
     public static ScreenLayout GameOver(bool newBest) =>
-                                                   new(false,  true,  false, true,  newBest, false, false, true,  true,   true,  false,  false, null);
+                                                   new(false, true, false, true, newBest, false, false, true, true, true, false, false, null);
 }

@@ -180,8 +180,16 @@ public class CommandLineTests
         Assert.Equal(7, run.ExitCode);
         Assert.Equal(new LaunchOptions
         {
-            DataDir = "/tmp/d", Seed = -42, Frames = 120, Screenshot = shot, Window = new WindowSize(600, 900), Canvas = 1,
-            Scene = "Characters", Fullscreen = true, Autoplay = true, Demo = true,
+            DataDir = "/tmp/d",
+            Seed = -42,
+            Frames = 120,
+            Screenshot = shot,
+            Window = new WindowSize(600, 900),
+            Canvas = 1,
+            Scene = "Characters",
+            Fullscreen = true,
+            Autoplay = true,
+            Demo = true,
         }, run.Launched);
     }
 

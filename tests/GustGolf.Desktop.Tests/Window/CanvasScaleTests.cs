@@ -22,12 +22,12 @@ public class CanvasScaleTests(XServer display)
         const int corner = 28;
         int worst = 0;
         foreach (var (x0, y0) in new[] { (left, top), (right - corner, top), (left, bottom - corner), (right - corner, bottom - corner) })
-        for (int y = y0; y < y0 + corner; y++)
-        for (int x = x0; x < x0 + corner; x++)
-        {
-            Color a = single[x, y], b = twice[x, y];
-            worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
-        }
+            for (int y = y0; y < y0 + corner; y++)
+                for (int x = x0; x < x0 + corner; x++)
+                {
+                    Color a = single[x, y], b = twice[x, y];
+                    worst = Math.Max(worst, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+                }
         Assert.True(worst <= 64, $"a corner pixel of the 1x button is {worst} levels off the 2x one");
     }
 
@@ -55,12 +55,12 @@ public class CanvasScaleTests(XServer display)
     {
         int left = png.Width, top = png.Height, right = 0, bottom = 0;
         for (int y = 0; y < png.Height; y++)
-        for (int x = 0; x < png.Width; x++)
-        {
-            var c = png[x, y];
-            if (c.R < 200 || c.G is < 70 or > 120 || c.B > 60) continue;
-            (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
-        }
+            for (int x = 0; x < png.Width; x++)
+            {
+                var c = png[x, y];
+                if (c.R < 200 || c.G is < 70 or > 120 || c.B > 60) continue;
+                (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+            }
         return (left, top, right, bottom);
     }
 }

@@ -132,8 +132,8 @@ public class DrivenWindowTests(XServer display)
     {
         int white = 0;
         for (int y = 90; y < 210; y++)
-        for (int x = 0; x < shot.Width; x++)
-            if (shot[x, y] is { R: > 235, G: > 235, B: > 235 }) white++;
+            for (int x = 0; x < shot.Width; x++)
+                if (shot[x, y] is { R: > 235, G: > 235, B: > 235 }) white++;
         Assert.True(white > 500, $"the title is missing: {white} white pixels where it stands");
 
         var button = shot[345, 1075];

@@ -1,13 +1,13 @@
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Tests.Support;
+using GustGolf.Engine.Rendering;
+using GustGolf.Game;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Characters;
-using GustGolf.Game;
 using GustGolf.Game.Course;
-using GustGolf.Game.Scenes;
-using GustGolf.Engine.Rendering;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Scenes;
 using GustGolf.Game.Ui;
 using Moxa;
 

@@ -46,11 +46,11 @@ public sealed unsafe class Png
     {
         var sum = Vector3.Zero;
         for (int y = top; y < bottom; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var c = this[x, y];
-            sum += new Vector3(c.R, c.G, c.B);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var c = this[x, y];
+                sum += new Vector3(c.R, c.G, c.B);
+            }
         return sum / ((bottom - top) * Width);
     }
 

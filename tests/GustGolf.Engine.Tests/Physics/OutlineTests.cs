@@ -1,5 +1,5 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Physics;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Physics;
 

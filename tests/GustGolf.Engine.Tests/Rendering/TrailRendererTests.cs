@@ -1,5 +1,5 @@
-using GustGolf.Engine.Maths;
 using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Engine.Tests.Rendering;

@@ -1,8 +1,8 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Replays;
 

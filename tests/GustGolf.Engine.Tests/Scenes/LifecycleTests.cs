@@ -1,6 +1,6 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Scenes;
 

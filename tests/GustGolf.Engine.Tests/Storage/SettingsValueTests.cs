@@ -1,7 +1,7 @@
-using GustGolf.TestSupport;
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Storage;
 

@@ -1,7 +1,7 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Timing;
 

@@ -1,6 +1,6 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Ui;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Ui;
 

@@ -67,8 +67,8 @@ public sealed class CanvasBoxTests
     {
         var image = new Image("backdrop", Size, Size);
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-            image.SetPixel(x, y, new Rgba(x / (float)Size, y / (float)Size, 0.5f, (x + y) % 3 == 0 ? 0f : 0.6f));
+            for (int x = 0; x < Size; x++)
+                image.SetPixel(x, y, new Rgba(x / (float)Size, y / (float)Size, 0.5f, (x + y) % 3 == 0 ? 0f : 0.6f));
         return image;
     }
 
@@ -76,14 +76,14 @@ public sealed class CanvasBoxTests
     private static void FullScan(Image image, Func<float, float, float> distance, Func<float, Rgba, float, float, Rgba> paint)
     {
         for (int y = 0; y < image.Height; y++)
-        for (int x = 0; x < image.Width; x++)
-        {
-            float coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
-            if (coverage <= 0f) continue;
-            var dst = image.GetPixel(x, y);
-            var result = paint(coverage, dst, x + 0.5f, y + 0.5f);
-            if (result.A > 0f || dst.A > 0f) image.SetPixel(x, y, result);
-        }
+            for (int x = 0; x < image.Width; x++)
+            {
+                float coverage = Math.Clamp(0.5f - distance(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (coverage <= 0f) continue;
+                var dst = image.GetPixel(x, y);
+                var result = paint(coverage, dst, x + 0.5f, y + 0.5f);
+                if (result.A > 0f || dst.A > 0f) image.SetPixel(x, y, result);
+            }
     }
 
     private static Rgba Over(Rgba src, Rgba dst)

@@ -1,7 +1,7 @@
-using GustGolf.TestSupport;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Game.Tests.Ball;
 

@@ -1,7 +1,7 @@
-using GustGolf.Game.Art;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Storage;
+using GustGolf.Game.Art;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Flow;
 

@@ -1,4 +1,3 @@
-using GustGolf.Game.Art;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Maths;
@@ -6,6 +5,7 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
+using GustGolf.Game.Art;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenes;

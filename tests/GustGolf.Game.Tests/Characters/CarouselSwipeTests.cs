@@ -1,6 +1,6 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Rendering;
+using GustGolf.TestSupport;
 using static GustGolf.Game.Tests.Characters.CarouselStage;
 
 namespace GustGolf.Game.Tests.Characters;

@@ -1,6 +1,6 @@
-using GustGolf.TestSupport;
 using GustGolf.Game.Course;
 using GustGolf.Game.Tests.Support;
+using GustGolf.TestSupport;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Course;

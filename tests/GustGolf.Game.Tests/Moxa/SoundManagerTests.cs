@@ -1,8 +1,8 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Flow;
+using GustGolf.TestSupport;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;

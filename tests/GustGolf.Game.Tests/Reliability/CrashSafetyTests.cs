@@ -1,6 +1,6 @@
-using GustGolf.Harness;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
+using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;
 

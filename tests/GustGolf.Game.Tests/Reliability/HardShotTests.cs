@@ -1,5 +1,5 @@
-using GustGolf.Harness;
 using GustGolf.Game.Tests.Support;
+using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;
 

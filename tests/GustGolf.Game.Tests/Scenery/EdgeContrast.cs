@@ -20,27 +20,27 @@ internal static class EdgeContrast
         var alpha = new float[width, height];
         var ratio = new double[width, height];
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            var p = pixel(x, y);
-            alpha[x, y] = p.A;
-            ratio[x, y] = p.A >= Opaque ? Wcag.Contrast(Over(p, background), background) : 0;
-        }
+            for (int x = 0; x < width; x++)
+            {
+                var p = pixel(x, y);
+                alpha[x, y] = p.A;
+                ratio[x, y] = p.A >= Opaque ? Wcag.Contrast(Over(p, background), background) : 0;
+            }
         bool SeeThrough(int x, int y) => x >= 0 && y >= 0 && x < width && y < height && alpha[x, y] < Opaque;
         var worst = new Edge(double.MaxValue, -1, -1);
         for (int y = 0; y < height; y++)
-        for (int x = 0; x < width; x++)
-        {
-            if (alpha[x, y] < Opaque || !(SeeThrough(x - 1, y) || SeeThrough(x + 1, y) || SeeThrough(x, y - 1) || SeeThrough(x, y + 1))) continue;
-            double best = 0;
-            for (int dy = -reach; dy <= reach; dy++)
-            for (int dx = -reach; dx <= reach; dx++)
+            for (int x = 0; x < width; x++)
             {
-                int nx = x + dx, ny = y + dy;
-                if (dx * dx + dy * dy <= reach * reach && nx >= 0 && ny >= 0 && nx < width && ny < height) best = Math.Max(best, ratio[nx, ny]);
+                if (alpha[x, y] < Opaque || !(SeeThrough(x - 1, y) || SeeThrough(x + 1, y) || SeeThrough(x, y - 1) || SeeThrough(x, y + 1))) continue;
+                double best = 0;
+                for (int dy = -reach; dy <= reach; dy++)
+                    for (int dx = -reach; dx <= reach; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (dx * dx + dy * dy <= reach * reach && nx >= 0 && ny >= 0 && nx < width && ny < height) best = Math.Max(best, ratio[nx, ny]);
+                    }
+                if (best < worst.Ratio) worst = new Edge(best, x, y);
             }
-            if (best < worst.Ratio) worst = new Edge(best, x, y);
-        }
         return worst;
     }
 

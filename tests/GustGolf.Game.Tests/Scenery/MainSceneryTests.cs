@@ -1,7 +1,7 @@
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game.Scenery;
 using GustGolf.Game.Scenes;
-using GustGolf.Engine.Scenes;
 using Moxa;
 
 namespace GustGolf.Game.Tests.Scenery;

@@ -55,11 +55,11 @@ public sealed class ThemeListTests
         var t = MainScenery.Themes[index];
         var problems = new List<string>();
         foreach (var look in BallLooks.Value)
-        foreach (var (place, colour) in new[] { ("sky", t.skyColor), ("lower sky", t.skyColor2), ("ground", t.groundColor) })
-        {
-            var edge = EdgeContrast.Worst((x, y) => look.Pixel(x, y, t.ballColor), BallLook.Size, BallLook.Size, colour, reach: 8);
-            if (edge.Ratio < 3.0) problems.Add($"{look.Name} on the {place}: {edge.Ratio:F2} to 1 at ({edge.X}, {edge.Y})");
-        }
+            foreach (var (place, colour) in new[] { ("sky", t.skyColor), ("lower sky", t.skyColor2), ("ground", t.groundColor) })
+            {
+                var edge = EdgeContrast.Worst((x, y) => look.Pixel(x, y, t.ballColor), BallLook.Size, BallLook.Size, colour, reach: 8);
+                if (edge.Ratio < 3.0) problems.Add($"{look.Name} on the {place}: {edge.Ratio:F2} to 1 at ({edge.X}, {edge.Y})");
+            }
         Assert.True(problems.Count == 0, t.name + ":\n" + string.Join("\n", problems));
     }
 
@@ -90,8 +90,8 @@ public sealed class ThemeListTests
         int rows = (int)MathF.Ceiling(MainScenery.BottomOverlap / unitsPerRow) + 1;
         var foot = Bytes(theme.backgroundColor);
         for (int y = image.Height - rows; y < image.Height; y++)
-        for (int x = 0; x < image.Width; x += 7)
-            Assert.Equal(foot, Bytes(image.GetPixel(x, y)));
+            for (int x = 0; x < image.Width; x += 7)
+                Assert.Equal(foot, Bytes(image.GetPixel(x, y)));
     }
 
     private static (int, int, int, int) Bytes(Rgba c) =>

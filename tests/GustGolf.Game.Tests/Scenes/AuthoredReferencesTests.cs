@@ -2,10 +2,10 @@ using GustGolf.Engine;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Flow;
-using Moxa;
 using GustGolf.Game.Scenery;
 using GustGolf.Game.Scenes;
 using GustGolf.Game.Ui;
+using Moxa;
 
 namespace GustGolf.Game.Tests.Scenes;
 

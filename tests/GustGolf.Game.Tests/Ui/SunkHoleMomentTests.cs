@@ -1,10 +1,10 @@
-using GustGolf.TestSupport;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Course;
 using GustGolf.Game.Scenery;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
+using GustGolf.TestSupport;
 
 namespace GustGolf.Game.Tests.Ui;
 

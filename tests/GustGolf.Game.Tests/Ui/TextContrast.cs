@@ -81,8 +81,8 @@ internal static class TextContrast
     private static IEnumerable<Vec2> Samples(Rect ink)
     {
         for (int row = 0; row < 3; row++)
-        for (int column = 0; column < 9; column++)
-            yield return new Vec2(ink.X + ink.Width * (column + 0.5f) / 9f, ink.Y + ink.Height * (row + 0.5f) / 3f);
+            for (int column = 0; column < 9; column++)
+                yield return new Vec2(ink.X + ink.Width * (column + 0.5f) / 9f, ink.Y + ink.Height * (row + 0.5f) / 3f);
     }
 
     private static bool CoveredLater(UiDrawOrder order, int index, Rect ink)
