@@ -21,7 +21,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     private readonly Option<string?> _dataDir = new("--data-dir")
     {
-        Description = $"Folder for settings and the log (default: ${DataFolder.OverrideVariable}, else $XDG_DATA_HOME/gust-golf, else ~/.local/share/gust-golf)",
+        Description = $"Folder for settings and the log (default: ${DataFolder.OverrideVariable}, else the system's folder for the game's data, here {defaultDataDir})",
         HelpName = "DIR",
         Arity = ArgumentArity.ZeroOrOne,
         CustomParser = OptionValue.Text(FolderPath),

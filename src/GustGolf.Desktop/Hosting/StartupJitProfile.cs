@@ -1,4 +1,5 @@
 using System.Runtime;
+using GustGolf.Desktop.Cli;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -13,25 +14,12 @@ internal static class StartupJitProfile
 {
     public const string FileName = "startup.jitprofile";
 
-    private const string AppFolder = "gust-golf";
-
-    /// <summary>
-    /// <c>$XDG_CACHE_HOME/gust-golf</c>, else <c>~/.cache/gust-golf</c>; a relative XDG_CACHE_HOME is ignored, as the
-    /// XDG base-directory rules ask.
-    /// </summary>
-    public static string Folder(Func<string, string?> environment, string home)
-    {
-        var xdg = environment("XDG_CACHE_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolder);
-        return Path.Combine(home, ".cache", AppFolder);
-    }
-
     /// <summary>Starts recording, playing back the last start's profile if there is one. First thing in Main.</summary>
     public static void Start()
     {
         try
         {
-            var folder = Folder(Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+            var folder = UserFolders.CacheForThisUser();
             Directory.CreateDirectory(folder);
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileName);
