@@ -24,6 +24,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Exit code when the run went well but its last frame could not be saved where --screenshot said.</summary>
     public const int ScreenshotFailed = 4;
 
+    /// <summary>Exit code when the game's native library or its font is missing from beside the executable.</summary>
+    public const int MissingFiles = 5;
+
     private const int PausedFrameMilliseconds = 20;
 
     private readonly LaunchOptions _options;
@@ -85,6 +88,11 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs the game until its window closes or the frame budget is spent.</summary>
     public static int Launch(LaunchOptions options, GameSetup game)
     {
+        if (GameFiles.Problem() is { } missing)
+        {
+            Console.Error.WriteLine($"gust-golf: {missing}");
+            return MissingFiles;
+        }
         // Without a window the reason is already in the log, which also goes to stderr.
         using var app = Open(options, game, out _);
         if (app is null) return NoWindow;

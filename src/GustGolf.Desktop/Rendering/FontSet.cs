@@ -98,7 +98,8 @@ internal sealed class FontSet : IDisposable
         return uploaded;
     }
 
-    private static string FilePath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
+    /// <summary>Where the font is looked for: beside the executable, as every package lays it out.</summary>
+    public static string FilePath() => Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FileName);
 
     /// <summary>A size's raster, or null when the file could not even be read.</summary>
     private static FontRaster? Finished(Task<FontRaster?> raster)

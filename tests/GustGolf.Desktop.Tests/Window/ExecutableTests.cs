@@ -158,6 +158,44 @@ public class ExecutableTests(XServer display)
         Assert.True(Png.Load(shot).DistinctColours() >= 4, "the game's frame is nearly flat");
     }
 
+    // A player's copy that lost a file: the game names it in one line and stops, rather than crashing at the first
+    // raylib call or playing without its text. A copy of the built game's own files, less the one.
+    [Theory]
+    [InlineData("runtimes/linux-x64/native/libraylib.so", "native library libraylib.so is missing")]
+    [InlineData("assets/fonts/Quicksand-Bold.ttf", "font")]
+    public void A_copy_missing_its_native_library_or_font_says_so_in_one_line(string lost, string named)
+    {
+        using var temp = new TempFolder();
+        string game = temp.File("game");
+        CopyGame(AppContext.BaseDirectory, game);
+        File.Delete(Path.Combine(game, lost));
+
+        var start = GameProcess.StartInfo(display.Display, ["--autoplay", "--frames", "5", "--data-dir", temp.File("data")]);
+        start.ArgumentList[0] = Path.Combine(game, "GustGolf.Desktop.dll");
+        var run = Run(start);
+
+        Assert.Equal(5, run.Code);
+        string line = Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("gust-golf: ", line);
+        Assert.Contains(named, line);
+        Assert.DoesNotContain("Exception", line);
+        Assert.Empty(run.Output);
+    }
+
+    private static void CopyGame(string from, string to)
+    {
+        string[] kept = ["assets", Path.Combine("runtimes", "linux-x64")];
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string relative = Path.GetRelativePath(from, file);
+            bool top = Path.GetDirectoryName(relative) is "" && (relative.EndsWith(".dll") || relative.EndsWith(".json"));
+            if (!top && !kept.Any(relative.StartsWith)) continue;
+            string target = Path.Combine(to, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
     private Exit Start(params string[] args) => Start(withDisplay: true, args);
 
     private Exit Start(bool withDisplay, params string[] args) => Start(withDisplay, new Dictionary<string, string>(), args);
@@ -166,13 +204,18 @@ public class ExecutableTests(XServer display)
     {
         var start = GameProcess.StartInfo(withDisplay ? display.Display : null, args);
         foreach (var (name, value) in environment) start.Environment[name] = value;
+        return Run(start);
+    }
+
+    private static Exit Run(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"gust-golf {string.Join(' ', args)} did not exit within two minutes");
+            Assert.Fail($"gust-golf {string.Join(' ', start.ArgumentList.Skip(1))} did not exit within two minutes");
         }
         return new Exit(process.ExitCode, output.Result, error.Result);
     }
