@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using GustGolf.Desktop.Tests.Support;
 
 namespace GustGolf.Desktop.Tests.Window;
@@ -20,6 +22,18 @@ public class ExecutableTests(XServer display)
         var bad = Start("--no-such-option");
         Assert.NotEqual(0, bad.Code);
         Assert.Single(bad.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("--no-such-option"));
+    }
+
+    [Fact]
+    public void The_version_is_the_one_the_build_names_with_the_commit_it_was_built_from()
+    {
+        var props = XDocument.Load(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        string version = props.Descendants("Version").Single().Value;
+
+        var run = Start("--version");
+
+        Assert.Equal(0, run.Code);
+        Assert.Matches($"^{Regex.Escape(version)}\\+[0-9a-f]{{40}}$", run.Output.Trim());
     }
 
     [Theory]
@@ -180,6 +194,13 @@ public class ExecutableTests(XServer display)
         Assert.Contains(named, line);
         Assert.DoesNotContain("Exception", line);
         Assert.Empty(run.Output);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "GustGolf.slnx"))) folder = folder.Parent ?? throw new DirectoryNotFoundException("no GustGolf.slnx above the tests");
+        return folder.FullName;
     }
 
     private static void CopyGame(string from, string to)
