@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Diagnostics.CodeAnalysis;
 using GustGolf.Engine.Timing;
 
 namespace GustGolf.Engine.Scenes;
@@ -9,6 +9,8 @@ namespace GustGolf.Engine.Scenes;
 /// as it becomes live or not, <see cref="Start"/> once before its first <see cref="Update"/>,
 /// and <see cref="OnDestroy"/> when its object goes.
 /// </summary>
+// The fields of every behaviour stay visible to the required-reference check, in trimmed and ahead-of-time builds too.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
 public abstract class Behaviour
 {
     private bool _enabled = true;
@@ -31,7 +33,6 @@ public abstract class Behaviour
     internal bool IsLive { get; set; }
     internal long CreationIndex { get; set; }
     internal int Order { get; set; }
-    internal bool HasUpdate { get; set; }
 
     /// <summary>Whether this behaviour takes part in the frame. Enabling on an active object calls OnEnable.</summary>
     public bool Enabled
@@ -78,43 +79,26 @@ public abstract class Behaviour
 
     /// <summary>
     /// Calls this behaviour's parameterless method <paramref name="methodName"/> after <paramref name="delay"/> game
-    /// seconds. The method is bound once per name, and a finished delayed call is run again rather than made anew.
+    /// seconds; the name must be one <see cref="DelayedCallNamed"/> knows. The method is bound once per name, and a
+    /// finished delayed call is run again rather than made anew.
     /// </summary>
     public void Invoke(string methodName, float delay)
     {
         _boundMethods ??= new();
         if (!_boundMethods.TryGetValue(methodName, out var method))
-            _boundMethods[methodName] = method = DelayedCallTable.Resolve(GetType(), methodName).CreateDelegate<Action>(this);
+            _boundMethods[methodName] = method = DelayedCallNamed(methodName) ?? throw new MissingMethodException(GetType().Name, methodName);
         _delayedCalls ??= new RoutinePool<DelayedCall>(this, static () => new DelayedCall());
         var call = _delayedCalls.Take();
         call.Set(method, delay);
         _delayedCalls.Run(call);
     }
 
+    /// <summary>
+    /// The method <see cref="Invoke"/> runs for <paramref name="methodName"/>, bound to this behaviour, or null when there
+    /// is none. A behaviour that schedules its methods by name lists them here and asks its base type for any other name.
+    /// </summary>
+    protected virtual Action? DelayedCallNamed(string methodName) => null;
+
     /// <summary>Destroys a scene object at the end of the frame.</summary>
     public static void Destroy(SceneObject obj) => obj.Runtime.Destroy(obj);
-}
-
-/// <summary>Looks up methods called by name once per type and name.</summary>
-internal static class DelayedCallTable
-{
-    private static readonly Dictionary<(Type, string), MethodInfo> Cache = new();
-
-    public static MethodInfo Resolve(Type type, string name)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue((type, name), out var m)) return m;
-            for (var t = type; t is not null; t = t.BaseType)
-            {
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    Type.EmptyTypes);
-                if (m is not null && m.ReturnType == typeof(void)) break;
-                m = null;
-            }
-            if (m is null) throw new MissingMethodException(type.Name, name);
-            Cache[(type, name)] = m;
-            return m;
-        }
-    }
 }

@@ -15,18 +15,15 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _newUpdaters = new();
     private readonly Comparison<Behaviour> _byOrder = (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
-    private static readonly Dictionary<Type, (int Order, bool HasUpdate)> TypeInfo = new();
+    private static readonly Dictionary<Type, int> OrderOfType = new();
     private long _created;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Behaviours that have a per-frame callback and are registered for it.</summary>
-    public int UpdatingCount => _updating.Count;
-
     public void Attach(Behaviour b)
     {
         b.CreationIndex = _created++;
-        (b.Order, b.HasUpdate) = Describe(b.GetType());
+        b.Order = OrderOf(b.GetType());
         RefreshLive(b);
     }
 
@@ -41,7 +38,7 @@ internal sealed class Lifecycle
             b.Awoken = true;
             Call(b, static x => x.Awake());
             if (obj.IsDestroyed) return;
-            if (b.HasUpdate) _newUpdaters.Add(b);
+            _newUpdaters.Add(b);
         }
         bool live = active && b.Enabled;
         if (live == b.IsLive) return;
@@ -140,16 +137,13 @@ internal sealed class Lifecycle
         _updating.Sort(_byOrder);
     }
 
-    private static (int, bool) Describe(Type t)
+    private static int OrderOf(Type t)
     {
-        lock (TypeInfo)
+        lock (OrderOfType)
         {
-            if (TypeInfo.TryGetValue(t, out var info)) return info;
-            int order = t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
-            var update = t.GetMethod(nameof(Behaviour.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-            info = (order, update is not null && update.DeclaringType != typeof(Behaviour));
-            TypeInfo[t] = info;
-            return info;
+            if (!OrderOfType.TryGetValue(t, out int order))
+                OrderOfType[t] = order = t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
+            return order;
         }
     }
 }

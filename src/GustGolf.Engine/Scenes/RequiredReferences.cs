@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using GustGolf.Engine.Diagnostics;
 
@@ -28,7 +29,9 @@ internal static class RequiredReferences
         _ => false,
     };
 
-    private static FieldInfo[] Of(Type type)
+    // Behaviour's own annotation keeps these fields in trimmed and ahead-of-time builds.
+    private static FieldInfo[] Of(
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)] Type type)
     {
         lock (Fields)
         {

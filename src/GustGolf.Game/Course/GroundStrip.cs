@@ -123,6 +123,9 @@ public abstract class GroundStrip : Behaviour
     /// <summary>Asks the connector strip to copy the finished strip; run by a delayed call.</summary>
     public void CopyToConnector() => connector!.Generate();
 
+    protected override Action? DelayedCallNamed(string methodName) =>
+        methodName == nameof(CopyToConnector) ? CopyToConnector : base.DelayedCallNamed(methodName);
+
     protected virtual void BeforeGenerate() { }
 
     /// <summary>Mesh and collider from the vertex array, as every build ends.</summary>

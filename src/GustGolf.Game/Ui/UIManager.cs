@@ -100,6 +100,9 @@ public sealed class UIManager : Behaviour
         AdsController.Instance!.ShowInterstitial();
     }
 
+    protected override Action? DelayedCallNamed(string methodName) =>
+        methodName == nameof(ShowGameOverUI) ? ShowGameOverUI : base.DelayedCallNamed(methodName);
+
     /// <summary>Shows and hides the screens' parts as the layout says, in the table's order.</summary>
     private void Apply(ScreenLayout layout)
     {

@@ -7,7 +7,7 @@ namespace GustGolf.Engine.Tests.Timing;
 
 public sealed class RoutineTests
 {
-    private sealed class Host : Behaviour
+    private class Host : Behaviour
     {
         public int Calls;
         public readonly List<string> Marks = new();
@@ -20,6 +20,18 @@ public sealed class RoutineTests
         }
 
         public void Ping() => Calls++;
+
+        protected override Action? DelayedCallNamed(string methodName) =>
+            methodName == nameof(Ping) ? Ping : base.DelayedCallNamed(methodName);
+    }
+
+    /// <summary>Adds a method of its own to those its base type lets be called by name.</summary>
+    private sealed class LoudHost : Host
+    {
+        public void Shout() => Marks.Add("shout");
+
+        protected override Action? DelayedCallNamed(string methodName) =>
+            methodName == nameof(Shout) ? Shout : base.DelayedCallNamed(methodName);
     }
 
     /// <summary>Waits no time three times (one resume a frame), then ends; counts its steps, and goes back to its start when reset.</summary>
@@ -172,6 +184,22 @@ public sealed class RoutineTests
     public void Delayed_call_to_an_unknown_method_fails_when_scheduled()
     {
         var (_, b) = Make();
+        Assert.Throws<MissingMethodException>(() => b.Invoke("NoSuchMethod", 1f));
+        // A public method that was never listed for calls by name is as unknown.
+        Assert.Throws<MissingMethodException>(() => b.Invoke(nameof(Host.Waiting), 1f));
+    }
+
+    [Fact]
+    public void Delayed_calls_by_name_reach_the_methods_of_the_type_and_of_its_base()
+    {
+        var host = new HeadlessHost();
+        var b = host.Runtime.CreateObject("host").AddComponent<LoudHost>();
+        host.Step();
+        b.Invoke(nameof(LoudHost.Shout), 0.1f);
+        b.Invoke(nameof(Host.Ping), 0.2f);
+        host.StepSeconds(0.3f);
+        Assert.Equal(["shout"], b.Marks);
+        Assert.Equal(1, b.Calls);
         Assert.Throws<MissingMethodException>(() => b.Invoke("NoSuchMethod", 1f));
     }
 
