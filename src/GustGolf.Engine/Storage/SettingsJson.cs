@@ -59,7 +59,7 @@ internal static class SettingsJson
     {
         string text = value switch
         {
-            string s => JsonSerializer.Serialize(s),
+            string s => $"\"{JsonEncodedText.Encode(s)}\"",
             RawJson raw => raw.Text,
             _ => Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "",
         };

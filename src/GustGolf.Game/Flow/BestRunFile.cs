@@ -7,7 +7,7 @@ namespace GustGolf.Game.Flow;
 /// The stored form of the best run, <see cref="FileName"/> in the settings' folder: a small versioned JSON object.
 /// Anything else found there (damaged, foreign, from a later version) reads as no best run at all.
 /// </summary>
-public static class BestRunFile
+public static partial class BestRunFile
 {
     public const string FileName = "best-run.json";
 
@@ -17,13 +17,6 @@ public static class BestRunFile
     /// <summary>Far more than any run's file; a larger one is not ours.</summary>
     public const int MaxBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
-        WriteIndented = true,
-    };
-
     public static byte[] Write(RunSummary run) => JsonSerializer.SerializeToUtf8Bytes(new Stored
     {
         Version = Version,
@@ -32,7 +25,7 @@ public static class BestRunFile
         LongestShot = run.LongestShot,
         Seed = run.Seed,
         Day = run.Day is { } day ? DailyCourse.DateText(day) : null,
-    }, Json);
+    }, StoredJson.Default.Stored);
 
     /// <summary>The run in <paramref name="bytes"/>; none, with the reason in <paramref name="problem"/>, when it is not a best run of this version.</summary>
     public static RunSummary? Read(byte[] bytes, out string problem)
@@ -40,7 +33,7 @@ public static class BestRunFile
         Stored? stored;
         try
         {
-            stored = JsonSerializer.Deserialize<Stored>(bytes, Json);
+            stored = JsonSerializer.Deserialize(bytes, StoredJson.Default.Stored);
         }
         catch (JsonException e)
         {
@@ -81,4 +74,10 @@ public static class BestRunFile
         public int Seed { get; init; }
         public string? Day { get; init; }
     }
+
+    // Made by the compiler, so trimmed and ahead-of-time builds read and write the file exactly as the others do.
+    [JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull, WriteIndented = true)]
+    [JsonSerializable(typeof(Stored))]
+    private sealed partial class StoredJson : JsonSerializerContext;
 }

@@ -191,4 +191,12 @@ public class SettingsValueTests
         Assert.Equal(3, settings.GetInt("WORD", 3));
         Assert.Equal("x", settings.GetString("NUMBER", "x"));
     }
+
+    [Theory]
+    [InlineData("plain")]
+    [InlineData("a \"quoted\" \\ back\\slash")]
+    [InlineData("tab\tnew\nline\u0001")]
+    [InlineData("<tag> & 'é' 😀")]
+    public void A_text_value_in_a_log_line_is_quoted_as_the_json_serializer_quotes_it(string value) =>
+        Assert.Equal(JsonSerializer.Serialize(value), SettingsJson.Quote(value, maxLength: 200));
 }

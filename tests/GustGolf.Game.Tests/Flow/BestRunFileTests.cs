@@ -43,6 +43,56 @@ public sealed class BestRunFileTests
         Assert.Equal("", problem);
     }
 
+    // Files as the game has always written them: every build, trimmed and ahead-of-time ones too, reads and writes
+    // these same bytes.
+    public static TheoryData<RunSummary, string> StoredFiles() => new()
+    {
+        {
+            Daily,
+            """
+            {
+              "version": 1,
+              "holes": 4,
+              "strokesPerHole": [
+                2,
+                1,
+                1,
+                3
+              ],
+              "longestShot": 38.25,
+              "seed": -123456,
+              "day": "2026-12-24"
+            }
+            """
+        },
+        {
+            new RunSummary(2, [0, 7], 0.1f, int.MaxValue, null),
+            """
+            {
+              "version": 1,
+              "holes": 2,
+              "strokesPerHole": [
+                0,
+                7
+              ],
+              "longestShot": 0.1,
+              "seed": 2147483647
+            }
+            """
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredFiles))]
+    public void A_best_run_is_written_as_the_earlier_builds_wrote_it_and_read_back_whole(RunSummary run, string file)
+    {
+        Assert.Equal(file, System.Text.Encoding.UTF8.GetString(BestRunFile.Write(run)));
+        var read = BestRunFile.Read(System.Text.Encoding.UTF8.GetBytes(file), out string problem)!;
+        Assert.Equal("", problem);
+        Assert.Equal((run.Holes, run.LongestShot, run.Seed, run.Day), (read.Holes, read.LongestShot, read.Seed, read.Day));
+        Assert.Equal(run.StrokesPerHole, read.StrokesPerHole);
+    }
+
     public static TheoryData<string, byte[]> DamagedFiles()
     {
         var valid = System.Text.Encoding.UTF8.GetString(BestRunFile.Write(Daily));
