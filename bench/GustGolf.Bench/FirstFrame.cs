@@ -20,7 +20,7 @@ public static class FirstFrame
     /// </summary>
     public static int Run(int runs, string? gameDll = null, string? bareDll = null)
     {
-        string root = RepositoryRoot();
+        string root = Repository.Root();
         string game = gameDll ?? Path.Combine(root, "src/GustGolf.Desktop/bin/Release/net10.0/GustGolf.Desktop.dll");
         string bare = bareDll ?? Path.Combine(root, "bench/BareFirstFrame/bin/Release/net10.0/BareFirstFrame.dll");
         foreach (string dll in new[] { game, bare })
@@ -87,11 +87,4 @@ public static class FirstFrame
     private static Sample Median(List<Sample> samples) =>
         new(samples.Select(s => s.Milliseconds).Order().ElementAt(samples.Count / 2),
             samples.Select(s => s.PeakKilobytes).Order().ElementAt(samples.Count / 2));
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "GustGolf.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("run this from inside the repository");
-    }
 }

@@ -67,6 +67,9 @@ public sealed class Runtime
     /// <summary>Records the frames since the last scene load, when the host turns it on.</summary>
     public FrameRecorder Recorder { get; }
 
+    /// <summary>What the frame being run did, for the host's frame-time report; emptied as each frame begins.</summary>
+    public FrameNotes Notes { get; } = new();
+
     internal RecordedDevice DeviceTap { get; }
     internal Lifecycle Lifecycle { get; }
 
@@ -103,6 +106,7 @@ public sealed class Runtime
     public void Tick(float realDelta)
     {
         t_current = this;
+        Notes.BeginFrame();
         var before = Time.Reading;
         Input.BeginFrame();
         Recorder.BeginFrame(before, Input.Read(realDelta));
@@ -114,6 +118,7 @@ public sealed class Runtime
     public void Tick(in FrameInput recorded)
     {
         t_current = this;
+        Notes.BeginFrame();
         Input.BeginFrame(in recorded);
         RunFrame(recorded.Seconds);
     }
@@ -195,6 +200,7 @@ public sealed class Runtime
     {
         Physics.SceneLoaded();
         Recorder.SceneLoading(scene);
+        Notes.Add("scene loaded");
     }
 
     private void ApplyDestroys()

@@ -24,6 +24,19 @@ internal static class BenchArgument
         Make(name, description, defaultValue, "a number of degrees, 0 or more (e.g. 4 or 2.5)", (string text, out float value) =>
             float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value) && float.IsFinite(value));
 
+    /// <summary>A number above 0, with a decimal point if any.</summary>
+    public static Argument<double> PositiveNumber(string name, string description, double defaultValue) =>
+        Make(name, description, defaultValue, "a number above 0 (e.g. 5 or 0.5)", (string text, out double value) =>
+            double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out value) && double.IsFinite(value) && value > 0);
+
+    /// <summary>One of an enumeration's names, in lower case.</summary>
+    public static Argument<T> OneOf<T>(string name, string description, T defaultValue) where T : struct, Enum
+    {
+        string names = string.Join(", ", Enum.GetNames<T>().Select(n => n.ToLowerInvariant()));
+        return Make(name, description, defaultValue, $"one of {names}", (string text, out T value) =>
+            Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value) && !char.IsDigit(text[0]));
+    }
+
     /// <summary>A path to a file that must exist; none given means the caller's default.</summary>
     public static Argument<string?> ExistingFile(string name, string description) =>
         Make<string?>(name, description, null, "the path of an existing file", (string text, out string? value) =>

@@ -25,6 +25,8 @@ public static class BenchCommandLine
             HardShotsCommand.Create(),
             ReloadsCommand.Create(),
             FirstFrameCommand.Create(),
+            FramePacingCommand.Create(),
+            BareLoopCommand.Create(),
         };
         // BenchmarkDotNet has options of its own, which this parser leaves to it.
         root.TreatUnmatchedTokensAsErrors = false;

@@ -8,9 +8,10 @@ using GustGolf.Game.Flow;
 namespace GustGolf.Bench.Drawn;
 
 /// <summary>
-/// A drawn frame of the play scene in a real window (run the benchmarks under Xvfb) against a bare raylib loop that
-/// draws the same triangles, sprites, panels and texts, side by side in one window and one run, for each canvas size:
-/// 1× as software GL draws it, 2× (halved) as a GPU does.
+/// A drawn frame of the play scene in a real window (run the benchmarks under Xvfb) against two floors, side by side in
+/// one window and one run, for each canvas size (1× as software GL draws it, 2× halved as a GPU does): a bare raylib
+/// loop that draws the same triangles, sprites, panels and texts (what the game's renderer adds), and a loop that only
+/// clears a canvas and copies it into the window (what the content costs).
 /// </summary>
 [MemoryDiagnoser]
 public class DrawnFrameBenchmark
@@ -18,6 +19,7 @@ public class DrawnFrameBenchmark
     private string _dataDir = "";
     private DesktopApp _app = null!;
     private BareScene _bare = null!;
+    private ClearAndCopy _copy = null!;
 
     [Params(1, 2)]
     public int Canvas { get; set; }
@@ -34,11 +36,15 @@ public class DrawnFrameBenchmark
         GameManager.Instance!.StartGame();
         _app.Step(120);
         _bare = new BareScene(_app.Runtime, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName), Canvas);
+        _copy = new ClearAndCopy(Canvas);
         Console.WriteLine($"// bare loop: {_bare.Triangles} triangles, {_bare.Quads} textured quads");
     }
 
     [Benchmark(Baseline = true)]
     public void BareRaylibFrame() => _bare.Draw();
+
+    [Benchmark]
+    public void ClearAndCopyFrame() => _copy.Draw();
 
     [Benchmark]
     public void GameFrame() => _app.Step();
@@ -47,6 +53,7 @@ public class DrawnFrameBenchmark
     public void Close()
     {
         _bare.Dispose();
+        _copy.Dispose();
         _app.Dispose();
         Directory.Delete(_dataDir, recursive: true);
     }

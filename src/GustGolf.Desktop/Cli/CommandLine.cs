@@ -28,9 +28,14 @@ public static class CommandLine
                 error.WriteLine("gust-golf: --daily plays the day's own seed and cannot be given with --seed (see --help)");
                 return UsageError;
             }
-            if (launching.Screenshot is { } shot && !ScreenshotTarget.CanWrite(shot, out string problem))
+            if (launching.Screenshot is { } shot && !OutputFile.CanWrite(shot, out string problem))
             {
                 error.WriteLine($"gust-golf: --screenshot cannot write {shot}: {OneLine(problem)}");
+                return UsageError;
+            }
+            if (launching.Stats is { } stats && !OutputFile.CanWrite(stats, out problem))
+            {
+                error.WriteLine($"gust-golf: --stats cannot write {stats}: {OneLine(problem)}");
                 return UsageError;
             }
             if (launching.ReplayFile is { } file)

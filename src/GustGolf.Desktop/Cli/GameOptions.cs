@@ -14,6 +14,7 @@ internal sealed class GameOptions(string defaultDataDir)
     private const string SeedNumber = "a whole number from -2147483648 to 2147483647";
     private const string FrameCount = "a whole number of frames from 1 to 2147483647";
     private const string PngFile = "a file name ending in .png";
+    private const string StatsFile = "a file path";
     private const string SceneName = "the name of one of the game's scenes";
     private const string CanvasFactor = "1 or 2";
     private const string ReplayPath = "the path of a replay file";
@@ -49,6 +50,14 @@ internal sealed class GameOptions(string defaultDataDir)
         HelpName = "FILE",
         Arity = ArgumentArity.ZeroOrOne,
         CustomParser = OptionValue.FileWithExtension(".png", PngFile),
+    };
+
+    private readonly Option<string?> _stats = new("--stats")
+    {
+        Description = "Write every frame's time and what the frame did to FILE when the game exits, with a summary",
+        HelpName = "FILE",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = OptionValue.Text(StatsFile),
     };
 
     private readonly Option<WindowSize?> _window = new("--window")
@@ -90,7 +99,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily,
+        _dataDir, _seed, _frames, _screenshot, _stats, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -99,6 +108,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Seed = result.GetValue(_seed),
         Frames = result.GetValue(_frames),
         Screenshot = result.GetValue(_screenshot),
+        Stats = result.GetValue(_stats),
         Window = result.GetValue(_window),
         Canvas = result.GetValue(_canvas),
         Scene = result.GetValue(_scene),

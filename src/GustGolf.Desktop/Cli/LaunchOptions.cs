@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>Where to save the last frame as a PNG.</summary>
     public string? Screenshot { get; init; }
 
+    /// <summary>Where to write every frame's time and what it did, when the game exits (see <see cref="FrameTimes.FrameTimeFile"/>).</summary>
+    public string? Stats { get; init; }
+
     /// <summary>The window size asked for with --window; none opens the window as it was left, or at the default.</summary>
     public WindowSize? Window { get; init; }
 

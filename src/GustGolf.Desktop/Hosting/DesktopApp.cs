@@ -1,5 +1,6 @@
 using GustGolf.Desktop.Audio;
 using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.FrameTimes;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering;
 using GustGolf.Engine;
@@ -39,7 +40,9 @@ public sealed class DesktopApp : IDisposable
     private readonly WindowMemory _memory;
     private readonly ReplayPlayback? _playback;
     private readonly Func<Runtime, RunRecording, string>? _replayVerdict;
+    private readonly FrameTimeRecorder? _frameTimes;
     private bool _backPressed;
+    private volatile bool _terminated;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
         StartedEngine engine, Log log, Settings settings, WindowMemory memory)
@@ -58,6 +61,7 @@ public sealed class DesktopApp : IDisposable
         UnplayableReplay = engine.UnplayableReplay;
         _playback = engine.Playback;
         _replayVerdict = game.ReplayVerdict;
+        if (options.Stats is not null) _frameTimes = new FrameTimeRecorder();
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
 
@@ -166,11 +170,20 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
     public bool Run()
     {
-        while (!_window.CloseRequested && !_backPressed)
+        // A polite kill (a session ending, a benchmark's time up) ends the game as closing its window does, so the
+        // settings are flushed and the frame-time report written.
+        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
+            {
+                signal.Cancel = true;
+                _terminated = true;
+            });
+        while (!_window.CloseRequested && !_backPressed && !_terminated)
         {
             Step();
             if (Frames == _options.Frames) break;
         }
+        if (_options.Stats is { } stats) WriteFrameTimes(stats);
         return _options.Screenshot is not { } path || SaveScreenshot(path);
     }
 
@@ -210,6 +223,7 @@ public sealed class DesktopApp : IDisposable
         _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: ticked is not null);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
+        _frameTimes?.FrameShown(Runtime.Notes.Current);
         if (Frames == 0)
         {
             StartupTimeline.Mark("first frame");
@@ -241,6 +255,19 @@ public sealed class DesktopApp : IDisposable
     {
         _input.Discard();
         Thread.Sleep(PausedFrameMilliseconds);
+    }
+
+    private void WriteFrameTimes(string path)
+    {
+        try
+        {
+            FrameTimeFile.Write(path, _frameTimes!.Frames);
+            Log.Info($"frame times written to {path}: {FrameTimeSummary.Of(_frameTimes.Frames)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"--stats cannot write {path}: {e.Message}");
+        }
     }
 
     private static TimeSpan SinceProcessStart()

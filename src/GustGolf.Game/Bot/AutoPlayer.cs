@@ -112,6 +112,7 @@ public sealed class AutoPlayer : IInputBackend
             ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
             : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
         var (direction, length) = Unsteady(_planner!.Plan(ball, hole));
+        runtime.Notes.Add("shot planned");
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);
         var pull = -direction * length * (EngineCamera.ScreenHeight / (2f * cam.OrthographicSize));

@@ -22,6 +22,7 @@ internal static class HoleBuilder
         FillTeeAndSurface(v, t, strip.Width, rng, t0, t1, s, finished);
         CutCupWithWalls(strip, t, s, c);
         SetCorners(v, t, strip.Width, n);
+        strip.Runtime.Notes.Add("hole built");
     }
 
     /// <summary>The placeholder first strip: no wind, a cup without walls, lip indices kept on the floor.</summary>

@@ -85,6 +85,10 @@ public sealed class GameManager : Behaviour
     /// <summary>This run began playing at once on its load, as a restart asks, instead of at the start screen.</summary>
     public bool StartedAtOnce { get; private set; }
 
+    // Each state is a screen of its own; the frame that changes it says so in the host's frame-time report.
+    private static readonly Dictionary<GameState, string> ScreenNotes =
+        Enum.GetValues<GameState>().ToDictionary(s => s, s => $"screen {s}");
+
     public GameState GameState
     {
         get => _gameState;
@@ -93,6 +97,7 @@ public sealed class GameManager : Behaviour
             if (_gameState == value) return;
             var old = _gameState;
             _gameState = value;
+            Runtime.Notes.Add(ScreenNotes[value]);
             Shared.GameStateChanged?.Invoke(value, old);
         }
     }

@@ -34,7 +34,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Null(run.Launched);
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--stats", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily" })
             Assert.Contains(option, run.Output);
     }
 
@@ -60,6 +60,7 @@ public class CommandLineTests
         ["--seed"] = "a whole number from -2147483648 to 2147483647",
         ["--frames"] = "a whole number of frames from 1 to 2147483647",
         ["--screenshot"] = "a file name ending in .png",
+        ["--stats"] = "a file path",
         ["--window"] = "WIDTHxHEIGHT",
         ["--canvas"] = "1 or 2",
         ["--scene"] = "the name of one of the game's scenes",
@@ -77,6 +78,7 @@ public class CommandLineTests
     [InlineData("--screenshot"), InlineData("--screenshot="), InlineData("--window"), InlineData("--window=")]
     [InlineData("--scene"), InlineData("--scene="), InlineData("--canvas"), InlineData("--canvas=")]
     [InlineData("--replay"), InlineData("--replay="), InlineData("--replay", " ")]
+    [InlineData("--stats"), InlineData("--stats="), InlineData("--stats", " ")]
     // Another option where the value should be.
     [InlineData("--frames", "--demo"), InlineData("--seed", "--autoplay")]
     // Numbers that are words, fractions, out of range or too large for the game.
@@ -113,18 +115,20 @@ public class CommandLineTests
             if (option.Name is not ("--help" or "--version")) Assert.True(Accepts.ContainsKey(option.Name), $"{option.Name} has no bad values tried");
     }
 
-    [Fact]
-    public void A_screenshot_that_cannot_be_written_is_refused_before_the_game_starts()
+    [Theory]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--stats", "frames.tsv")]
+    public void A_file_the_run_writes_at_its_end_is_refused_before_the_game_starts_when_it_cannot_be_written(string option, string name)
     {
         using var temp = new TempFolder();
         string blocker = temp.File("a-file");
         File.WriteAllText(blocker, "");
 
-        var run = Run("--screenshot", Path.Combine(blocker, "shot.png"));
+        var run = Run(option, Path.Combine(blocker, name));
 
         Assert.Equal(CommandLine.UsageError, run.ExitCode);
         Assert.Null(run.Launched);
-        Assert.StartsWith("gust-golf: --screenshot cannot write ", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.StartsWith($"gust-golf: {option} cannot write ", Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
@@ -174,7 +178,8 @@ public class CommandLineTests
     {
         using var temp = new TempFolder();
         string shot = temp.File("out.png");
-        var run = Run("--data-dir", "/tmp/d", "--seed", "-42", "--frames", "120", "--screenshot", shot,
+        string stats = temp.File("frames.tsv");
+        var run = Run("--data-dir", "/tmp/d", "--seed", "-42", "--frames", "120", "--screenshot", shot, "--stats", stats,
             "--window", "600x900", "--canvas", "1", "--scene", "Characters", "--fullscreen", "--autoplay", "--demo");
 
         Assert.Equal(7, run.ExitCode);
@@ -184,6 +189,7 @@ public class CommandLineTests
             Seed = -42,
             Frames = 120,
             Screenshot = shot,
+            Stats = stats,
             Window = new WindowSize(600, 900),
             Canvas = 1,
             Scene = "Characters",

@@ -22,4 +22,21 @@ public sealed class AutoPlayerTests
         Assert.True(best >= 2, $"the bot sank only {best} holes in {bot.Shots} shots");
         Assert.Equal(0, host.Runtime.FaultCount);
     }
+
+    [Fact]
+    public void A_played_hole_notes_the_frames_that_did_more_than_the_usual()
+    {
+        var (host, bot) = HeadlessGame.WithBot(1);
+        var noted = new Dictionary<string, int>();
+        host.StepUntil(() =>
+        {
+            foreach (string note in host.Runtime.Notes.Current) noted[note] = noted.GetValueOrDefault(note) + 1;
+            return ScoreManager.Instance?.Score >= 1;
+        }, 60 * 60 * 2);
+
+        Assert.Equal(1, noted.GetValueOrDefault("screen Playing"));
+        Assert.Equal(bot.Shots, noted.GetValueOrDefault("shot planned"));
+        // The next hole is built once the first is sunk.
+        Assert.True(noted.GetValueOrDefault("hole built") >= 1, string.Join(", ", noted.Keys));
+    }
 }

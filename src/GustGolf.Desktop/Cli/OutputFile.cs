@@ -1,10 +1,10 @@
 namespace GustGolf.Desktop.Cli;
 
-/// <summary>Whether a screenshot can be written where --screenshot says, asked before the run rather than after it.</summary>
-internal static class ScreenshotTarget
+/// <summary>Whether a file the run writes at its end (--screenshot, --stats) can be written, asked before the run rather than after it.</summary>
+internal static class OutputFile
 {
     /// <summary>
-    /// Makes the folder and opens the file for writing, as saving will: permissions alone do not tell (read-only
+    /// Makes the folder and opens the file for writing, as the run will: permissions alone do not tell (read-only
     /// mounts, root). A file that was not there before is removed again; one that was is left as it was.
     /// </summary>
     public static bool CanWrite(string path, out string problem)
