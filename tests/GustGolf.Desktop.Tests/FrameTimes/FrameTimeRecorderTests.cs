@@ -16,9 +16,13 @@ public class FrameTimeRecorderTests
 
         Assert.Equal(2, recorder.Frames.Count);
         Assert.InRange(recorder.Frames[0].Milliseconds, 29, 1000);
-        Assert.Equal("blur made, hole built", recorder.Frames[0].Notes);
-        Assert.Equal("", recorder.Frames[1].Notes);
+        Assert.Equal("blur made, hole built", WithoutCollections(recorder.Frames[0].Notes));
+        Assert.Equal("", WithoutCollections(recorder.Frames[1].Notes));
     }
+
+    // The collector serves the whole test process, whose other tests may make it run in any frame.
+    private static string WithoutCollections(string notes) =>
+        string.Join(", ", notes.Split(", ", StringSplitOptions.RemoveEmptyEntries).Where(n => !n.StartsWith("collection", StringComparison.Ordinal)));
 
     [Fact]
     public void The_first_frame_only_starts_the_clock()
