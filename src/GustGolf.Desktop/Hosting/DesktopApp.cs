@@ -41,8 +41,9 @@ public sealed class DesktopApp : IDisposable
     private readonly ReplayPlayback? _playback;
     private readonly Func<Runtime, RunRecording, string>? _replayVerdict;
     private readonly FrameTimeRecorder? _frameTimes;
-    private bool _backPressed;
-    private volatile bool _terminated;
+
+    // Set from any thread (a signal's among them); the frame loop reads it between frames.
+    private volatile bool _quitting;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
         StartedEngine engine, Log log, Settings settings, WindowMemory memory)
@@ -97,9 +98,12 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"gust-golf: {missing}");
             return MissingFiles;
         }
+        // Taken before the window opens, so a signal meanwhile still ends the game by the one way out.
+        using var signals = new ShutdownSignals();
         // Without a window the reason is already in the log, which also goes to stderr.
         using var app = Open(options, game, out _);
         if (app is null) return NoWindow;
+        signals.Forward(app.Quit);
         if (app.UnknownScene is { } name)
         {
             var scenes = string.Join(", ", app.Runtime.Scenes.Names.Order(StringComparer.Ordinal));
@@ -170,15 +174,7 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
     public bool Run()
     {
-        // A polite kill (a session ending, a benchmark's time up) ends the game as closing its window does, so the
-        // settings are flushed and the frame-time report written.
-        using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-            System.Runtime.InteropServices.PosixSignal.SIGTERM, signal =>
-            {
-                signal.Cancel = true;
-                _terminated = true;
-            });
-        while (!_window.CloseRequested && !_backPressed && !_terminated)
+        while (!_quitting && !_window.CloseRequested)
         {
             Step();
             if (Frames == _options.Frames) break;
@@ -192,6 +188,12 @@ public sealed class DesktopApp : IDisposable
     {
         for (int i = 0; i < frames; i++) RunFrame();
     }
+
+    /// <summary>
+    /// Ends the game as closing its window does: the frame loop stops after the frame under way, and the settings
+    /// and the window's place are saved on the way out (<see cref="Dispose"/>). Safe to call from any thread.
+    /// </summary>
+    public void Quit() => _quitting = true;
 
     /// <summary>Saves the last frame, at the logical 720×1280, as a PNG.</summary>
     public bool SaveScreenshot(string path) => _renderer.SaveScreenshot(path);
@@ -239,7 +241,7 @@ public sealed class DesktopApp : IDisposable
     // which ends the playback as closing the window does. Once it is over the game stands idle at its last screen.
     private void PlayRecordedFrame(float seconds)
     {
-        _backPressed |= _input.Discard();
+        if (_input.Discard()) Quit();
         if (_playback!.Step())
         {
             if (_playback.Finished)

@@ -112,7 +112,8 @@ public sealed partial class GameProcess : IDisposable
         return found;
     }
 
-    private void Signal(int signal)
+    /// <summary>Sends the game a signal, as kill would.</summary>
+    public void Signal(int signal)
     {
         if (kill(_process.Id, signal) != 0 && !_process.HasExited) throw new InvalidOperationException($"signal {signal} to the game failed");
     }
