@@ -1,5 +1,6 @@
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Storage;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -13,6 +14,8 @@ internal sealed class WindowMemory
     public const string FileName = "window.json";
     public const double SettleSeconds = 0.5;
 
+    // The file is some 100 bytes: anything much larger is not one the game wrote.
+    internal const int MaxBytes = 64 * 1024;
 
     private readonly string _path;
     private readonly Log _log;
@@ -55,10 +58,10 @@ internal sealed class WindowMemory
 
     private WindowPlacement? Read()
     {
-        if (!File.Exists(_path)) return null;
+        if (!File.Exists(_path) && !Directory.Exists(_path)) return null;
         try
         {
-            var placement = Parse(File.ReadAllText(_path));
+            var placement = Parse(RegularFile.ReadAll(_path, MaxBytes));
             if (placement.IsUsable) return placement;
             _log.Warning($"{_path} holds a window size the window cannot take ({placement.Size}): it opens at its default");
         }
@@ -73,7 +76,7 @@ internal sealed class WindowMemory
     // milliseconds learning the type on first use, before the window can open.
 
     /// <summary>The placement in the file's text; a missing number counts as 0, anything but an object is damage.</summary>
-    private static WindowPlacement Parse(string text)
+    private static WindowPlacement Parse(byte[] text)
     {
         using var document = JsonDocument.Parse(text);
         var root = document.RootElement;

@@ -1,3 +1,5 @@
+using GustGolf.Engine.Storage;
+
 namespace GustGolf.Engine.Diagnostics;
 
 /// <summary>The debug log: single lines to standard error, to a file in the data folder, and to a short in-memory history.</summary>
@@ -7,7 +9,7 @@ public sealed class Log : IDisposable
     public const int RecentCapacity = 1000;
 
     // Past this size the old log is moved to ".old" on start, so a long-lived install keeps at most two files.
-    internal const long RotateBytes = 1 << 20;
+    public const long RotateBytes = 1 << 20;
 
     private readonly object _gate = new();
     private readonly Queue<string> _recent = new();
@@ -129,7 +131,7 @@ public sealed class Log : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             RotateIfLarge(path);
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = RegularFile.OpenAppend(path);
             FilePath = path;
             // Flushed per line so the last words before a crash are on disk.
             return new StreamWriter(stream) { AutoFlush = true };

@@ -58,14 +58,7 @@ public static class ReplayFile
         byte[] bytes;
         try
         {
-            using var file = RegularFile.OpenRead(path);
-            if (file.Length > MaxBytes)
-            {
-                problem = $"it is {file.Length} bytes, and a replay is at most {MaxBytes} bytes";
-                return null;
-            }
-            bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
+            bytes = RegularFile.ReadAll(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

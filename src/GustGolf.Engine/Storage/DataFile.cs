@@ -36,15 +36,7 @@ public sealed class DataFile
         try
         {
             if (!File.Exists(Path) && !Directory.Exists(Path)) return null;
-            using var file = RegularFile.OpenRead(Path);
-            if (file.Length > maxBytes)
-            {
-                problem = $"{file.Length} bytes is more than the {maxBytes} such a file can hold";
-                return null;
-            }
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-            return bytes;
+            return RegularFile.ReadAll(Path, maxBytes);
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {

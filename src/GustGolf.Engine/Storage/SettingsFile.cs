@@ -194,16 +194,7 @@ internal sealed class SettingsFile
         dropped = [];
         try
         {
-            // Only a regular file is read: a named pipe in its place would block here for good.
-            using var file = RegularFile.OpenRead(Path);
-            if (file.Length > MaxBytes)
-            {
-                problem = $"{file.Length} bytes is too large for a settings file";
-                return null;
-            }
-            var bytes = new byte[file.Length];
-            file.ReadExactly(bytes);
-            return SettingsJson.TryParse(bytes, out problem, out dropped);
+            return SettingsJson.TryParse(RegularFile.ReadAll(Path, MaxBytes), out problem, out dropped);
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Storage;
 
 namespace Moxa;
 
@@ -10,6 +11,9 @@ namespace Moxa;
 public sealed record AppLinks
 {
     public const string FileName = "links.json";
+
+    // A few hundred bytes of ids and addresses; anything much larger is not the file the game shipped with.
+    internal const int MaxBytes = 64 * 1024;
 
     private static readonly JsonDocumentOptions Json = new()
     {
@@ -34,7 +38,7 @@ public sealed record AppLinks
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Json);
+            using var document = JsonDocument.Parse(RegularFile.ReadAll(path, MaxBytes), Json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new JsonException($"the file holds {Kind(root)}, not an object");
             var links = new AppLinks();

@@ -46,7 +46,7 @@ public sealed class ReplayOptionTests : IDisposable
         { "truncated", "truncated" },
         { "truncated-in-header", "truncated" },
         { "wrong-version", "format version 7" },
-        { "huge", "a replay is at most" },
+        { "huge", $"more than the {ReplayFile.MaxBytes} such a file may hold" },
         { "random-bytes", "not a Gust Golf replay" },
         { "empty", "not a Gust Golf replay" },
         { "settings-file", "not a Gust Golf replay" },
