@@ -45,9 +45,9 @@ public static class HeadlessGame
     }
 
     /// <summary>A game played by the bot from the first frame.</summary>
-    public static (HeadlessHost Host, AutoPlayer Bot) WithBot(int seed, float aimError = 0f)
+    public static (HeadlessHost Host, AutoPlayer Bot) WithBot(int seed, float aimError = 0f, TimeSpan? planningPerFrame = null)
     {
-        var bot = new AutoPlayer(aimError, seed);
+        var bot = new AutoPlayer(aimError, seed, planningPerFrame);
         var host = Start(seed, bot);
         bot.Attach(host.Runtime);
         return (host, bot);

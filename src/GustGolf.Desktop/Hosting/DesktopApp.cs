@@ -30,6 +30,10 @@ public sealed class DesktopApp : IDisposable
 
     private const int PausedFrameMilliseconds = 20;
 
+    // What a frame at 60 fps can spare for the bot's thinking beside its own work, so that planning a shot, which
+    // takes 20-170 ms, never holds a frame up: the plan is carried on over the next frames instead.
+    private static readonly TimeSpan BotThinkingPerFrame = TimeSpan.FromMilliseconds(4);
+
     private readonly LaunchOptions _options;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
@@ -285,6 +289,7 @@ public sealed class DesktopApp : IDisposable
             Log.Info($"--autoplay: {game.Title} has no bot, so it waits for a player");
             return null;
         }
-        return game.CreateAutoplay(Runtime);
+        // A counted run's frames are of a fixed length and must come out the same on any machine.
+        return game.CreateAutoplay(Runtime, _options.Frames is null ? BotThinkingPerFrame : null);
     }
 }

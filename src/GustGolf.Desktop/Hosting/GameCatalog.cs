@@ -26,9 +26,9 @@ public static class GameCatalog
 
     public static GameSetup For(LaunchOptions options) => options.Demo ? DemoScene.Setup : Game;
 
-    private static AutoPlayer StartBot(Runtime runtime)
+    private static AutoPlayer StartBot(Runtime runtime, TimeSpan? thinkingPerFrame)
     {
-        var bot = new AutoPlayer();
+        var bot = new AutoPlayer(planningPerFrame: thinkingPerFrame);
         bot.Attach(runtime);
         return bot;
     }

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -6,18 +7,27 @@ namespace GustGolf.Engine.Physics;
 /// <summary>
 /// A small world apart from the live one for trying pushes: copy static outlines and a circle body in, push, step, read.
 /// It builds shapes, mass and steps exactly as the live world does, so the same inputs give the same results.
+/// What was added is kept as it was when added, so <see cref="Restart"/> sets the same world up again however the live
+/// one has moved on since: one copy of the live state serves many tries, spread over frames if need be.
 /// Aether keeps some working state in statics, so use it on the game's thread only.
 /// </summary>
 public sealed class PhysicsScratch
 {
     private readonly List<ScratchBody> _bodies = new();
+    private readonly List<Func<ScratchBody?>> _setUp = new();
+    private readonly QueryReportFixtureDelegate _overlapCandidate;
     private AetherWorld _world;
     private FixedStep _step;
+    private (Vec2 Centre, float Radius, int Mask, bool Found) _overlap;
 
     public PhysicsScratch(Vec2 gravity)
     {
         (_world, _step) = NewWorld(gravity);
+        _overlapCandidate = OnOverlapCandidate;
     }
+
+    /// <summary>The circle bodies added, in the order they were added; after <see cref="Restart"/>, their new copies.</summary>
+    public IReadOnlyList<ScratchBody> Bodies => _bodies;
 
     public Vec2 Gravity
     {
@@ -35,13 +45,17 @@ public sealed class PhysicsScratch
     public bool AddOutline(ReadOnlySpan<Vec2> points, Vec2 offset, PhysicsMaterial? material = null)
     {
         if (ShapeBuilder.Loop(points, Vec2.One, Vec2.Zero) is not { } shape) return false;
-        var body = _world.CreateBody(offset.ToAether(), 0f, BodyType.Static);
-        FixtureMaterial.Apply(body.CreateFixture(shape), material);
+        Keep(() =>
+        {
+            var body = _world.CreateBody(offset.ToAether(), 0f, BodyType.Static);
+            FixtureMaterial.Apply(body.CreateFixture(shape), material);
+            return null;
+        });
         return true;
     }
 
     /// <summary>Adds a dynamic circle centred at <paramref name="position"/>, at rest.</summary>
-    public ScratchBody AddCircle(Vec2 position, ScratchCircle circle)
+    public ScratchBody AddCircle(Vec2 position, ScratchCircle circle) => Keep(() =>
     {
         var body = _world.CreateBody(position.ToAether(), 0f, BodyType.Dynamic);
         body.LinearDamping = circle.LinearDamping;
@@ -52,20 +66,30 @@ public sealed class PhysicsScratch
         var fixture = body.CreateFixture(ShapeBuilder.Circle(circle.Radius, Vec2.Zero));
         FixtureMaterial.Apply(fixture, new PhysicsMaterial(circle.Friction, circle.Bounciness));
         MassFit.Apply(body, circle.Mass);
-        var added = new ScratchBody(body, circle.GravityScale, _step.Forces);
-        _bodies.Add(added);
-        return added;
-    }
+        return new ScratchBody(body, circle.GravityScale, _step.Forces);
+    })!;
 
-    /// <summary>Copies a live outline collider as it stands: its object's position, turn and scale, its offset and material.</summary>
+    /// <summary>
+    /// Copies a live outline collider as it stands: its object's position, turn and scale, its offset and material,
+    /// and, for <see cref="OverlapCircle"/>, its layer while it is enabled on an active object.
+    /// </summary>
     public bool AddCopy(PolygonCollider collider)
     {
         var t = collider.Transform;
         var scale = new Vec2(t.LossyScale.X, t.LossyScale.Y);
         if (collider.CreateShape(scale) is not { } shape) return false;
         var position = new Vec2(t.Position.X, t.Position.Y);
-        var body = _world.CreateBody(position.ToAether(), BodyHost.Angle(t.Rotation), BodyType.Static);
-        FixtureMaterial.Apply(body.CreateFixture(shape), collider.SharedMaterial);
+        float angle = BodyHost.Angle(t.Rotation);
+        var material = collider.SharedMaterial;
+        object? layer = collider.IsActiveAndEnabled ? collider.SceneObject.Layer : null;
+        Keep(() =>
+        {
+            var body = _world.CreateBody(position.ToAether(), angle, BodyType.Static);
+            var fixture = body.CreateFixture(shape);
+            FixtureMaterial.Apply(fixture, material);
+            fixture.Tag = layer;
+            return null;
+        });
         return true;
     }
 
@@ -75,19 +99,57 @@ public sealed class PhysicsScratch
         // Code may have placed the body since the last step; take it from where the next step would.
         rigid.Runtime.Physics.Defer(rigid.Host.FollowOwner);
         var live = rigid.Host.Body;
-        var body = _world.CreateBody(live.Position, live.Rotation, live.BodyType);
-        body.LinearDamping = live.LinearDamping;
-        body.AngularDamping = live.AngularDamping;
-        body.IsBullet = live.IsBullet;
-        body.FixedRotation = live.FixedRotation;
-        body.IgnoreGravity = live.IgnoreGravity;
-        foreach (var fixture in live.FixtureList) CopyFixture(fixture, body);
-        MassFit.Apply(body, rigid.Mass);
-        body.LinearVelocity = live.LinearVelocity;
-        body.AngularVelocity = live.AngularVelocity;
-        var added = new ScratchBody(body, rigid.GravityScale, _step.Forces);
-        _bodies.Add(added);
-        return added;
+        var (position, rotation, type) = (live.Position, live.Rotation, live.BodyType);
+        var (linearDamping, angularDamping) = (live.LinearDamping, live.AngularDamping);
+        var (bullet, fixedRotation, ignoreGravity) = (live.IsBullet, live.FixedRotation, live.IgnoreGravity);
+        var fixtures = live.FixtureList.Select(f => (f.Shape, f.IsSensor, f.Friction, f.Restitution)).ToArray();
+        var (mass, gravityScale) = (rigid.Mass, rigid.GravityScale);
+        var (velocity, spin) = (live.LinearVelocity, live.AngularVelocity);
+        return Keep(() =>
+        {
+            var body = _world.CreateBody(position, rotation, type);
+            body.LinearDamping = linearDamping;
+            body.AngularDamping = angularDamping;
+            body.IsBullet = bullet;
+            body.FixedRotation = fixedRotation;
+            body.IgnoreGravity = ignoreGravity;
+            foreach (var (shape, sensor, friction, restitution) in fixtures)
+            {
+                var fixture = body.CreateFixture(shape);
+                fixture.IsSensor = sensor;
+                fixture.Friction = friction;
+                fixture.Restitution = restitution;
+            }
+            MassFit.Apply(body, mass);
+            body.LinearVelocity = velocity;
+            body.AngularVelocity = spin;
+            return new ScratchBody(body, gravityScale, _step.Forces);
+        })!;
+    }
+
+    /// <summary>
+    /// Whether a circle touches an outline copied from a collider that was enabled, on an active object, on a layer of
+    /// <paramref name="layerMask"/> when copied: the live world's <see cref="PhysicsWorld.OverlapCircle"/> as it stood.
+    /// </summary>
+    public bool OverlapCircle(Vec2 centre, float radius, int layerMask)
+    {
+        _overlap = (centre, radius, layerMask, false);
+        var box = new AABB((centre - new Vec2(radius)).ToAether(), (centre + new Vec2(radius)).ToAether());
+        _world.QueryAABB(_overlapCandidate, ref box);
+        return _overlap.Found;
+    }
+
+    /// <summary>
+    /// Starts over in a fresh world with everything added since the last <see cref="Clear"/>, as it was when added; the
+    /// same pushes and steps then give the same results every time.
+    /// </summary>
+    public void Restart()
+    {
+        (_world, _step) = NewWorld(Gravity);
+        _bodies.Clear();
+        StepCount = 0;
+        foreach (var setUp in _setUp)
+            if (setUp() is { } body) _bodies.Add(body);
     }
 
     /// <summary>Runs fixed steps of <see cref="Timing.GameClock.FixedDeltaTime"/> each.</summary>
@@ -104,17 +166,25 @@ public sealed class PhysicsScratch
     /// <summary>Removes every body and outline, keeping the gravity.</summary>
     public void Clear()
     {
-        (_world, _step) = NewWorld(Gravity);
-        _bodies.Clear();
-        StepCount = 0;
+        _setUp.Clear();
+        Restart();
     }
 
-    private static void CopyFixture(Fixture from, Body to)
+    /// <summary>Builds something in the world now and again at every restart.</summary>
+    private ScratchBody? Keep(Func<ScratchBody?> setUp)
     {
-        var fixture = to.CreateFixture(from.Shape);
-        fixture.IsSensor = from.IsSensor;
-        fixture.Friction = from.Friction;
-        fixture.Restitution = from.Restitution;
+        _setUp.Add(setUp);
+        var body = setUp();
+        if (body is not null) _bodies.Add(body);
+        return body;
+    }
+
+    private bool OnOverlapCandidate(Fixture fixture)
+    {
+        var (centre, radius, mask, _) = _overlap;
+        if (fixture.Tag is int layer && PhysicsLayers.Contains(mask, layer) && ShapeOverlap.CircleTouches(fixture, centre, radius))
+            _overlap.Found = true;
+        return !_overlap.Found;
     }
 
     private static (AetherWorld, FixedStep) NewWorld(Vec2 gravity)

@@ -23,22 +23,34 @@ public sealed class AutoPlayer : IInputBackend
     private readonly Queue<PointerSample> _gesture = new();
     private readonly Random _hand;
     private readonly float _aimError;
+    private readonly long _planningTicks;
     private Runtime? _runtime;
     private ShotPlanner? _planner;
+    private ShotSearch? _search;
+    private Ball.PlayerController? _searchedFor;
     private PointerSample _last;
     private int _idleFrames;
 
     /// <param name="aimError">How unsteady the bot's hand is: the largest error of its aim in degrees, and of its drag
     /// length as a fraction of 10 degrees (0.1 at 10). 0 plays every planned shot exactly.</param>
     /// <param name="seed">Seed of the hand's unsteadiness; the game's own random numbers are not touched.</param>
-    public AutoPlayer(float aimError = 0f, int seed = 0)
+    /// <param name="planningPerFrame">How long a frame may spend on planning a shot; the search goes on in the next
+    /// frames until it is over, and chooses the same shot. None plans every shot within one frame, as a headless run
+    /// wants: its frames then stay exactly where they were.</param>
+    public AutoPlayer(float aimError = 0f, int seed = 0, TimeSpan? planningPerFrame = null)
     {
         _aimError = aimError;
         _hand = new Random(seed);
+        _planningTicks = planningPerFrame is { } budget
+            ? (long)(budget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency)
+            : long.MaxValue;
     }
 
     /// <summary>Shots taken so far, for reports.</summary>
     public int Shots { get; private set; }
+
+    /// <summary>The last shot its planner chose, before the hand's unsteadiness: a unit direction and a drag length.</summary>
+    public (Vec2 Direction, float Length) LastPlan { get; private set; }
 
     /// <summary>Runs (game overs) so far.</summary>
     public int Runs { get; private set; }
@@ -64,6 +76,9 @@ public sealed class AutoPlayer : IInputBackend
         var cam = runtime.MainCamera;
         if (game is null || ballObject is null || cam is null) return;
         if (++_idleFrames < 30) return;
+        var ball = ballObject.GetComponent<Ball.PlayerController>()!;
+        // A search belongs to the ball at rest it began for; anything else happening makes it stale.
+        if (game.GameState != GameState.Playing || ball != _searchedFor) _search = null;
         if (TapModal()) return;
         var screens = runtime.FindComponent<UIManager>();
         switch (game.GameState)
@@ -76,7 +91,7 @@ public sealed class AutoPlayer : IInputBackend
                 TapButton(restart);
                 break;
             case GameState.Playing:
-                TryShot(runtime, ballObject.GetComponent<Ball.PlayerController>()!, cam);
+                TryShot(runtime, ball, cam);
                 break;
         }
     }
@@ -106,12 +121,28 @@ public sealed class AutoPlayer : IInputBackend
 
     private void TryShot(Runtime runtime, Ball.PlayerController ball, EngineCamera cam)
     {
-        if (!ball.IsActiveAndEnabled || !ball.MayShoot) return;
-        var registry = runtime.FindComponent<GroundManager>()!;
-        GroundStrip hole = registry.currentGround == 1
-            ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
-            : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
-        var (direction, length) = Unsteady(_planner!.Plan(ball, hole));
+        if (!ball.IsActiveAndEnabled || !ball.MayShoot)
+        {
+            _search = null;
+            return;
+        }
+        if (_search is null)
+        {
+            var registry = runtime.FindComponent<GroundManager>()!;
+            GroundStrip hole = registry.currentGround == 1
+                ? runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!
+                : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
+            _search = _planner!.Begin(ball, hole);
+            _searchedFor = ball;
+        }
+        if (!_search.Advance(_planningTicks))
+        {
+            runtime.Notes.Add("shot planning");
+            return;
+        }
+        LastPlan = _search.Result;
+        var (direction, length) = Unsteady(LastPlan);
+        _search = null;
         runtime.Notes.Add("shot planned");
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);

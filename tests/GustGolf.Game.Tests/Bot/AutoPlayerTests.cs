@@ -39,4 +39,28 @@ public sealed class AutoPlayerTests
         // The next hole is built once the first is sunk.
         Assert.True(noted.GetValueOrDefault("hole built") >= 1, string.Join(", ", noted.Keys));
     }
+
+    [Fact]
+    public void A_bot_that_plans_a_little_each_frame_plays_the_shots_it_would_plan_in_one()
+    {
+        static List<(Vec2, float)> Plans(TimeSpan? planningPerFrame)
+        {
+            var (host, bot) = HeadlessGame.WithBot(4, aimError: 6f, planningPerFrame);
+            var plans = new List<(Vec2, float)>();
+            host.StepUntil(() =>
+            {
+                if (host.Runtime.Notes.Current.Contains("shot planned")) plans.Add(bot.LastPlan);
+                return bot.Shots >= 6;
+            }, 60 * 60 * 5);
+            Assert.Equal(0, host.Runtime.FaultCount);
+            return plans;
+        }
+
+        var atOnce = Plans(null);
+        // No time at all: one candidate a frame, so each plan is spread over hundreds of frames while the game goes on.
+        var spread = Plans(TimeSpan.Zero);
+
+        Assert.Equal(6, atOnce.Count);
+        Assert.Equal(atOnce, spread);
+    }
 }

@@ -45,6 +45,28 @@ public sealed class ShotPlannerTests
             $"not sunk in {ShotsAllowed} shots; the ball ended at {string.Join(", ", ends.Select(e => e.ToString("0.0")))} units from the far lip");
     }
 
+    [Fact]
+    public void A_search_carried_on_over_frames_chooses_the_shot_planned_at_once_however_the_game_moves_meanwhile()
+    {
+        var h = new MainHarness(3);
+        h.Play();
+        Assert.True(h.WaitForShot());
+        var atOnce = new ShotPlanner(h.Host.Runtime).Plan(h.Ball, h.Current);
+
+        var search = new ShotPlanner(h.Host.Runtime).Begin(h.Ball, h.Current);
+        // The live game moves on: the ball is lifted away and falls, the frames go by.
+        h.Ball.Transform.Position += new Vec3(3f, 4f, 0f);
+        int frames = 0;
+        while (!search.Advance(budgetTicks: 0))
+        {
+            h.Host.Step();
+            frames++;
+        }
+
+        Assert.True(frames > 500, $"the search took {frames} frames, not one candidate a frame");
+        Assert.Equal(atOnce, search.Result);
+    }
+
     /// <summary>The height of the strip's surface after its cup at a world x.</summary>
     private static float SurfaceY(GroundStrip strip, float x)
     {
