@@ -88,6 +88,9 @@ public sealed class DesktopApp : IDisposable
     /// <summary>Frames whose scene was drawn, as opposed to the last picture shown again while the game was held.</summary>
     internal long ScenesDrawn => _renderer.ScenesDrawn;
 
+    /// <summary>How many times the world was drawn and blurred behind a card, as opposed to the kept blur shown again.</summary>
+    internal long BlursMade => _renderer.BlursMade;
+
     /// <summary>How many sizes of the UI font are on the GPU: each goes up when text first needs it.</summary>
     internal int FontSizesUploaded => _renderer.FontSizesUploaded;
 
@@ -224,11 +227,13 @@ public sealed class DesktopApp : IDisposable
         else Runtime.Tick(seconds);
         if (Frames == 0) StartupTimeline.Mark("first tick");
         long before = GC.GetAllocatedBytesForCurrentThread();
+        long blurs = _renderer.BlursMade;
         _audio.Update();
         // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
         _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: ticked is not null);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
+        if (_renderer.BlursMade != blurs) _frameTimes?.Note("blur made");
         _frameTimes?.FrameShown(Runtime.Notes.Current);
         if (Frames == 0)
         {

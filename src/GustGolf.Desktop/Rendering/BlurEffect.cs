@@ -6,7 +6,8 @@ namespace GustGolf.Desktop.Rendering;
 /// <summary>
 /// The full-screen blur behind menus: the world is halved down to half the logical size (each halving a 2×2 average;
 /// two from a 2× canvas, one from a 1×), blurred there by three separable gaussian rounds of growing reach, and
-/// stretched back. A quarter-size picture makes a wide blur cheap.
+/// stretched back. A quarter-size picture makes a wide blur cheap. The blurred picture is kept until the next blur,
+/// so a still background is blurred once and only stretched back each frame after.
 /// </summary>
 internal sealed unsafe class BlurEffect : IDisposable
 {
@@ -33,8 +34,8 @@ internal sealed unsafe class BlurEffect : IDisposable
     public static BlurEffect? Load(Log log, int logicalWidth, int logicalHeight) =>
         ShaderSource.Load("blur.fs", log) is { } shader ? new BlurEffect(shader, logicalWidth, logicalHeight) : null;
 
-    /// <summary>Writes <paramref name="source"/>, blurred, over the whole of <paramref name="destination"/>.</summary>
-    public void Apply(RenderTexture2D source, RenderTexture2D destination, BlendState blend)
+    /// <summary>Blurs <paramref name="source"/> into the kept picture, which <see cref="DrawKept"/> then shows.</summary>
+    public void Make(RenderTexture2D source, BlendState blend)
     {
         // A 2× canvas is halved to the logical size first; a 1× canvas already is that size.
         if (source.Texture.Width > _logicalWidth)
@@ -53,8 +54,10 @@ internal sealed unsafe class BlurEffect : IDisposable
             Pass(_quarterA, _quarterB, new Vector2(texel.X * spread, 0f), blend);
             Pass(_quarterB, _quarterA, new Vector2(0f, texel.Y * spread), blend);
         }
-        Targets.Copy(_quarterA, destination, blend);
     }
+
+    /// <summary>Writes the picture last blurred by <see cref="Make"/> over the whole of <paramref name="destination"/>.</summary>
+    public void DrawKept(RenderTexture2D destination, BlendState blend) => Targets.Copy(_quarterA, destination, blend);
 
     private void Pass(RenderTexture2D source, RenderTexture2D destination, Vector2 step, BlendState blend)
     {

@@ -24,6 +24,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly GradientShader? _gradient;
     private BlurEffect? _blur;
     private bool _blurLoaded;
+    // What the kept blur was made of: the scene's camera, in which scene load, letterboxed how; none while none is kept.
+    private (Engine.Rendering.Camera Camera, int SceneLoad, Letterbox Box)? _blurredFor;
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
@@ -57,6 +59,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Frames whose scene was drawn, as opposed to shown again.</summary>
     public long ScenesDrawn { get; private set; }
 
+    /// <summary>How many times the world has been drawn and blurred: once each time a card opens over it.</summary>
+    public long BlursMade { get; private set; }
+
     /// <summary>
     /// Draws the frame and shows it; with <paramref name="sceneChanged"/> false (the engine was not ticked) the last
     /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame.
@@ -71,7 +76,7 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
         ScenesDrawn++;
-        DrawWorld(runtime);
+        DrawWorld(runtime, box);
         DrawUi(runtime);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
@@ -82,16 +87,32 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool SaveScreenshot(string path) => Screenshot.Save(_targets.Logical, path, _log);
 
-    private void DrawWorld(Runtime runtime)
+    /// <summary>
+    /// The world, sharp, or blurred behind a card: blurred when the card opens and kept while it stays (and again
+    /// if the window changes size or the scene is replaced under it), since the blur costs as much as the frame and
+    /// a world that goes on moving behind a card this soft looks the same still.
+    /// </summary>
+    private void DrawWorld(Runtime runtime, Letterbox box)
     {
         var camera = runtime.MainCamera;
         bool blurred = camera is { BlurEnabled: true } && Blur() is not null;
+        if (!blurred) _blurredFor = null;
+        var wanted = blurred ? (camera!, runtime.Scenes.LoadCount, box) : default;
+        if (blurred && _blurredFor == wanted)
+        {
+            _blur!.DrawKept(_targets.Canvas, _blend);
+            return;
+        }
         var target = blurred ? _targets.World : _targets.Canvas;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
         if (camera is not null) _world.Draw(runtime, camera, _targets.Scale);
         Raylib.EndTextureMode();
-        if (blurred) _blur!.Apply(target, _targets.Canvas, _blend);
+        if (!blurred) return;
+        _blur!.Make(target, _blend);
+        _blur.DrawKept(_targets.Canvas, _blend);
+        _blurredFor = wanted;
+        BlursMade++;
     }
 
     /// <summary>
