@@ -23,7 +23,7 @@ public class ArtBenchmark
     {
         Image[] icons =
         [
-            CourseArt.Ball(), CourseArt.Ball(96), CourseArt.Flag(), CourseArt.BallRim(), CourseArt.ArrowBody(), CourseArt.ArrowHead(),
+            CourseArt.Ball(), CourseArt.Ball(96), CourseArt.FlagPole(), CourseArt.FlagCloth(), CourseArt.BallRim(), CourseArt.ArrowBody(), CourseArt.ArrowHead(),
             UiArt.Gear(), UiArt.Gift(), UiArt.Gift(256), UiArt.Star(), UiArt.Speaker(true), UiArt.Speaker(false),
             UiArt.Note(true), UiArt.Note(false), UiArt.Coin(), UiArt.Coin(64), UiArt.Coin(128), UiArt.Sunburst(),
             CharacterArt.Padlock(), CharacterArt.BackArrow(), CharacterArt.FloorShadow(),

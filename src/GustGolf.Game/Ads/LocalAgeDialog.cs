@@ -8,7 +8,7 @@ namespace GustGolf.Game.Ads;
 /// <summary>
 /// The age (user-privacy) dialog: a card of the game's own look over a dimmed, press-swallowing screen. It is the
 /// first thing a new player sees, so it reads as part of the game. The configured colours need not go together, so
-/// they carry no text: the title colour marks the stripe over the title, and the buttons are the game's own.
+/// they carry no text: the title colour rings the card as its frame, and the buttons are the game's own.
 /// </summary>
 public sealed class LocalAgeDialog
 {
@@ -21,6 +21,7 @@ public sealed class LocalAgeDialog
     private const float ButtonHeight = 100f;
     private const float ButtonGap = 28f;
     private const float FirstButtonY = 292f;
+    private const float FrameWidth = 8f;
 
     private static readonly string[] MessageLines = ["Pick your age group so", "we only show suitable ads."];
 
@@ -31,9 +32,11 @@ public sealed class LocalAgeDialog
         _runtime = runtime;
         Canvas = AdWidgets.Canvas(runtime, "LocalAds.AgeDialog", SortOrder);
         Backdrop = UiKit.Backdrop(Canvas.SceneObject, "Dim", opacity: 0.7f);
-        Content = UiKit.Panel(Canvas.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(CardWidth, CardHeight), Palette.Card, 40f);
+        // Drawn first, a little larger than the card: a frame all round it rather than a mark on it.
+        Accent = UiKit.Panel(Canvas.SceneObject, "Frame", UiAnchor.Center, Vec2.Zero, new Vec2(CardWidth + 2f * FrameWidth, CardHeight + 2f * FrameWidth),
+            colors.TitleBackground, 40f + FrameWidth);
+        Content = UiKit.Panel(Canvas.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(CardWidth, CardHeight), Palette.Card, 40f, shadow: false);
         var card = Content.SceneObject;
-        Accent = UiKit.Panel(card, "Accent", UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(120f, 12f), colors.TitleBackground, 6f, shadow: false);
         Title = UiKit.Text(card, "Title", Question, 54f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 70f), new Vec2(CardWidth - 60f, 80f));
         Message = DrawMessage(card);
         Buttons = DrawButtons(card, onAnswered);
@@ -45,7 +48,7 @@ public sealed class LocalAgeDialog
     /// <summary>The card everything else stands on.</summary>
     public UiPanel Content { get; }
 
-    /// <summary>The stripe over the title, in the configured title colour.</summary>
+    /// <summary>The card's frame, in the configured title colour.</summary>
     public UiPanel Accent { get; }
 
     public UiText Title { get; }

@@ -33,21 +33,34 @@ public static class CourseArt
     }
 
     /// <summary>
-    /// A flag on a pole with a dark rim round pole, knob and cloth: by night the red and white stand out from the
-    /// sky, by day the rim does. The pole's foot is the bottom centre of the picture.
+    /// The flag's pole with its knob, a dark rim round both so it stands out by night and by day. The pole's foot is
+    /// the bottom centre of the picture.
     /// </summary>
-    public static Image Flag(int width = 64, int height = 192)
+    public static Image FlagPole(int width = 16, int height = 192)
     {
-        var canvas = Canvas.Create("flag", width, height);
+        var canvas = Canvas.Create("flag-pole", width, height);
         float pole = width * 0.5f;
         // Everything sits far enough inside the picture for its rim to fit.
         var stick = Shape.RoundedRect(pole - 2.5f, 7f, pole + 2.5f, height, 2.5f);
         var knob = Shape.Circle(pole, 8f, 4.5f);
-        var cloth = Shape.Polygon(new Vec2(pole + 2f, 13f), new Vec2(width - 7f, 33f), new Vec2(pole + 2f, 53f));
-        canvas.Fill(stick.Union(knob).Union(cloth).Grown(RimWidth), Rim);
+        canvas.Fill(stick.Union(knob).Grown(RimWidth), Rim);
         canvas.Fill(stick, new Rgba(0.95f, 0.95f, 0.97f));
         canvas.Fill(knob, new Rgba(1f, 0.85f, 0.3f));
-        canvas.Fill(cloth, (x, y) => Rgba.Lerp(FlagRed, Rgba.FromHex("#d62839"), (y - 13f) / 40f));
+        return canvas.Image;
+    }
+
+    /// <summary>
+    /// The flag's cloth, a red pennant with the same dark rim, its fixed edge on the left of the picture and its tip on
+    /// the right: turned and stretched by the game to stream with the wind.
+    /// </summary>
+    public static Image FlagCloth(int width = 96, int height = 64)
+    {
+        var canvas = Canvas.Create("flag-cloth", width, height);
+        // The tip is cut square: a sharp one would be too thin for its red to show inside the rim.
+        var cloth = Shape.Polygon(new Vec2(4f, 5f), new Vec2(width - 10f, height * 0.5f - 7f), new Vec2(width - 10f, height * 0.5f + 7f),
+            new Vec2(4f, height - 5f));
+        canvas.Fill(cloth.Grown(RimWidth), Rim);
+        canvas.Fill(cloth, (x, y) => Rgba.Lerp(FlagRed, Rgba.FromHex("#d62839"), (y - 5f) / (height - 10f)));
         return canvas.Image;
     }
 

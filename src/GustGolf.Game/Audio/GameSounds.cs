@@ -2,7 +2,7 @@ using GustGolf.Engine.Audio;
 
 namespace GustGolf.Game.Audio;
 
-/// <summary>Synthesizes the game's nine clips; nothing is loaded from disk.</summary>
+/// <summary>Synthesizes the game's clips; nothing is loaded from disk.</summary>
 public static class GameSounds
 {
     /// <summary>Sample rate of the effects, high enough for the bells' top partials.</summary>
@@ -24,7 +24,8 @@ public static class GameSounds
             (SoundNames.Background, MusicSampleRate, Background), (SoundNames.Button, SampleRate, Button),
             (SoundNames.Coin, SampleRate, Coin), (SoundNames.GameOver, SampleRate, GameOver), (SoundNames.Tick, SampleRate, Tick),
             (SoundNames.Rewarded, SampleRate, Rewarded), (SoundNames.Unlock, SampleRate, Unlock), (SoundNames.Hit, SampleRate, Hit),
-            (SoundNames.Win, SampleRate, Win),
+            (SoundNames.Win, SampleRate, Win), (SoundNames.Bounce, SampleRate, Bounce), (SoundNames.Roll, SampleRate, Roll),
+            (SoundNames.OutOfBounds, SampleRate, OutOfBounds), (SoundNames.Ambience, MusicSampleRate, Ambience),
         ];
         return clips.ToDictionary(clip => clip.Name, clip => AudioClip.Deferred(clip.Name, clip.Rate, () => clip.Create().Samples));
     }
@@ -136,6 +137,53 @@ public static class GameSounds
         chip.Play(track, 0f, Pitch.Hz(83), 0.07f, 1f);
         (chip with { Envelope = Envelope.Pluck(0.001f, 0.09f) }).Play(track, 0.075f, Pitch.Hz(88), 0.25f, 1f);
         return Finished(track, SoundNames.Coin, 0.5f, 0.04f);
+    }
+
+    /// <summary>The ball meeting the ground: a dull, low thud of turf, played louder the harder the ball lands.</summary>
+    public static AudioClip Bounce()
+    {
+        var track = new Track(0.14f, SampleRate);
+        (Instruments.Kick with { Envelope = Envelope.Pluck(0.0015f, 0.022f), Bend = 0.8f, BendTime = 0.008f }).Play(track, 0f, 110f, 0.14f, 0.8f);
+        new NoiseBurst(Envelope.Pluck(0.0008f, 0.012f), 150f, 1800f, 5).Play(track, 0f, 0.05f, 0.9f);
+        return Finished(track, SoundNames.Bounce, 0.85f, 0.02f);
+    }
+
+    /// <summary>One grain of the ball rolling on grass: a soft, low rustle, repeated while the ball rolls.</summary>
+    public static AudioClip Roll()
+    {
+        var track = new Track(0.2f, SampleRate);
+        new NoiseBurst(new Envelope(0.04f, 0.06f, 0.5f, 0.03f), 80f, 700f, 9).Play(track, 0f, 0.1f, 1f);
+        return Finished(track, SoundNames.Roll, 0.5f, 0.03f);
+    }
+
+    /// <summary>Out of bounds: a whistle sliding down and away, then a short low tone as the ball is put back.</summary>
+    public static AudioClip OutOfBounds()
+    {
+        var track = new Track(0.55f, SampleRate);
+        var slide = new Instrument(Waveform.Sine, new Envelope(0.01f, 0.15f, 0.6f, 0.05f)) { Bend = 0.6f, BendTime = 0.12f };
+        slide.Play(track, 0f, 700f, 0.25f, 0.6f);
+        var blip = new Instrument(Waveform.Triangle, Envelope.Pluck(0.004f, 0.06f));
+        blip.Play(track, 0.3f, Pitch.Hz(55), 0.2f, 0.5f);
+        track.LowPass(4000f);
+        return Finished(track, SoundNames.OutOfBounds, 0.7f, 0.03f);
+    }
+
+    /// <summary>
+    /// The game-over screen's quiet bed: slow pad chords of C minor and A-flat major swelling and fading under a
+    /// soft high bell now and then, looping without a seam.
+    /// </summary>
+    public static AudioClip Ambience()
+    {
+        const float bar = 4f;
+        var track = new Track(4 * bar, MusicSampleRate, loops: true);
+        int[][] chords = [[48, 60, 63, 67], [44, 60, 63, 68], [41, 60, 65, 68], [43, 59, 62, 67]];
+        for (int i = 0; i < chords.Length; i++)
+            foreach (int note in chords[i]) Instruments.Pad.Play(track, i * bar, Pitch.Hz(note), bar * 0.8f, 0.2f);
+        int[] bells = [79, 75, 77, 74];
+        for (int i = 0; i < bells.Length; i++) Instruments.Bell.Play(track, i * bar + 1.5f, Pitch.Hz(bells[i]), 1f, 0.12f);
+        track.LowPass(2500f);
+        track.Finish(0.2f);
+        return track.ToClip(SoundNames.Ambience);
     }
 
     private static void AddSparkles(Track track, float from, float to, int count, uint seed)

@@ -12,4 +12,8 @@ public static class SoundNames
     public const string Unlock = "unlock";
     public const string Hit = "hit";
     public const string Win = "win";
+    public const string Bounce = "bounce";
+    public const string Roll = "roll";
+    public const string OutOfBounds = "out";
+    public const string Ambience = "ambience";
 }

@@ -33,6 +33,9 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
     // The music may be left out (the game then plays silently) and the coin sound is spare; the rest are played as they are.
     public Sound? background, coin;
+
+    // The ball's bounces and rolls, the out-of-bounds call and the game-over screen's bed: each left out plays nothing.
+    public Sound? bounce, roll, outOfBounds, ambience;
     [Required] public Sound? button, gameOver, tick, rewarded, unlock, hit, win;
 
     [Required] public AudioSource? bgmSource;

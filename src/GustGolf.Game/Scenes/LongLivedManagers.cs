@@ -48,6 +48,10 @@ public static class LongLivedManagers
         sounds.unlock = new Sound(clips["unlock"]);
         sounds.hit = new Sound(clips["hit"]);
         sounds.win = new Sound(clips["win"]);
+        sounds.bounce = new Sound(clips[SoundNames.Bounce]);
+        sounds.roll = new Sound(clips[SoundNames.Roll]);
+        sounds.outOfBounds = new Sound(clips[SoundNames.OutOfBounds]);
+        sounds.ambience = new Sound(clips[SoundNames.Ambience]);
     }
 
     /// <summary>The character catalogue; its pictures are painted only when something shows them.</summary>

@@ -9,6 +9,7 @@ using GustGolf.Game.Characters;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Scenery;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Scenes;
@@ -79,8 +80,11 @@ public static class MainScene
     private static SceneObject CreateFlag(Scene scene)
     {
         var flag = scene.Create("Flag", new Vec3(0f, 0f, 5f));
-        var sprite = flag.AddComponent<SpriteRenderer>();
-        sprite.Sprite = new Sprite(CourseArt.Flag(), new Vec2(3f, 9f), new Vec2(0.5f, 0f));
+        flag.AddComponent<SpriteRenderer>().Sprite = new Sprite(CourseArt.FlagPole(), new Vec2(0.75f, 9f), new Vec2(0.5f, 0f));
+        // Tied on under the knob, a little behind the pole, and turned by the wind from there.
+        var cloth = flag.CreateChild("Cloth", new Vec3(0f, 7.45f, 0.01f));
+        cloth.AddComponent<SpriteRenderer>().Sprite = new Sprite(CourseArt.FlagCloth(), new Vec2(2.4f, 1.6f), new Vec2(0.03f, 0.5f));
+        cloth.AddComponent<FlagCloth>();
         return flag;
     }
 
@@ -136,6 +140,7 @@ public static class MainScene
         trail.EndColor = new Rgba(1f, 1f, 1f, 0f);
         game.groundProbe = ball.CreateChild("GroundCheck").Transform;
         ball.AddComponent<PlayerController>();
+        ball.AddComponent<BallSounds>();
         ball.AddComponent<ShotPath>().follow = look.Transform;
         return ball;
     }

@@ -31,6 +31,7 @@ public static class MainScreens
         var canvasObject = scene.Create("Screens");
         canvasObject.AddComponent<UiCanvas>().SortOrder = 10;
         var ui = canvasObject.AddComponent<UIManager>();
+        canvasObject.AddComponent<GameOverAmbience>();
         var root = canvasObject;
         ComposeHeader(root, ui);
         ComposeScore(root, ui);
@@ -83,11 +84,10 @@ public static class MainScreens
         var daily = Button(root, "DailyButton", "DAILY", UiAnchor.Center, new Vec2(0f, 195f), new Vec2(280f, 88f), Palette.Secondary, 44f,
             ui.ButtonClickSound, ui.StartDaily);
         ui.dailyBtn = daily.SceneObject;
-        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 110f), new Vec2(420f, 140f), Palette.Primary, 54f,
+        // Under the run card, clear of the menu's rows.
+        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 160f), new Vec2(420f, 130f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
-        if (CourseName(root.Runtime) is { } course)
-            SceneryText(restart.SceneObject, "Course", course, 32f, UiAnchor.BottomCenter, new Vec2(0f, 50f), new Vec2(400f, 40f));
         var badge = Panel(root, "NewBest", UiAnchor.TopCenter, new Vec2(0f, SummaryTop - 40f), new Vec2(300f, 72f), Palette.Gold, 36f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 42f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(300f, 72f));
         var shine = new AnimationClip(1.2f, loop: true)
@@ -103,7 +103,7 @@ public static class MainScreens
     /// </summary>
     private static void ComposeRunSummary(SceneObject root, UIManager ui)
     {
-        var card = Panel(root, "RunSummary", UiAnchor.TopCenter, new Vec2(0f, SummaryTop), new Vec2(640f, 330f), Palette.Card, 32f);
+        var card = Panel(root, "RunSummary", UiAnchor.TopCenter, new Vec2(0f, SummaryTop), new Vec2(640f, SummaryHeight), Palette.Card, 32f);
         var c = card.SceneObject;
         var summary = c.AddComponent<RunSummaryCard>();
         summary.heading = Cell(c, "Heading", "", 30f, Palette.Ink, SummaryLabelX, 44f, 290f, TextAlign.Left);
@@ -113,11 +113,27 @@ public static class MainScreens
         (summary.holesInOne, summary.bestHolesInOne) = SummaryRow(c, "HolesInOne", "HOLES IN ONE", 144f);
         (summary.longestShot, summary.bestLongestShot) = SummaryRow(c, "LongestShot", "LONGEST SHOT", 196f);
         (summary.strokesPerHole, summary.bestStrokesPerHole) = SummaryRow(c, "StrokesPerHole", "STROKES A HOLE", 248f);
-        summary.strokesLine = Cell(c, "StrokesLine", "", 30f, Palette.SoftInk, SummaryLabelX, 292f, 576f, TextAlign.Left);
+        summary.strokeChips = StrokeChips(c, 304f);
+        summary.noHoles = Cell(c, "NoHoles", RunSummaryCard.NoHoleSunk, 34f, Palette.SoftInk, SummaryLabelX, 304f, 576f, TextAlign.Left);
+        summary.course = Cell(c, "Course", CourseName(root.Runtime) ?? "", 30f, Palette.SoftInk, SummaryLabelX, 358f, 300f, TextAlign.Left);
         ui.runSummary = summary;
     }
 
+    /// <summary>A row of chips, one a hole, each with its strokes in ink big enough to read at a glance.</summary>
+    private static UiPanel[] StrokeChips(SceneObject card, float y)
+    {
+        var chips = new UiPanel[RunSummaryCard.StrokeChipCount];
+        const float width = 50f, height = 46f, gap = 8f;
+        for (int i = 0; i < chips.Length; i++)
+        {
+            chips[i] = Panel(card, $"Chip{i}", UiAnchor.TopLeft, new Vec2(SummaryLabelX + i * (width + gap), y - height * 0.5f),
+                new Vec2(width, height), Palette.ChipPlain, 12f, shadow: false);
+            Text(chips[i].SceneObject, "Strokes", "", 34f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(width, height));
+        }
+        return chips;
+    }
     private const float SummaryTop = 330f;
+    private const float SummaryHeight = 390f;
     private const float SummaryLabelX = 32f;
     private const float SummaryRunX = 330f;
     private const float SummaryBestX = 480f;

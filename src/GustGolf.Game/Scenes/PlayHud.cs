@@ -11,7 +11,7 @@ namespace GustGolf.Game.Scenes;
 
 /// <summary>
 /// What the in-game display adds to help and cheer the player: the first-launch aiming hint, the strength of the shot
-/// being aimed, and the sunk hole's strokes and hole-in-one banner.
+/// being aimed, the sunk hole's strokes and hole-in-one banner, and the call of a ball out of bounds.
 /// </summary>
 public static class PlayHud
 {
@@ -22,6 +22,19 @@ public static class PlayHud
         ComposeAimHint(root);
         ComposeShotStrength(root);
         ComposeSunkHole(root, ui);
+        ComposeOutOfBounds(root);
+    }
+
+    /// <summary>"OUT" over the middle of the screen, popping in and fading while the ball waits back on the tee.</summary>
+    private static void ComposeOutOfBounds(SceneObject root)
+    {
+        var sign = SceneryText(root, "OutOfBounds", "OUT", 150f, UiAnchor.TopCenter, new Vec2(0f, 470f), new Vec2(500f, 180f));
+        sign.Color = Palette.Primary;
+        var show = new AnimationClip(1.3f)
+            .Add(UiTracks.Scale(Tween.From(0.4f).To(0.12f, 1.15f, Ease.OutQuad).To(0.22f, 1f, Ease.InOutSine)))
+            .Add(UiTracks.Alpha(Tween.From(0f).To(0.08f, 1f).To(0.75f, 1f).To(1f, 0f)));
+        Hideable(sign, OutOfBoundsSign.ShowState, show);
+        root.CreateChild("OutOfBoundsCall").AddComponent<OutOfBoundsSign>().sign = sign.GetComponent<Animator>();
     }
 
     /// <summary>A card in the sky, under the in-game boxes and clear of the course: a finger presses, pulls back and lets go while the arrow grows the other way.</summary>
@@ -106,22 +119,26 @@ public static class PlayHud
             .Add(UiTracks.Alpha(Tween.From(0f).To(0.15f, 1f).To(0.7f, 1f).To(1f, 0f)))
             .Add(UiTracks.Scale(Tween.From(0.6f).To(0.25f, 1.1f, Ease.OutQuad).To(0.45f, 1f)));
         Hideable(earned, SunkHoleMoment.EarnedState, rise);
+        // They reach the box as they rise into it and fade.
+        moment.landingDelay = 0.8f * rise.Duration;
 
         var strokes = ui.strokeRemainingText!.SceneObject;
         var pop = new AnimationClip(0.45f)
             .Add(UiTracks.Scale(Tween.From(1f).To(0.35f, 1.45f, Ease.OutQuad).To(1f, 1f, Ease.OutBack)));
         strokes.AddComponent<Animator>().AddState(SunkHoleMoment.PopState, pop, then: Animator.IdleState);
 
-        var banner = SceneryText(root, "HoleInOne", "HOLE IN ONE!", 96f, UiAnchor.TopCenter, new Vec2(0f, 330f), new Vec2(700f, 130f));
+        // Sized so that even at its biggest it stays inside the screen's width, and held for the whole pan.
+        var banner = SceneryText(root, "HoleInOne", "HOLE IN ONE!", 80f, UiAnchor.TopCenter, new Vec2(0f, 330f), new Vec2(640f, 120f));
         banner.Color = Palette.Gold;
-        var cheer = new AnimationClip(2f)
-            .Add(UiTracks.Scale(Tween.From(0.3f).To(0.12f, 1.15f, Ease.OutQuad).To(0.22f, 1f, Ease.InOutSine).To(0.8f, 1.05f).To(1f, 1.2f)))
-            .Add(UiTracks.Alpha(Tween.From(0f).To(0.08f, 1f).To(0.8f, 1f).To(1f, 0f)));
+        var cheer = new AnimationClip(2.7f)
+            .Add(UiTracks.Scale(Tween.From(0.3f).To(0.09f, 1.1f, Ease.OutQuad).To(0.16f, 1f, Ease.InOutSine).To(1f, 1.05f)))
+            .Add(UiTracks.Alpha(Tween.From(0f).To(0.06f, 1f).To(0.86f, 1f).To(1f, 0f)));
         Hideable(banner, SunkHoleMoment.CheerState, cheer);
 
         moment.earned = earned;
         moment.strokesAnimator = strokes.GetComponent<Animator>();
         moment.holeInOne = banner;
+        ui.sunkHole = moment;
     }
 
     /// <summary>Gives a text an animation that plays once and leaves it hidden, as it starts.</summary>

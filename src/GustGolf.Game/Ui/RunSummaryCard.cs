@@ -1,15 +1,19 @@
 using System.Globalization;
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Widgets;
 
 namespace GustGolf.Game.Ui;
 
-/// <summary>The game-over card: the run's figures beside the best run's, and the strokes of each hole.</summary>
+/// <summary>The game-over card: the run's figures beside the best run's, the strokes of each hole and the course played.</summary>
 public sealed class RunSummaryCard : Behaviour
 {
-    /// <summary>The strokes line names this many holes at most, the last ones, so it stays on one line.</summary>
-    public const int StrokesShown = 14;
+    /// <summary>The row of chips under the figures holds this many: the last holes, after a "…" chip when there were more.</summary>
+    public const int StrokeChipCount = 10;
+
+    public const string NoHoleSunk = "no hole sunk";
 
     private const string None = "–";
 
@@ -18,7 +22,14 @@ public sealed class RunSummaryCard : Behaviour
     [Required] public UiText? holesInOne, bestHolesInOne;
     [Required] public UiText? longestShot, bestLongestShot;
     [Required] public UiText? strokesPerHole, bestStrokesPerHole;
-    [Required] public UiText? strokesLine;
+    /// <summary>The strokes of each hole, one chip a hole, in order.</summary>
+    public UiPanel[] strokeChips = [];
+
+    /// <summary>Said where the chips would be when no hole was sunk.</summary>
+    [Required] public UiText? noHoles;
+
+    /// <summary>Which course the run was played on, in the card's last line: its day or its seed, or nothing.</summary>
+    [Required] public UiText? course;
 
     /// <summary>Fills the card with <paramref name="run"/> against <paramref name="best"/>, the best before it.</summary>
     public void Show(RunSummary run, RunSummary? best, bool isNewBest)
@@ -33,16 +44,40 @@ public sealed class RunSummaryCard : Behaviour
         bestHolesInOne!.Text = best is null ? None : Whole(best.HolesInOne);
         bestLongestShot!.Text = best is null ? None : Metres(best.LongestShot);
         bestStrokesPerHole!.Text = best is null ? None : Average(best);
-        strokesLine!.Text = StrokesLine(run.StrokesPerHole);
+        ShowChips(run.StrokesPerHole);
     }
 
-    /// <summary>"strokes 2 1 3", the holes in order; a long run shows its last holes after "…".</summary>
-    public static string StrokesLine(IReadOnlyList<int> strokes)
+    private void ShowChips(IReadOnlyList<int> strokes)
     {
-        if (strokes.Count == 0) return "no hole sunk";
-        var shown = strokes.Skip(Math.Max(0, strokes.Count - StrokesShown)).Select(Whole);
-        return (strokes.Count > StrokesShown ? "strokes … " : "strokes ") + string.Join(" ", shown);
+        var labels = StrokeChips(strokes, strokeChips.Length);
+        noHoles!.SceneObject.SetActive(labels.Count == 0);
+        for (int i = 0; i < strokeChips.Length; i++)
+        {
+            var chip = strokeChips[i];
+            chip.SceneObject.SetActive(i < labels.Count);
+            if (i >= labels.Count) continue;
+            chip.SceneObject.GetComponentInChildren<UiText>()!.Text = labels[i];
+            chip.Color = ChipColor(labels[i]);
+        }
     }
+
+    /// <summary>
+    /// The chips' labels, the holes' strokes in order; a run longer than <paramref name="slots"/> chips shows "…" and
+    /// then its last holes.
+    /// </summary>
+    public static IReadOnlyList<string> StrokeChips(IReadOnlyList<int> strokes, int slots)
+    {
+        if (strokes.Count <= slots) return strokes.Select(Whole).ToArray();
+        return ["…", .. strokes.Skip(strokes.Count - (slots - 1)).Select(Whole)];
+    }
+
+    /// <summary>A hole in one's chip is gold, two strokes a quiet teal, more a plain grey: a good run reads at a glance.</summary>
+    public static Rgba ChipColor(string label) => label switch
+    {
+        "1" => Palette.Gold,
+        "2" => Palette.ChipGood,
+        _ => Palette.ChipPlain,
+    };
 
     private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 

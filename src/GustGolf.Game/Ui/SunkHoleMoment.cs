@@ -8,9 +8,10 @@ using Moxa;
 namespace GustGolf.Game.Ui;
 
 /// <summary>
-/// The screens' part of a sunk ball: the strokes it earns float up into the strokes box, whose number pops, and a
-/// hole in one is cheered with its own banner and a sparkle over the cup's chime. All of it plays over the pan to the
-/// next hole and holds nothing up.
+/// The screens' part of a sunk ball: the strokes it earns float up into the strokes box, whose number takes them and
+/// pops as they arrive, and a hole in one is cheered with its own banner and a sparkle over the cup's chime. All of it
+/// plays over the pan to the next hole and holds nothing up: the strokes are the ball's at once, the box only shows
+/// them when they land.
 /// </summary>
 public sealed class SunkHoleMoment : Behaviour
 {
@@ -22,7 +23,15 @@ public sealed class SunkHoleMoment : Behaviour
     [Required] public Animator? strokesAnimator;
     [Required] public UiText? holeInOne;
 
+    /// <summary>Seconds from the sink until the floating strokes reach the box.</summary>
+    public float landingDelay = 0.9f;
+
     private PlayerController? _ball;
+    private int _strokesPerHole;
+    private double _landsAt;
+
+    /// <summary>Strokes earned that are still floating up to the box: the box shows the ball's strokes less these.</summary>
+    public int PendingStrokes { get; private set; }
 
     protected override void OnEnable() => ScoreManager.ScoreUpdated += OnScoreUpdated;
 
@@ -32,16 +41,25 @@ public sealed class SunkHoleMoment : Behaviour
     {
         var game = GameManager.Instance!;
         _ball = game.playerController;
-        earned!.Text = $"+{game.strokesPerHole}";
+        _strokesPerHole = game.strokesPerHole;
+        earned!.Text = $"+{_strokesPerHole}";
     }
 
     private void OnScoreUpdated(int score)
     {
         earned!.GetComponent<Animator>()!.Play(EarnedState);
-        strokesAnimator!.Play(PopState);
+        PendingStrokes += _strokesPerHole;
+        _landsAt = Time.Time + landingDelay;
         if (_ball is not { ShotsOnHole: 1 }) return;
         holeInOne!.GetComponent<Animator>()!.Play(CheerState);
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.unlock!, false, true, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (PendingStrokes == 0 || Time.Time < _landsAt) return;
+        PendingStrokes = 0;
+        strokesAnimator!.Play(PopState);
     }
 }

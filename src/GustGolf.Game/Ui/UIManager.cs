@@ -37,6 +37,8 @@ public sealed class UIManager : Behaviour
     public UiButton? rateBtn, facebookBtn, twitterBtn;
     public Animator? scoreAnimator;
     public PlayerController? playerController;
+    public SceneObject? flag;
+    [Required] public SunkHoleMoment? sunkHole;
 
     protected override void OnEnable()
     {
@@ -54,6 +56,7 @@ public sealed class UIManager : Behaviour
     {
         scoreAnimator = score!.SceneObject.GetComponent<Animator>();
         playerController = GameManager.Instance!.playerController;
+        flag = GameManager.Instance.flag;
         Reset();
         ShowStartUI();
         DimUnsetLinks();
@@ -78,7 +81,7 @@ public sealed class UIManager : Behaviour
         var scores = ScoreManager.Instance!;
         score!.SetNumber(scores.Score);
         bestScore!.SetNumber(scores.HighScore);
-        if (playerController is { SceneObject.IsDestroyed: false }) strokeRemainingText!.SetNumber(playerController.Strokes);
+        if (playerController is { SceneObject.IsDestroyed: false }) strokeRemainingText!.SetNumber(Math.Max(0, playerController.Strokes - sunkHole!.PendingStrokes));
         if (settingsUI!.ActiveSelf)
         {
             UpdateSoundButtons();
@@ -119,6 +122,7 @@ public sealed class UIManager : Behaviour
         Set(strokeBox, layout.Strokes);
         Set(windBox, layout.Wind);
         Set(leaderboardBtn, layout.Leaderboard);
+        Set(flag, layout.Flag);
     }
 
     private static void Set(SceneObject? part, bool? shown)

@@ -24,6 +24,10 @@ public static class Palette
     public static readonly Rgba Secondary = Rgba.FromHex("#16877c");
     public static readonly Rgba Muted = Rgba.FromHex("#687590");
     public static readonly Rgba Gold = Rgba.FromHex("#ffc83d");
+    /// <summary>The run card's chips: ink reads on both at well over 4.5:1.</summary>
+    public static readonly Rgba ChipGood = Rgba.FromHex("#bfe6df");
+    public static readonly Rgba ChipPlain = Rgba.FromHex("#e4e1dc");
+
     public static readonly Rgba Backdrop = new(0.1f, 0.12f, 0.2f, 0.55f);
     public static readonly Rgba Shadow = new(0f, 0f, 0f, 0.22f);
 }

@@ -110,6 +110,23 @@ public class GameScreensTests(XServer display)
         app.Step(27);
         Shot("sunk-hole");
         app.Step(150);
+        // A ball flown off the side is called out as it goes back to the tee.
+        ball.GetComponent<Engine.Physics.RigidBody>()!.Velocity = new Vector2(-400f, 30f);
+        app.Step(12);
+        Shot("out-of-bounds");
+        app.Step(120);
+        // One shot on the next hole, then the ball dropped into its cup: a hole in one, cheered through the pan.
+        Drag(new Vector2(250f, 300f), new Vector2(200f, 330f), letGo: true);
+        app.Step(240);
+        var next = app.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
+        bottom = next.Transform.TransformPoint(next.vertices[next.middlePoint]);
+        ball.Transform.Position = new System.Numerics.Vector3(bottom.X, bottom.Y + 0.3f, 5f);
+        ball.GetComponentInChildren<TrailRenderer>()!.Clear();
+        for (int i = 0; i < 120 && !next.isCompleted; i++) app.Step(1);
+        Assert.True(next.isCompleted);
+        app.Step(30);
+        Shot("hole-in-one");
+        app.Step(150);
         GameManager.Instance!.GameOver();
         app.Step(40);
         for (int run = 0; run < 1; run++)

@@ -14,7 +14,6 @@ public sealed class CanvasPicturesTests
     {
         ["ball"] = () => CourseArt.Ball(),
         ["ball-96"] = () => CourseArt.Ball(96),
-        ["flag"] = () => CourseArt.Flag(),
         ["ball-rim"] = () => CourseArt.BallRim(),
         ["arrow-body"] = () => CourseArt.ArrowBody(),
         ["arrow-head"] = () => CourseArt.ArrowHead(),
@@ -38,7 +37,6 @@ public sealed class CanvasPicturesTests
     [Theory]
     [InlineData("ball", "6893E76AFE5C2A76")]
     [InlineData("ball-96", "E463E996C13D725F")]
-    [InlineData("flag", "3F13A15558676B10")]
     [InlineData("ball-rim", "24DE9748AF8A229F")]
     [InlineData("arrow-body", "154A612F46D56EEE")]
     [InlineData("arrow-head", "C40AFE63AFFB0A2C")]

@@ -9,7 +9,10 @@ internal static class Clips
     public static readonly IReadOnlyDictionary<string, AudioClip> All = GameSounds.CreateAll();
 
     public static readonly string[] EffectNames =
-        [SoundNames.Button, SoundNames.Coin, SoundNames.GameOver, SoundNames.Tick, SoundNames.Rewarded, SoundNames.Unlock, SoundNames.Hit, SoundNames.Win];
+        [
+            SoundNames.Button, SoundNames.Coin, SoundNames.GameOver, SoundNames.Tick, SoundNames.Rewarded, SoundNames.Unlock, SoundNames.Hit,
+            SoundNames.Win, SoundNames.Bounce, SoundNames.Roll, SoundNames.OutOfBounds,
+        ];
 
     public static AudioClip Named(string name) => All[name];
 

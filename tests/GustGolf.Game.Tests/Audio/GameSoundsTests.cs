@@ -15,6 +15,10 @@ public sealed class GameSoundsTests
     [InlineData(SoundNames.GameOver, 1f, 1.5f)]
     [InlineData(SoundNames.Coin, 0.25f, 0.35f)]
     [InlineData(SoundNames.Background, 16f, 32f)]
+    [InlineData(SoundNames.Bounce, 0.08f, 0.15f)]
+    [InlineData(SoundNames.Roll, 0.12f, 0.25f)]
+    [InlineData(SoundNames.OutOfBounds, 0.4f, 0.6f)]
+    [InlineData(SoundNames.Ambience, 12f, 20f)]
     public void Every_slot_has_its_clip_under_its_own_name_and_of_its_length(string name, float shortest, float longest)
     {
         var clip = Clips.Named(name);
@@ -24,12 +28,13 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
-    public void The_library_holds_exactly_the_nine_slots()
+    public void The_library_holds_exactly_the_slots()
     {
         string[] slots =
         [
             SoundNames.Background, SoundNames.Button, SoundNames.Coin, SoundNames.GameOver, SoundNames.Tick,
-            SoundNames.Rewarded, SoundNames.Unlock, SoundNames.Hit, SoundNames.Win,
+            SoundNames.Rewarded, SoundNames.Unlock, SoundNames.Hit, SoundNames.Win, SoundNames.Bounce, SoundNames.Roll,
+            SoundNames.OutOfBounds, SoundNames.Ambience,
         ];
         Assert.Equal(slots.Order(), Clips.All.Keys.Order());
     }
@@ -44,6 +49,10 @@ public sealed class GameSoundsTests
     [InlineData(SoundNames.GameOver, 0.4f)]
     [InlineData(SoundNames.Coin, 0.35f)]
     [InlineData(SoundNames.Background, 0.3f)]
+    [InlineData(SoundNames.Bounce, 0.6f)]
+    [InlineData(SoundNames.Roll, 0.3f)]
+    [InlineData(SoundNames.OutOfBounds, 0.5f)]
+    [InlineData(SoundNames.Ambience, 0.15f)]
     public void Clips_are_clearly_audible_yet_never_clip_or_hold_NaN(string name, float quietestPeak)
     {
         var samples = Clips.Named(name).Samples;
@@ -97,6 +106,27 @@ public sealed class GameSoundsTests
     }
 
     [Fact]
+    public void The_bed_under_the_game_over_screen_stays_well_under_the_music_and_low()
+    {
+        var bed = Clips.Named(SoundNames.Ambience);
+        double bedRms = Clips.Rms(bed.Samples), musicRms = Clips.Rms(Clips.Named(SoundNames.Background).Samples);
+        Assert.True(bedRms < 0.7 * musicRms, $"bed {bedRms:F3}, music {musicRms:F3}");
+        // Pads and soft bells: nothing bright.
+        Assert.InRange(Clips.ZeroCrossingHz(bed.Samples, bed.SampleRate), 50, 1200);
+    }
+
+    [Fact]
+    public void The_thud_is_low_and_the_out_call_falls()
+    {
+        var thud = Clips.Named(SoundNames.Bounce);
+        Assert.InRange(Clips.ZeroCrossingHz(Clips.Window(thud, 0.01f, 0.06f), thud.SampleRate), 60, 400);
+        var call = Clips.Named(SoundNames.OutOfBounds);
+        double first = Clips.ZeroCrossingHz(Clips.Window(call, 0.01f, 0.05f), call.SampleRate);
+        double last = Clips.ZeroCrossingHz(Clips.Window(call, 0.32f, 0.45f), call.SampleRate);
+        Assert.True(last < 0.5 * first, $"first {first:F0} Hz, last {last:F0} Hz");
+    }
+
+    [Fact]
     public void Every_start_up_synthesizes_the_same_sounds()
     {
         var again = GameSounds.CreateAll();
@@ -111,7 +141,8 @@ public sealed class GameSoundsTests
         Func<AudioClip>[] makers =
         [
             GameSounds.Background, GameSounds.Button, GameSounds.Coin, GameSounds.GameOver, GameSounds.Tick,
-            GameSounds.Rewarded, GameSounds.Unlock, GameSounds.Hit, GameSounds.Win,
+            GameSounds.Rewarded, GameSounds.Unlock, GameSounds.Hit, GameSounds.Win, GameSounds.Bounce, GameSounds.Roll,
+            GameSounds.OutOfBounds, GameSounds.Ambience,
         ];
         foreach (var made in makers.Select(make => make()))
         {

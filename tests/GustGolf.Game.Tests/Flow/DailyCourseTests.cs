@@ -175,9 +175,9 @@ public sealed class DailyCourseTests
 
     private static string CourseLabel(MainHarness h)
     {
-        var label = h.Screens.restartBtn!.Transform.Find("Course")!.SceneObject;
-        Assert.True(label.ActiveInHierarchy);
-        return label.GetComponent<UiText>()!.Text;
+        var label = h.Screens.runSummary!.course!;
+        Assert.True(label.SceneObject.ActiveInHierarchy);
+        return label.Text;
     }
 
     private static float[] FirstSurface(MainHarness h) =>

@@ -79,7 +79,10 @@ public sealed class RunSummaryTests
         Assert.Equal("3", card.holes!.Text);
         Assert.Equal(run.HolesInOne.ToString(), card.holesInOne!.Text);
         Assert.Equal($"{MathF.Round(run.LongestShot):0} m", card.longestShot!.Text);
-        Assert.Equal("strokes " + string.Join(" ", strokes), card.strokesLine!.Text);
+        var chips = card.strokeChips.Where(c => c.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Equal(strokes.Select(n => n.ToString()), chips.Select(c => c.SceneObject.GetComponentInChildren<UiText>()!.Text));
+        Assert.All(chips, c => Assert.Equal(RunSummaryCard.ChipColor(c.SceneObject.GetComponentInChildren<UiText>()!.Text), c.Color));
+        Assert.False(card.noHoles!.SceneObject.ActiveInHierarchy);
         Assert.Equal("NEW BEST RUN", card.heading!.Text);
         Assert.Equal("–", card.bestHoles!.Text);
     }
@@ -122,12 +125,26 @@ public sealed class RunSummaryTests
     }
 
     [Theory]
-    [InlineData(new int[0], "no hole sunk")]
-    [InlineData(new[] { 2, 1, 3 }, "strokes 2 1 3")]
-    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }, "strokes … 3 4 5 6 7 8 9 10 11 12 13 14 15 16")]
-    public void The_strokes_line_keeps_to_the_last_holes(int[] strokes, string line)
+    [InlineData(new int[0], "")]
+    [InlineData(new[] { 2, 1, 3 }, "2 1 3")]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, "1 2 3 4 5 6 7 8 9 10")]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }, "… 8 9 10 11 12 13 14 15 16")]
+    public void The_strokes_chips_keep_to_the_last_holes(int[] strokes, string chips)
     {
-        Assert.Equal(line, RunSummaryCard.StrokesLine(strokes));
+        Assert.Equal(chips, string.Join(" ", RunSummaryCard.StrokeChips(strokes, RunSummaryCard.StrokeChipCount)));
+    }
+
+    [Fact]
+    public void A_run_without_a_sunk_hole_says_so_where_the_chips_would_be()
+    {
+        var h = new MainHarness(seed: 4);
+        h.Play();
+        h.Game.GameOver();
+        h.Host.StepSeconds(0.5f);
+        var card = h.Screens.runSummary!;
+        Assert.True(card.noHoles!.SceneObject.ActiveInHierarchy);
+        Assert.Equal(RunSummaryCard.NoHoleSunk, card.noHoles.Text);
+        Assert.All(card.strokeChips, c => Assert.False(c.SceneObject.ActiveInHierarchy));
     }
 
     /// <summary>More holes first; then fewer strokes; then the longer shot.</summary>

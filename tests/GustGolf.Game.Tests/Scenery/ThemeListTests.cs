@@ -40,12 +40,12 @@ public sealed class ThemeListTests
     public void The_flags_outline_stands_out_from_the_sky(int index)
     {
         var t = MainScenery.Themes[index];
-        var flag = CourseArt.Flag();
-        foreach (var sky in new[] { t.skyColor, t.skyColor2 })
-        {
-            var edge = EdgeContrast.Worst(flag.GetPixel, flag.Width, flag.Height, sky, reach: 6);
-            Assert.True(edge.Ratio >= 3.0, $"{t.name}: the flag's edge at ({edge.X}, {edge.Y}) is only {edge.Ratio:F2} to 1 on {sky}");
-        }
+        foreach (var (part, picture) in new[] { ("pole", CourseArt.FlagPole()), ("cloth", CourseArt.FlagCloth()) })
+            foreach (var sky in new[] { t.skyColor, t.skyColor2 })
+            {
+                var edge = EdgeContrast.Worst(picture.GetPixel, picture.Width, picture.Height, sky, reach: 6);
+                Assert.True(edge.Ratio >= 3.0, $"{t.name}: the flag's {part} edge at ({edge.X}, {edge.Y}) is only {edge.Ratio:F2} to 1 on {sky}");
+            }
     }
 
     [Theory]

@@ -29,7 +29,7 @@ public sealed class ScreenContrastTests
         { "sunk", ["BEST", "STROKES", "WIND", "+3"] },
         { "hole in one", ["BEST", "STROKES", "WIND", "+3", "HOLE IN ONE!"] },
         { "game over", ["BEST", "NEW BEST!", "PLAY AGAIN", "NEW BEST RUN", "THIS RUN", "HOLES", "HOLES IN ONE", "LONGEST SHOT",
-            "STROKES A HOLE", "strokes 0", "seed 3"] },
+            "STROKES A HOLE", "0", "seed 3"] },
         { "reward counting", ["COLLECT"] },
         { "reward", ["Daily reward!", "COLLECT"] },
         { "age dialog", [LocalAgeDialog.Question, "Under 13", "13–17", "18+"] },

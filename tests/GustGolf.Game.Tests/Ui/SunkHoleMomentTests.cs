@@ -76,17 +76,28 @@ public sealed class SunkHoleMomentTests
         var earned = Named(h, "StrokesEarned");
         var banner = Named(h, "HoleInOne");
         var strokes = h.Screens.strokeRemainingText!;
-        h.Host.StepSeconds(0.12f);
-        Assert.True(strokes.Scale > 1.2f);
-        h.Host.StepSeconds(0.18f);
+        int before = h.Ball.Strokes - h.Game.strokesPerHole;
+        h.Host.StepSeconds(0.3f);
 
+        // The strokes are the ball's at once, but the box counts them only when they reach it.
+        Assert.Equal(before.ToString(), strokes.Text);
+        Assert.Equal(1f, strokes.Scale);
         Assert.Equal($"+{h.Game.strokesPerHole}", earned.Text);
         Assert.True(earned.EffectiveAlpha > 0.9f);
         Assert.Equal(holeInOne, banner.EffectiveAlpha > 0.5f);
         Assert.Equal(holeInOne, h.Host.Recording!.Effects.Any(e => e.Clip == "unlock"));
+        var moment = h.Host.Runtime.FindComponent<SunkHoleMoment>()!;
+        h.Host.StepSeconds(moment.landingDelay - 0.3f + 0.12f);
+        Assert.Equal(h.Ball.Strokes.ToString(), strokes.Text);
+        Assert.True(strokes.Scale > 1.2f);
 
-        // All gone again before the camera has even crossed to the next hole.
-        h.Host.StepSeconds(h.Game.panSeconds - 0.3f);
+        // The banner stays up, whole, until the camera has reached the next hole, and is gone soon after.
+        while (h.Pan.IsPanning)
+        {
+            if (holeInOne) Assert.True(banner.EffectiveAlpha > 0.9f && banner.Scale <= 1.06f, $"banner at {banner.EffectiveAlpha} and {banner.Scale}");
+            h.Host.Step();
+        }
+        h.Host.StepSeconds(0.5f);
         Assert.Equal(0f, earned.EffectiveAlpha);
         Assert.Equal(0f, banner.EffectiveAlpha);
         Assert.Equal(1f, strokes.Scale);
