@@ -43,6 +43,7 @@ public static class MainScreens
         ComposeStrokeBox(root, ui);
         ComposeWindBox(root, ui);
         PlayHud.Compose(root, ui);
+        ComposeNote(root, ui);
         ComposeSettings(root, ui);
         ui.rewardUI = RewardScreen.Compose(root, ui);
         return ui;
@@ -176,7 +177,8 @@ public static class MainScreens
         var top = new Vec2(0f, MenuRowsTop);
         var second = new Vec2(0f, MenuRowsTop + 130f);
         IconButton(m, "SettingsButton", UiArt.Gear(), UiAnchor.TopCenter, top + new Vec2(-230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowSettingsUI);
-        IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, top + new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
+        var gift = IconButton(m, "RewardButton", UiArt.Gift(), UiAnchor.TopCenter, top + new Vec2(-77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.GrabDailyReward);
+        ComposeGiftReadiness(gift.SceneObject);
         IconButton(m, "CharactersButton", CourseArt.Ball(96), UiAnchor.TopCenter, top + new Vec2(77f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.ShowCharacters);
         ui.rateBtn = IconButton(m, "RateButton", UiArt.Star(), UiAnchor.TopCenter, top + new Vec2(230f, 0f), MenuButton.X, Palette.Secondary, ui.ButtonClickSound, ui.RateApp);
         ui.facebookBtn = Button(m, "FacebookButton", "f", UiAnchor.TopCenter, second + new Vec2(-77f, 0f), MenuButton, Palette.Muted, 56f, ui.ButtonClickSound, ui.OpenFacebookPage);
@@ -184,6 +186,37 @@ public static class MainScreens
         ui.leaderboardBtn = Button(m, "LeaderboardButton", "#", UiAnchor.TopCenter, second + new Vec2(230f, 0f), MenuButton, Palette.Muted, 50f,
             ui.ButtonClickSound, ui.ShowLeaderboardUI).SceneObject;
         ui.menuButtons = menu.SceneObject;
+    }
+
+    /// <summary>A gold badge on the gift button while the gift is ready, else a tag under it with the time left.</summary>
+    private static void ComposeGiftReadiness(SceneObject button)
+    {
+        var readiness = button.AddComponent<GiftReadiness>();
+        var badge = Panel(button, "Ready", UiAnchor.TopRight, new Vec2(6f, -6f), new Vec2(40f, 40f), Palette.Gold, 20f);
+        Text(badge.SceneObject, "Mark", "!", 32f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(40f, 40f));
+        var glow = new AnimationClip(1f, loop: true)
+            .Add(UiTracks.Scale(Tween.From(1f).To(0.5f, 1.18f, Ease.InOutSine).To(1f, 1f, Ease.InOutSine)));
+        badge.SceneObject.AddComponent<Animator>().AddState("Glow", glow).DefaultState = "Glow";
+        var tag = Panel(button, "NextGift", UiAnchor.BottomCenter, new Vec2(0f, 22f), new Vec2(124f, 38f), Palette.Card, 19f);
+        readiness.countdown = Text(tag.SceneObject, "Time", "", 28f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(124f, 38f));
+        readiness.readyBadge = badge.SceneObject;
+        readiness.countdownTag = tag.SceneObject;
+    }
+
+    /// <summary>A note just over the menu's rows, for a press that can do nothing yet.</summary>
+    private static void ComposeNote(SceneObject root, UIManager ui)
+    {
+        var pill = Panel(root, "Note", UiAnchor.TopCenter, new Vec2(0f, MenuRowsTop - 84f), new Vec2(600f, 64f), Palette.Card, 32f);
+        var note = pill.SceneObject.AddComponent<ScreenNote>();
+        note.text = Text(pill.SceneObject, "Text", "", 34f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(580f, 64f));
+        var hidden = new AnimationClip(0f).Add(UiTracks.Alpha(Tween.Constant(0f)));
+        var show = new AnimationClip(2.4f)
+            .Add(UiTracks.Alpha(Tween.From(0f).To(0.06f, 1f).To(0.85f, 1f).To(1f, 0f)))
+            .Add(UiTracks.OffsetY(Tween.From(12f).To(0.08f, 0f, Ease.OutQuad)));
+        var animator = pill.SceneObject.AddComponent<Animator>().AddState("Hidden", hidden).AddState(ScreenNote.ShowState, show, then: "Hidden");
+        animator.DefaultState = "Hidden";
+        note.animator = animator;
+        ui.note = note;
     }
 
     /// <summary>The wallet's balance, level with the best score, so what the characters cost can be weighed up before the shop.</summary>

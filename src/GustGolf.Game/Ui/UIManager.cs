@@ -39,6 +39,7 @@ public sealed class UIManager : Behaviour
     public PlayerController? playerController;
     public SceneObject? flag;
     [Required] public SunkHoleMoment? sunkHole;
+    [Required] public ScreenNote? note;
 
     protected override void OnEnable()
     {
@@ -172,7 +173,11 @@ public sealed class UIManager : Behaviour
     public void GrabDailyReward()
     {
         var daily = DailyRewardController.Instance!;
-        if (!daily.CanRewardNow()) return;
+        if (!daily.CanRewardNow())
+        {
+            note!.Show("Next gift in " + GiftReadiness.TimeLeft(daily.TimeUntilReward));
+            return;
+        }
         int value = Runtime.Random.Range(daily.minRewardValue, daily.maxRewardValue + 1);
         value = value / 5 * 5;
         ShowRewardUI(value);
