@@ -36,12 +36,16 @@ public sealed class RewardUIController : Behaviour
     [Required] public UiText? rewardText;
     public bool isRewarding;
 
+    /// <summary>Coins of the reward being shown that its count has not reached yet: already in the wallet, not yet shown.</summary>
+    public int UncountedCoins { get; private set; }
+
     private float Now => (float)Time.Time;
 
     public void Reward(int rewardValue)
     {
         if (isRewarding) return;
         CoinManager.Instance!.AddCoins(rewardValue);
+        UncountedCoins = rewardValue;
         StartRoutine(CRPlayRewardAnim(rewardValue));
     }
 
@@ -67,7 +71,11 @@ public sealed class RewardUIController : Behaviour
     }
 
     // Hiding the panel stops its routines; without this a reopened panel would never reward again.
-    protected override void OnDisable() => isRewarding = false;
+    protected override void OnDisable()
+    {
+        isRewarding = false;
+        UncountedCoins = 0;
+    }
 
     private void Prepare()
     {
@@ -108,6 +116,7 @@ public sealed class RewardUIController : Behaviour
         for (int i = 1; i <= rewardValue; i++)
         {
             rewardText!.SetNumber(i);
+            UncountedCoins = rewardValue - i;
             sounds.PlaySound(sounds.tick!);
             yield return Wait.Seconds(CountStepSeconds);
         }

@@ -46,6 +46,7 @@ public static class MainScreens
         ComposeNote(root, ui);
         ComposeSettings(root, ui);
         ui.rewardUI = RewardScreen.Compose(root, ui);
+        root.GetComponentInChildren<CoinCounter>()!.reward = ui.rewardUI.GetComponent<RewardUIController>();
         return ui;
     }
 

@@ -4,12 +4,18 @@ using Moxa;
 
 namespace GustGolf.Game.Ui;
 
-/// <summary>Shows the wallet's balance on the text of its object, read every frame as the screens' other numbers are.</summary>
+/// <summary>
+/// Shows the wallet's balance on the text of its object, read every frame as the screens' other numbers are. While a
+/// reward is being counted up, the balance rises with the count: the coins are already in the wallet, the number
+/// catches up with them.
+/// </summary>
 public sealed class CoinCounter : Behaviour
 {
+    public RewardUIController? reward;
+
     private UiText? _text;
 
     protected override void Start() => _text = GetComponent<UiText>();
 
-    protected override void Update() => _text!.SetNumber(CoinManager.Instance!.Coins);
+    protected override void Update() => _text!.SetNumber(CoinManager.Instance!.Coins - (reward?.UncountedCoins ?? 0));
 }
