@@ -196,7 +196,7 @@ public class ExecutableTests(XServer display)
         Assert.Empty(run.Output);
     }
 
-    private static string RepositoryRoot()
+    internal static string RepositoryRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(folder.FullName, "GustGolf.slnx"))) folder = folder.Parent ?? throw new DirectoryNotFoundException("no GustGolf.slnx above the tests");
