@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         StartupTimeline.Mark("main");
         StartupJitProfile.Start();
         return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
