@@ -12,8 +12,12 @@ public interface IPointerDevice
     WindowPointer Read(List<WindowEdge> edges);
 }
 
-/// <summary>Primary button or touch down, where (window pixels, origin top-left), and whether Enter and Escape are held.</summary>
-public readonly record struct WindowPointer(bool Pressed, Vector2 Position, bool Submit = false, bool Back = false);
+/// <summary>
+/// Primary button or touch down, where (window pixels, origin top-left), whether the confirm and back keys are held,
+/// the steering and navigation buttons held, and where a gamepad's stick leans (y up).
+/// </summary>
+public readonly record struct WindowPointer(bool Pressed, Vector2 Position, bool Submit = false, bool Back = false,
+    KeyButtons Keys = KeyButtons.None, Vector2 Stick = default);
 
 /// <summary>One press or release as the window saw it, where the pointer was then (window pixels, origin top-left).</summary>
 public readonly record struct WindowEdge(InputButton Button, bool Down, Vector2 Position);

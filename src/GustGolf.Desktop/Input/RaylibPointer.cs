@@ -5,13 +5,15 @@ using Raylib_cs;
 namespace GustGolf.Desktop.Input;
 
 /// <summary>
-/// The window's mouse, first touch, Enter and Escape keys: their state as raylib last polled it, and every press and
-/// release in between, so a click or key tap shorter than a frame still arrives.
+/// The window's mouse, first touch, the keys of <see cref="KeyMap"/> and the first gamepad: their state as raylib last
+/// polled it, and every click and key press in between, so a click or key tap shorter than a frame still arrives.
 /// </summary>
 internal sealed class RaylibPointer(Log log) : IPointerDevice
 {
     // Reading raylib's symbol table takes a few milliseconds: it is done while the window opens.
     private readonly Task<IReadOnlyDictionary<string, nint>?> _glfw = Task.Run(GlfwMouseButtons.Locate);
+    private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
+    private readonly RaylibGamepad _pad = new();
     private bool _hookTried;
 
     public WindowPointer Read(List<WindowEdge> edges)
@@ -28,29 +30,43 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
         bool pressed = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
         var at = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         AddKeyPresses(edges, at);
-        bool submit = Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter);
-        bool back = Raylib.IsKeyDown(KeyboardKey.Escape);
-        return new WindowPointer(pressed, at, submit, back);
+        var keys = KeysHeld(out bool submit, out bool back);
+        var window = new WindowPointer(pressed, at, submit, back, keys);
+        return _pad.Read() is { } pad ? GamepadMap.Add(window, pad) : window;
     }
 
+    private static KeyButtons KeysHeld(out bool submit, out bool back)
+    {
+        submit = back = false;
+        var held = KeyButtons.None;
+        bool shift = Shift();
+        foreach (var (key, button) in KeyMap.Keys)
+        {
+            if (!Raylib.IsKeyDown(key)) continue;
+            if (button == InputButton.Submit) submit = true;
+            else if (button == InputButton.Back) back = true;
+            else held |= KeyButtonBits.Of(button);
+        }
+        if (Raylib.IsKeyDown(KeyboardKey.Tab)) held |= KeyButtonBits.Of(shift ? InputButton.Previous : InputButton.Next);
+        return held;
+    }
+
+    private static bool Shift() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+
     /// <summary>
-    /// Raylib queues every key press of the frame, even one already let go. Two presses of a key in one frame had a
-    /// release between them; the last one's release, if any, shows in the key's state.
+    /// Raylib queues every key press of the frame, even one already let go. Two presses of a button in one frame had
+    /// a release between them; the last one's release, if any, shows in the key's state.
     /// </summary>
     private static void AddKeyPresses(List<WindowEdge> edges, Vector2 at)
     {
-        bool submitBefore = false, backBefore = false;
+        Span<bool> pressedBefore = stackalloc bool[ButtonCount];
+        bool shift = Shift();
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
-            if (key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter) AddPress(edges, InputButton.Submit, ref submitBefore, at);
-            else if (key == (int)KeyboardKey.Escape) AddPress(edges, InputButton.Back, ref backBefore, at);
+            if (KeyMap.ButtonOf((KeyboardKey)key, shift) is not { } button) continue;
+            if (pressedBefore[(int)button]) edges.Add(new WindowEdge(button, false, at));
+            edges.Add(new WindowEdge(button, true, at));
+            pressedBefore[(int)button] = true;
         }
-    }
-
-    private static void AddPress(List<WindowEdge> edges, InputButton key, ref bool pressedBefore, Vector2 at)
-    {
-        if (pressedBefore) edges.Add(new WindowEdge(key, false, at));
-        edges.Add(new WindowEdge(key, true, at));
-        pressedBefore = true;
     }
 }

@@ -19,7 +19,7 @@ internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterb
         _edges.Clear();
         var raw = device.Read(_edges);
         if (Autoplay is { } bot) return bot.Poll();
-        return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit, raw.Back);
+        return new PointerSample(raw.Pressed, letterbox().ToLogical(raw.Position), raw.Submit, raw.Back, raw.Keys, raw.Stick);
     }
 
     /// <summary>

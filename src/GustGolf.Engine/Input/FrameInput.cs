@@ -17,6 +17,8 @@ public enum FrameButtons : byte
 
 /// <summary>
 /// One frame as the engine ran it: the real seconds it was ticked with and the input the game read during it
-/// (logical pixels, y up). Played back, these alone decide what the frame does.
+/// (logical pixels, y up): the pointer's buttons, the steering and navigation buttons held and pressed, and the
+/// gamepad's stick. Played back, these alone decide what the frame does.
 /// </summary>
-public readonly record struct FrameInput(float Seconds, Vec2 Pointer, FrameButtons Buttons);
+public readonly record struct FrameInput(float Seconds, Vec2 Pointer, FrameButtons Buttons,
+    KeyButtons KeysHeld = KeyButtons.None, KeyButtons KeysDown = KeyButtons.None, Vec2 Stick = default);

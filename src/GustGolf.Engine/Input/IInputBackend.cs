@@ -17,7 +17,9 @@ public interface IInputBackend
 }
 
 /// <summary>
-/// Whether the primary button or a touch is down, where the pointer is (logical pixels, y up), and whether the
-/// keyboard's confirm key (Enter) and back key (Escape, a phone's back button) are down.
+/// Whether the primary button or a touch is down, where the pointer is (logical pixels, y up), whether the confirm
+/// key (Enter, Space, a gamepad's A) and back key (Escape, a gamepad's B, a phone's back button) are down, which
+/// steering and navigation buttons are held, and where a gamepad's left stick leans (each axis -1 to 1, y up).
 /// </summary>
-public readonly record struct PointerSample(bool Pressed, Vec2 Pointer, bool Submit = false, bool Back = false);
+public readonly record struct PointerSample(bool Pressed, Vec2 Pointer, bool Submit = false, bool Back = false,
+    KeyButtons Keys = KeyButtons.None, Vec2 Stick = default);

@@ -9,6 +9,7 @@ public sealed class ScriptedInput : IInputBackend
     private readonly List<InputEdge> _edges = new();
     private bool _pressed;
     private Vec2 _pointer;
+    private KeyButtons _keys;
 
     public void Press(Vec2 at)
     {
@@ -31,7 +32,36 @@ public sealed class ScriptedInput : IInputBackend
         _pressed = false;
     }
 
-    public PointerSample Poll() => new(_pressed, _pointer, Submit, Back);
+    /// <summary>Where the gamepad's stick leans.</summary>
+    public Vec2 Stick { get; set; }
+
+    /// <summary>Holds a steering or navigation button down until <see cref="LetGo"/>.</summary>
+    public void Hold(InputButton key)
+    {
+        if ((_keys & KeyButtonBits.Of(key)) == 0) _edges.Add(new InputEdge(key, true, _pointer));
+        _keys |= KeyButtonBits.Of(key);
+    }
+
+    public void LetGo(InputButton key)
+    {
+        if ((_keys & KeyButtonBits.Of(key)) != 0) _edges.Add(new InputEdge(key, false, _pointer));
+        _keys &= ~KeyButtonBits.Of(key);
+    }
+
+    /// <summary>A press and release before the next frame: one frame down, whatever else is held.</summary>
+    public void Tap(InputButton key)
+    {
+        if (key is InputButton.Submit or InputButton.Back)
+        {
+            _edges.Add(new InputEdge(key, true, _pointer));
+            _edges.Add(new InputEdge(key, false, _pointer));
+            return;
+        }
+        Hold(key);
+        LetGo(key);
+    }
+
+    public PointerSample Poll() => new(_pressed, _pointer, Submit, Back, _keys, Stick);
 
     public void TakeEdges(List<InputEdge> into)
     {

@@ -4,9 +4,11 @@ using GustGolf.Engine.Input;
 namespace GustGolf.Engine.Replays;
 
 /// <summary>
-/// Frames packed one after another: a byte of buttons, then the pointer and the frame's seconds only when they differ
-/// from the frame before, so a still pointer at a steady frame rate costs one byte a frame. The buffer is kept and
-/// grown by doubling, so recording allocates nothing in a frame once it is big enough for a run.
+/// Frames packed one after another: a byte of the pointer's buttons and a byte saying what else follows, then the
+/// pointer, the frame's seconds, the steering keys (held, pressed) and the stick, each only when it differs from the
+/// frame before, so a still pointer at a steady frame rate with no key held costs two bytes a frame. The first
+/// format had the first byte alone and no keys or stick; it is still read. The buffer is kept and grown by doubling,
+/// so recording allocates nothing in a frame once it is big enough for a run.
 /// </summary>
 public sealed class FrameLog
 {
@@ -16,20 +18,32 @@ public sealed class FrameLog
     private const byte ButtonBits = 0x3F;
     private const byte PointerFollows = 0x40;
     private const byte SecondsFollows = 0x80;
-    private const int MostBytesAFrame = 1 + 8 + 4;
+    private const byte KeysFollow = 0x01;
+    private const byte StickFollows = 0x02;
+    private const int MostBytesAFrame = 2 + 8 + 4 + 2 + 8;
+
+    /// <summary>The format frames are written in; <see cref="TryRead"/> takes this one and the first.</summary>
+    public const int Format = 2;
 
     private byte[] _bytes;
+    private readonly int _format = Format;
     private Vec2 _lastPointer;
     private float _lastSeconds;
+    private KeyButtons _lastHeld, _lastDown;
+    private Vec2 _lastStick;
 
     public FrameLog(int capacity = InitialBytes) => _bytes = new byte[Math.Max(capacity, MostBytesAFrame)];
 
-    private FrameLog(byte[] bytes, int length, int count)
+    private FrameLog(byte[] bytes, int length, int count, int format)
     {
         _bytes = bytes;
         Length = length;
         Count = count;
+        _format = format;
     }
+
+    /// <summary>The format the frames are packed in: <see cref="Format"/>, or 1 for frames read from a file of that version.</summary>
+    public int FrameFormat => _format;
 
     /// <summary>Frames held.</summary>
     public int Count { get; private set; }
@@ -47,20 +61,23 @@ public sealed class FrameLog
         Count = 0;
         _lastPointer = default;
         _lastSeconds = 0f;
+        _lastHeld = _lastDown = KeyButtons.None;
+        _lastStick = default;
     }
 
     public void Append(in FrameInput frame)
     {
+        if (_format != Format) throw new InvalidOperationException("frames of an earlier format are only read");
         if (Length + MostBytesAFrame > _bytes.Length) Array.Resize(ref _bytes, _bytes.Length * 2);
         var span = _bytes.AsSpan(Length);
         byte head = (byte)((byte)frame.Buttons & ButtonBits);
-        int at = 1;
+        byte more = 0;
+        int at = 2;
         // Compared bit for bit: a float that prints the same but differs would not replay the same.
         if (!SameBits(frame.Pointer, _lastPointer))
         {
             head |= PointerFollows;
-            BinaryPrimitives.WriteSingleLittleEndian(span[at..], frame.Pointer.X);
-            BinaryPrimitives.WriteSingleLittleEndian(span[(at + 4)..], frame.Pointer.Y);
+            WriteVector(span[at..], frame.Pointer);
             at += 8;
         }
         if (BitConverter.SingleToInt32Bits(frame.Seconds) != BitConverter.SingleToInt32Bits(_lastSeconds))
@@ -69,23 +86,47 @@ public sealed class FrameLog
             BinaryPrimitives.WriteSingleLittleEndian(span[at..], frame.Seconds);
             at += 4;
         }
+        if (frame.KeysHeld != _lastHeld || frame.KeysDown != _lastDown)
+        {
+            more |= KeysFollow;
+            span[at] = (byte)frame.KeysHeld;
+            span[at + 1] = (byte)frame.KeysDown;
+            at += 2;
+        }
+        if (!SameBits(frame.Stick, _lastStick))
+        {
+            more |= StickFollows;
+            WriteVector(span[at..], frame.Stick);
+            at += 8;
+        }
         span[0] = head;
+        span[1] = more;
         Length += at;
         Count++;
         _lastPointer = frame.Pointer;
         _lastSeconds = frame.Seconds;
+        _lastHeld = frame.KeysHeld;
+        _lastDown = frame.KeysDown;
+        _lastStick = frame.Stick;
+    }
+
+    private static void WriteVector(Span<byte> to, Vec2 v)
+    {
+        BinaryPrimitives.WriteSingleLittleEndian(to, v.X);
+        BinaryPrimitives.WriteSingleLittleEndian(to[4..], v.Y);
     }
 
     /// <summary>A copy holding exactly these frames, for keeping once the recording goes on.</summary>
-    public FrameLog Copy() => new(Bytes.ToArray(), Length, Count);
+    public FrameLog Copy() => new(Bytes.ToArray(), Length, Count, _format);
 
     /// <summary>
-    /// Reads <paramref name="count"/> frames packed in <paramref name="bytes"/>; null, with the reason, when the bytes
-    /// do not hold exactly that many whole frames.
+    /// Reads <paramref name="count"/> frames packed in <paramref name="bytes"/> in <paramref name="format"/> (1 or
+    /// <see cref="Format"/>); null, with the reason, when the bytes do not hold exactly that many whole frames.
     /// </summary>
-    public static FrameLog? TryRead(ReadOnlySpan<byte> bytes, int count, out string problem)
+    public static FrameLog? TryRead(ReadOnlySpan<byte> bytes, int count, int format, out string problem)
     {
-        var reader = new Reader(bytes.ToArray(), bytes.Length);
+        if (format is not (1 or Format)) throw new ArgumentOutOfRangeException(nameof(format), format, "no such frame format");
+        var reader = new Reader(bytes.ToArray(), bytes.Length, format);
         for (int i = 0; i < count; i++)
         {
             if (!reader.TryNext(out _))
@@ -100,11 +141,11 @@ public sealed class FrameLog
             return null;
         }
         problem = "";
-        return new FrameLog(reader.Source, bytes.Length, count);
+        return new FrameLog(reader.Source, bytes.Length, count, format);
     }
 
     /// <summary>The frames from the first, one at a time.</summary>
-    public Reader Read() => new(_bytes, Length);
+    public Reader Read() => new(_bytes, Length, _format);
 
     private static bool SameBits(Vec2 a, Vec2 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
@@ -115,13 +156,17 @@ public sealed class FrameLog
     {
         private readonly byte[] _bytes;
         private readonly int _length;
+        private readonly int _format;
         private Vec2 _pointer;
         private float _seconds;
+        private KeyButtons _held, _down;
+        private Vec2 _stick;
 
-        internal Reader(byte[] bytes, int length)
+        internal Reader(byte[] bytes, int length, int format)
         {
             _bytes = bytes;
             _length = length;
+            _format = format;
         }
 
         internal readonly byte[] Source => _bytes;
@@ -133,20 +178,37 @@ public sealed class FrameLog
         public bool TryNext(out FrameInput frame)
         {
             frame = default;
-            if (Position >= _length) return false;
+            int heads = _format == 1 ? 1 : 2;
+            if (Position + heads > _length) return false;
             byte head = _bytes[Position];
-            int need = 1 + ((head & PointerFollows) != 0 ? 8 : 0) + ((head & SecondsFollows) != 0 ? 4 : 0);
+            byte more = heads == 2 ? _bytes[Position + 1] : (byte)0;
+            int need = heads + ((head & PointerFollows) != 0 ? 8 : 0) + ((head & SecondsFollows) != 0 ? 4 : 0)
+                + ((more & KeysFollow) != 0 ? 2 : 0) + ((more & StickFollows) != 0 ? 8 : 0);
             if (Position + need > _length) return false;
-            var span = _bytes.AsSpan(Position + 1, need - 1);
+            var span = _bytes.AsSpan(Position + heads, need - heads);
             if ((head & PointerFollows) != 0)
             {
-                _pointer = new Vec2(BinaryPrimitives.ReadSingleLittleEndian(span), BinaryPrimitives.ReadSingleLittleEndian(span[4..]));
+                _pointer = ReadVector(span);
                 span = span[8..];
             }
-            if ((head & SecondsFollows) != 0) _seconds = BinaryPrimitives.ReadSingleLittleEndian(span);
+            if ((head & SecondsFollows) != 0)
+            {
+                _seconds = BinaryPrimitives.ReadSingleLittleEndian(span);
+                span = span[4..];
+            }
+            if ((more & KeysFollow) != 0)
+            {
+                _held = (KeyButtons)span[0];
+                _down = (KeyButtons)span[1];
+                span = span[2..];
+            }
+            if ((more & StickFollows) != 0) _stick = ReadVector(span);
             Position += need;
-            frame = new FrameInput(_seconds, _pointer, (FrameButtons)(head & ButtonBits));
+            frame = new FrameInput(_seconds, _pointer, (FrameButtons)(head & ButtonBits), _held, _down, _stick);
             return true;
         }
+
+        private static Vec2 ReadVector(ReadOnlySpan<byte> from) =>
+            new(BinaryPrimitives.ReadSingleLittleEndian(from), BinaryPrimitives.ReadSingleLittleEndian(from[4..]));
     }
 }

@@ -14,7 +14,10 @@ namespace GustGolf.Engine.Replays;
 /// </summary>
 public static class ReplayFile
 {
-    public const int Version = 1;
+    /// <summary>The version written: 2 added the keys and the gamepad to each frame. Files of version 1 still play.</summary>
+    public const int Version = 2;
+
+    private const int FirstVersion = 1;
 
     /// <summary>Hours of play; anything larger is not a replay this game wrote.</summary>
     public const int MaxBytes = 16 * 1024 * 1024;
@@ -30,7 +33,8 @@ public static class ReplayFile
         using var buffer = new MemoryStream();
         buffer.Write(Magic);
         Span<byte> head = stackalloc byte[6];
-        BinaryPrimitives.WriteUInt16LittleEndian(head, Version);
+        // Frames read from an older file are kept in their format, and so written again under its version.
+        BinaryPrimitives.WriteUInt16LittleEndian(head, (ushort)recording.Frames.FrameFormat);
         buffer.Write(head);
         using (var body = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true)) WriteBody(body, recording);
         int length = (int)buffer.Length + HashBytes;
@@ -81,9 +85,9 @@ public static class ReplayFile
             return null;
         }
         int version = BinaryPrimitives.ReadUInt16LittleEndian(bytes[8..]);
-        if (version != Version)
+        if (version is < FirstVersion or > Version)
         {
-            problem = $"it is a replay of format version {version}, and this game plays version {Version}";
+            problem = $"it is a replay of format version {version}, and this game plays versions {FirstVersion} to {Version}";
             return null;
         }
         long length = BinaryPrimitives.ReadUInt32LittleEndian(bytes[10..]);
@@ -106,7 +110,7 @@ public static class ReplayFile
         try
         {
             using var body = new BinaryReader(new MemoryStream(content[HeadBytes..].ToArray()), Encoding.UTF8);
-            var recording = ReadBody(body, out problem);
+            var recording = ReadBody(body, version, out problem);
             if (recording is not null && body.BaseStream.Position != body.BaseStream.Length)
             {
                 problem = "it is damaged: bytes follow the recording";
@@ -161,7 +165,7 @@ public static class ReplayFile
         w.Write(r.Frames.Bytes);
     }
 
-    private static RunRecording? ReadBody(BinaryReader r, out string problem)
+    private static RunRecording? ReadBody(BinaryReader r, int version, out string problem)
     {
         string scene = r.ReadString();
         int seed = r.ReadInt32();
@@ -190,7 +194,8 @@ public static class ReplayFile
         for (int i = Count(r, 9); i > 0; i--) facts.Add(new(r.ReadString(), r.ReadDouble()));
         int frameCount = Count(r, 1);
         int frameBytes = Count(r, 1);
-        var frames = FrameLog.TryRead(r.ReadBytes(frameBytes), frameCount, out string framesProblem);
+        // The frames' format follows the file's version: the body around them is the same in both.
+        var frames = FrameLog.TryRead(r.ReadBytes(frameBytes), frameCount, version, out string framesProblem);
         if (frames is null)
         {
             problem = $"it is damaged: {framesProblem}";

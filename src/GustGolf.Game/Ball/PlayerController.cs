@@ -11,7 +11,7 @@ using Moxa;
 namespace GustGolf.Game.Ball;
 
 /// <summary>
-/// The ball: turns press-drag-release into a shot, counts strokes, applies the wind in the air, decides when the ball
+/// The ball: turns press-drag-release, or an aim set with keys or a gamepad and confirmed, into a shot, counts strokes, applies the wind in the air, decides when the ball
 /// rests, and reports the end of the run when it rests with no strokes left.
 /// </summary>
 public sealed class PlayerController : Behaviour
@@ -65,6 +65,8 @@ public sealed class PlayerController : Behaviour
     private CameraFollow? _pan;
     private GroundManager? _course;
     private readonly BallRest _rest = new();
+    private readonly KeyAim _keyAim = new();
+    private bool _keyAiming;
     private bool _runOverReported;
 
     /// <summary>The ball lies still, as its last rest check found.</summary>
@@ -84,6 +86,12 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>The player is aiming: a drag is in progress and its arrow is shown.</summary>
     public bool IsAiming => isDragging && arrow is { ActiveSelf: true };
+
+    /// <summary>The drag being aimed was set with keys or a gamepad rather than the pointer.</summary>
+    public bool IsKeyAiming => _keyAiming;
+
+    /// <summary>The aim keys and the stick steer; it stays as it was left from one shot to the next.</summary>
+    public KeyAim KeyAim => _keyAim;
 
     /// <summary>How long the drag being aimed is, in world units: what the shot's strength grows with.</summary>
     public float DragLength => (dragEnd - dragStart).Length();
@@ -171,8 +179,11 @@ public sealed class PlayerController : Behaviour
         if (!isGrounded && rigidBody!.IsAwake) rigidBody.AddForce(new Vec2(-Course.Wind, 0f));
         if (IsResting && Strokes == 0) StartRoutine(ReportRunOverWhenOutOfStrokes());
         MouseInput();
+        KeyInput();
         if (IsPressHeldOverPan && Runtime.Input.Fire1Up) IsPressHeldOverPan = false;
         if (Pan.IsPanning) arrow!.SetActive(false);
+        // An aim kept by keys has no release to end it: the pan to the next hole does.
+        if (Pan.IsPanning && _keyAiming) isDragging = _keyAiming = false;
     }
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
@@ -224,13 +235,49 @@ public sealed class PlayerController : Behaviour
         if (IsPressHeldOverPan) return;
         var input = Runtime.Input;
         if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
-        if (input.Fire1Up && isDragging) Release();
-        if (isDragging) Track();
+        if (input.Fire1Up && isDragging && !_keyAiming) Release();
+        if (isDragging && !_keyAiming) Track();
+    }
+
+    // A keyboard or gamepad shot is a drag like any other: its vector pulls back from the ball against the aim, and
+    // the same release shoots it. The first press shows the arrow (where the last such shot was aimed); the confirm
+    // key shoots.
+    private void KeyInput()
+    {
+        var input = Runtime.Input;
+        if ((isDragging && !_keyAiming) || Pan.IsPanning) return;
+        bool steered = _keyAim.Steer(input, Time.UnscaledDeltaTime);
+        bool confirm = input.SubmitDown && !input.SubmitTakenByUi;
+        if (_keyAiming && confirm)
+        {
+            _keyAiming = false;
+            Release();
+            return;
+        }
+        if (!_keyAiming)
+        {
+            if (!steered && !confirm) return;
+            _keyAiming = isDragging = true;
+            arrow!.SetActive(true);
+        }
+        TrackKeys();
+    }
+
+    private void TrackKeys()
+    {
+        var cam = Runtime.MainCamera!;
+        var ball = cam.WorldToScreenPoint(Transform.Position);
+        dragStart = cam.ScreenToWorldPoint(new Vec3(ball.X, ball.Y, 0f));
+        var pull = -_keyAim.Direction * (_keyAim.Strength * ShotStrength.StrongestDrag(cam.OrthographicSize, cam.HalfWidth));
+        dragEnd = dragStart + new Vec3(pull.X, pull.Y, 0f);
+        arrow!.Transform.Position = dragStart;
+        ShowArrow(_keyAim.Angle + 180f);
     }
 
     private void BeginDrag()
     {
         isDragging = true;
+        _keyAiming = false;
         arrow!.SetActive(true);
         dragStart = PointerWorld();
         invisibleArrow!.Transform.Position = Transform.Position;
@@ -269,7 +316,12 @@ public sealed class PlayerController : Behaviour
         dragEnd = PointerWorld();
         var pointer = Runtime.Input.PointerPosition;
         var anchor = cam.WorldToScreenPoint(dragStart);
-        float angle = MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f;
+        ShowArrow(MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f);
+    }
+
+    /// <summary>Turns the arrows to the drag's angle (degrees, the way the drag goes) and sizes the visible one to its length.</summary>
+    private void ShowArrow(float angle)
+    {
         var turn = MathUtil.Euler(0f, 0f, angle);
         invisibleArrow!.Transform.Rotation = turn;
         invisibleArrow.Transform.Position = Transform.Position;

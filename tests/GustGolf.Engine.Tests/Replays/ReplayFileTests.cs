@@ -19,6 +19,10 @@ public sealed class ReplayFileTests
         Frame(0.1f, 360f, 640.5f, FrameButtons.BackDown | FrameButtons.SubmitDown),
         Frame(0.016666668f, 360f, 640.5f),
         Frame(0f, 360f, 640.5f),
+        Frame(0f, 360f, 640.5f) with { KeysHeld = KeyButtons.Left | KeyButtons.Fine, KeysDown = KeyButtons.Left },
+        Frame(0f, 360f, 640.5f) with { KeysHeld = KeyButtons.Left | KeyButtons.Fine | KeyButtons.Previous, Stick = new Vec2(-0f, 1f) },
+        Frame(0f, 360f, 640.5f) with { KeysDown = KeyButtons.Pause | KeyButtons.Next, Stick = new Vec2(BitConverter.Int32BitsToSingle(1), 0.3f) },
+        Frame(0f, 360f, 640.5f),
     ];
 
     private static FrameLog Log(IEnumerable<FrameInput> frames, int capacity = FrameLog.InitialBytes)
@@ -37,7 +41,8 @@ public sealed class ReplayFileTests
     }
 
     private static string Bits(FrameInput f) =>
-        $"{BitConverter.SingleToInt32Bits(f.Seconds):X8} {BitConverter.SingleToInt32Bits(f.Pointer.X):X8} {BitConverter.SingleToInt32Bits(f.Pointer.Y):X8} {f.Buttons}";
+        $"{BitConverter.SingleToInt32Bits(f.Seconds):X8} {BitConverter.SingleToInt32Bits(f.Pointer.X):X8} {BitConverter.SingleToInt32Bits(f.Pointer.Y):X8} {f.Buttons} "
+        + $"{f.KeysHeld} {f.KeysDown} {BitConverter.SingleToInt32Bits(f.Stick.X):X8} {BitConverter.SingleToInt32Bits(f.Stick.Y):X8}";
 
     [Fact]
     public void Frames_come_back_bit_for_bit_through_a_growing_buffer()
@@ -45,8 +50,8 @@ public sealed class ReplayFileTests
         var many = Enumerable.Range(0, 500).SelectMany(_ => Frames).ToArray();
         var log = Log(many, capacity: 16);
         Assert.Equal(many.Select(Bits), All(log).Select(Bits));
-        // A still pointer at a steady rate is one byte a frame.
-        Assert.Equal(1 + 8 + 4 + 1 + 1, Log([Frame(0.02f, 3f, 4f), Frame(0.02f, 3f, 4f), Frame(0.02f, 3f, 4f)]).Length);
+        // A still pointer at a steady rate with no key held is two bytes a frame.
+        Assert.Equal(2 + 8 + 4 + 2 + 2, Log([Frame(0.02f, 3f, 4f), Frame(0.02f, 3f, 4f), Frame(0.02f, 3f, 4f)]).Length);
     }
 
     [Fact]
@@ -82,5 +87,19 @@ public sealed class ReplayFileTests
         Assert.Equal(recording.Facts, read.Facts);
         Assert.Equal(95.16595458984375, read.Fact("ballX"));
         Assert.Null(read.Fact("strokes"));
+    }
+
+    // The first format: a head byte alone (buttons, then the pointer and the seconds when they changed).
+    [Fact]
+    public void Frames_of_the_first_format_read_with_no_keys_and_a_still_stick()
+    {
+        byte[] bytes = [0x40 | 0x80 | (byte)FrameButtons.Fire1Down | (byte)FrameButtons.Fire1Held, 0, 0, 0x80, 0x3F, 0, 0, 0x40, 0x40, 0x89, 0x88, 0x88, 0x3C, (byte)FrameButtons.Fire1Up];
+        var log = FrameLog.TryRead(bytes, 2, 1, out string problem);
+        Assert.True(log is not null, problem);
+        Assert.Equal(
+            [Bits(Frame(1f / 60f, 1f, 3f, FrameButtons.Fire1Down | FrameButtons.Fire1Held)), Bits(Frame(1f / 60f, 1f, 3f, FrameButtons.Fire1Up))],
+            All(log).Select(Bits));
+        Assert.Null(FrameLog.TryRead(bytes, 3, 1, out problem));
+        Assert.Equal("its frames end after 2 of 3", problem);
     }
 }

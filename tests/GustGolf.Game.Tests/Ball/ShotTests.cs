@@ -6,13 +6,7 @@ namespace GustGolf.Game.Tests.Ball;
 [Collection("Game")]
 public sealed class ShotTests
 {
-    private static MainHarness Ready(int seed = 11)
-    {
-        var h = new MainHarness(seed);
-        h.Registry.Wind = 0f;
-        h.Play();
-        return h;
-    }
+    private static MainHarness Ready(int seed = 11) => MainHarness.Calm(seed);
 
     [Fact]
     public void A_drag_of_one_and_a_half_units_pulled_left_adds_300_to_the_right_and_uses_one_stroke()

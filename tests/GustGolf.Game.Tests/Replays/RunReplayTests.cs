@@ -1,4 +1,5 @@
 using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Input;
 using GustGolf.Engine.Replays;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Bot;
@@ -142,5 +143,65 @@ public sealed class RunReplayTests
 
         Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
         Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+    }
+
+    [Fact]
+    public void A_run_played_with_keys_and_the_stick_plays_again_to_the_same_end()
+    {
+        var h = new MainHarness(seed: 8, record: true);
+        h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
+        int shot = 0;
+        while (GameManager.Instance!.GameState == GameState.Playing)
+        {
+            if (!h.WaitForShot()) break;
+            var input = h.Host.Input;
+            if (shot++ % 2 == 0)
+            {
+                // Shown, turned back to the left and down, held a while to speed up, then shot.
+                foreach (var key in new[] { InputButton.Submit, InputButton.Left, InputButton.Down })
+                {
+                    input.Tap(key);
+                    h.Host.Step(2);
+                }
+                input.Hold(InputButton.Left);
+                h.Host.StepSeconds(0.6f + 0.1f * shot);
+                input.LetGo(InputButton.Left);
+            }
+            else
+            {
+                input.Stick = new Vec2(0.3f, 0.4f + 0.02f * shot);
+                h.Host.Step(3);
+                input.Stick = default;
+            }
+            input.Tap(InputButton.Submit);
+            h.Host.Step(2);
+        }
+        Assert.True(h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10));
+        var recording = Recorded(h.Host);
+        Assert.True(shot >= 5, $"only {shot} shots were played");
+
+        var (replay, _) = PlayBack(recording);
+
+        Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
+        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(0, replay.Runtime.FaultCount);
+    }
+
+    // Recorded by the game before keys and gamepads reached the recording: a bot's run from the start screen.
+    [Fact]
+    public void A_recording_of_the_first_format_plays_to_its_recorded_end()
+    {
+        var recording = ReplayFile.TryRead(Path.Combine(AppContext.BaseDirectory, "Replays", "Fixtures", "bot-run-v1.gustreplay"), out string problem);
+        Assert.True(recording is not null, problem);
+        Assert.Equal(1, recording.Frames.FrameFormat);
+
+        var (host, playback) = HeadlessGame.Replay(recording);
+        playback.PlayToEnd();
+
+        Assert.StartsWith("it ended as recorded", RunReplay.Verdict(host.Runtime, recording));
+        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(0, host.Runtime.FaultCount);
+        // Written again, it stays a file of its own version.
+        Assert.Equal(1, ReplayFile.TryRead(ReplayFile.ToBytes(recording), out _)!.Frames.FrameFormat);
     }
 }

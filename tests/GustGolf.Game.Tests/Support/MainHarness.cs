@@ -36,6 +36,15 @@ public sealed class MainHarness
     /// <summary>The strip holding the hole in play.</summary>
     public GroundStrip Current => Registry.currentGround == 1 ? Strip1 : Strip2;
 
+    /// <summary>A run in play with no wind, the ball waiting for its first shot.</summary>
+    public static MainHarness Calm(int seed = 11)
+    {
+        var h = new MainHarness(seed);
+        h.Registry.Wind = 0f;
+        h.Play();
+        return h;
+    }
+
     /// <summary>Starts the run as the play button would and waits until the ball may be shot.</summary>
     public void Play()
     {
