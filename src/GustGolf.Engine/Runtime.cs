@@ -73,6 +73,19 @@ public sealed class Runtime
     internal RecordedDevice DeviceTap { get; }
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// The game stands still as it does for a window in the background: a frame reads its input and runs the
+    /// behaviours marked <see cref="RunsWhilePausedAttribute"/> (the screens the player handles meanwhile), and
+    /// nothing else: no time passes, game or real, no physics step is taken, no routine or delayed call resumes and
+    /// no scene load happens.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The game asked to end, as closing its window does; the host ends it the same way.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Faults caught in callbacks and routines: logged, and the frame carried on.</summary>
     public int FaultCount { get; private set; }
 
@@ -125,6 +138,14 @@ public sealed class Runtime
 
     private void RunFrame(float realDelta)
     {
+        if (Paused)
+        {
+            Lifecycle.RunStarts(paused: true);
+            Lifecycle.RunUpdates(paused: true);
+            ApplyDestroys();
+            Settings.EndFrame();
+            return;
+        }
         Time.Advance(realDelta);
         Guard(_applyPendingLoad);
         Lifecycle.RunStarts();

@@ -222,15 +222,29 @@ public sealed class DesktopApp : IDisposable
         _window.ApplyFrameRate(_options.Frames is null ? Runtime.Time.TargetFrameRate : 0);
         float measured = _options.Frames is null ? Raylib.GetFrameTime() : LaunchOptions.FixedFrameSeconds;
         float? ticked = _pause.FrameSeconds(Raylib.IsWindowFocused(), measured);
-        if (ticked is not { } seconds) HoldFrame();
-        else if (_playback is not null) PlayRecordedFrame(seconds);
-        else Runtime.Tick(seconds);
+        bool sceneChanged = true;
+        if (ticked is { } seconds)
+        {
+            if (_playback is not null) PlayRecordedFrame(seconds);
+            else Runtime.Tick(seconds);
+        }
+        else if (_pause.JustLost && _playback is null && !Runtime.Paused)
+        {
+            PauseForLostFocus();
+        }
+        else
+        {
+            HoldFrame();
+            sceneChanged = false;
+        }
+        // The game's own Quit ends it the one way a closed window does.
+        if (Runtime.QuitRequested) Quit();
         if (Frames == 0) StartupTimeline.Mark("first tick");
         long before = GC.GetAllocatedBytesForCurrentThread();
         long blurs = _renderer.BlursMade;
         _audio.Update();
         // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
-        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: ticked is not null);
+        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: sceneChanged);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (_renderer.BlursMade != blurs) _frameTimes?.Note("blur made");
@@ -258,6 +272,14 @@ public sealed class DesktopApp : IDisposable
             return;
         }
         Runtime.Tick(new FrameInput(seconds, default, FrameButtons.None));
+    }
+
+    // Losing the focus presses Pause, in a frame in which no time passes: a run in play shows its pause card, and
+    // anywhere else nothing changes. Then the game is held as ever.
+    private void PauseForLostFocus()
+    {
+        _input.PressPause();
+        Runtime.Tick(0f);
     }
 
     // A paused game still draws and streams its music, but at a walk, and what the window's input did meanwhile was

@@ -17,13 +17,18 @@ internal sealed class FocusPause(bool unattended, Log log)
 
     public bool Paused { get; private set; }
 
+    /// <summary>This frame is the first one in the background.</summary>
+    public bool JustLost { get; private set; }
+
     /// <summary>The real seconds to tick the engine with this frame, or null to hold it; called once a frame.</summary>
     public float? FrameSeconds(bool focused, float measured)
     {
+        JustLost = false;
         if (unattended) return measured;
         if (!focused)
         {
             if (!Paused) log.Info("the window lost focus: the game is paused");
+            JustLost = !Paused;
             Paused = true;
             return null;
         }

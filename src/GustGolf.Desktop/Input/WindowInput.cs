@@ -9,6 +9,7 @@ namespace GustGolf.Desktop.Input;
 internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterbox) : IInputBackend
 {
     private readonly List<WindowEdge> _edges = new();
+    private bool _pausePressed;
 
     /// <summary>When set, the bot's samples replace the window's.</summary>
     public IInputBackend? Autoplay { get; set; }
@@ -35,8 +36,17 @@ internal sealed class WindowInput(IPointerDevice device, Func<Letterbox> letterb
         return back;
     }
 
+    /// <summary>Presses and lets go of the pause button before the next frame, as if the player had.</summary>
+    public void PressPause() => _pausePressed = true;
+
     public void TakeEdges(List<InputEdge> into)
     {
+        if (_pausePressed)
+        {
+            into.Add(new InputEdge(InputButton.Pause, true, default));
+            into.Add(new InputEdge(InputButton.Pause, false, default));
+            _pausePressed = false;
+        }
         if (Autoplay is { } bot)
         {
             bot.TakeEdges(into);

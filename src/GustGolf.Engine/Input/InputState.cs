@@ -61,6 +61,9 @@ public sealed class InputState
     /// <summary>Set by the UI when it used this frame's confirm key (it pressed a widget with it); the game then leaves it alone.</summary>
     public bool SubmitTakenByUi { get; private set; }
 
+    /// <summary>Set by the UI when it used this frame's back key (it closed a screen with it).</summary>
+    public bool BackTakenByUi { get; private set; }
+
     /// <summary>Whether a button is held this frame.</summary>
     public bool IsHeld(InputButton button) => _buttons[(int)button].Held;
 
@@ -132,6 +135,7 @@ public sealed class InputState
     {
         PressTakenByUi = false;
         SubmitTakenByUi = false;
+        BackTakenByUi = false;
         bool keyPressed = SubmitDown || BackDown || Stick.LengthSquared() > StickUseThreshold * StickUseThreshold;
         foreach (var key in KeyButtonBits.Buttons) keyPressed |= WentDown(key);
         if (keyPressed) KeysInUse = true;
@@ -148,4 +152,7 @@ public sealed class InputState
 
     /// <summary>Called by the UI during the frame it used the confirm key.</summary>
     public void TakeSubmit() => SubmitTakenByUi = true;
+
+    /// <summary>Called by the UI during the frame it used the back key.</summary>
+    public void TakeBack() => BackTakenByUi = true;
 }

@@ -33,6 +33,7 @@ public abstract class Behaviour
     internal bool IsLive { get; set; }
     internal long CreationIndex { get; set; }
     internal int Order { get; set; }
+    internal bool RunsWhilePaused { get; set; }
 
     /// <summary>Whether this behaviour takes part in the frame. Enabling on an active object calls OnEnable.</summary>
     public bool Enabled

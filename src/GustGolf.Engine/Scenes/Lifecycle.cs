@@ -15,7 +15,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> _newUpdaters = new();
     private readonly Comparison<Behaviour> _byOrder = (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.CreationIndex.CompareTo(b.CreationIndex);
-    private static readonly Dictionary<Type, int> OrderOfType = new();
+    private static readonly Dictionary<Type, (int Order, bool RunsWhilePaused)> TypeInfo = new();
     private long _created;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
@@ -23,7 +23,7 @@ internal sealed class Lifecycle
     public void Attach(Behaviour b)
     {
         b.CreationIndex = _created++;
-        b.Order = OrderOf(b.GetType());
+        (b.Order, b.RunsWhilePaused) = Describe(b.GetType());
         RefreshLive(b);
     }
 
@@ -67,13 +67,25 @@ internal sealed class Lifecycle
         for (int i = 0; i < children.Count; i++) RefreshTree(children[i].SceneObject);
     }
 
-    /// <summary>Start-up callbacks for behaviours that became live since the last frame, in execution order.</summary>
-    public void RunStarts()
+    /// <summary>
+    /// Start-up callbacks for behaviours that became live since the last frame, in execution order; while paused,
+    /// only those that run while paused, the others waiting for the pause to end.
+    /// </summary>
+    public void RunStarts(bool paused = false)
     {
         MergeNewUpdaters();
         if (_toStart.Count == 0) return;
-        _startingNow.AddRange(_toStart);
-        _toStart.Clear();
+        if (paused)
+        {
+            foreach (var b in _toStart)
+                if (b.RunsWhilePaused) _startingNow.Add(b);
+            _toStart.RemoveAll(static b => b.RunsWhilePaused);
+        }
+        else
+        {
+            _startingNow.AddRange(_toStart);
+            _toStart.Clear();
+        }
         _startingNow.Sort(_byOrder);
         foreach (var b in _startingNow)
         {
@@ -87,12 +99,14 @@ internal sealed class Lifecycle
         MergeNewUpdaters();
     }
 
-    public void RunUpdates()
+    /// <summary>Per-frame callbacks in execution order; while paused, only of the behaviours that run while paused.</summary>
+    public void RunUpdates(bool paused = false)
     {
         // Index loop: behaviours added during updates wait in _newUpdaters until the next frame.
         for (int i = 0; i < _updating.Count; i++)
         {
             var b = _updating[i];
+            if (paused && !b.RunsWhilePaused) continue;
             if (b.IsLive && b.Started && !b.SceneObject.IsDestroyed) Call(b, static x => x.Update());
         }
     }
@@ -137,13 +151,13 @@ internal sealed class Lifecycle
         _updating.Sort(_byOrder);
     }
 
-    private static int OrderOf(Type t)
+    private static (int, bool) Describe(Type t)
     {
-        lock (OrderOfType)
+        lock (TypeInfo)
         {
-            if (!OrderOfType.TryGetValue(t, out int order))
-                OrderOfType[t] = order = t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0;
-            return order;
+            if (!TypeInfo.TryGetValue(t, out var info))
+                TypeInfo[t] = info = (t.GetCustomAttribute<ExecutionOrderAttribute>()?.Order ?? 0, t.GetCustomAttribute<RunsWhilePausedAttribute>() is not null);
+            return info;
         }
     }
 }

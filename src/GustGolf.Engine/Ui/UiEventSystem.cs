@@ -10,6 +10,7 @@ namespace GustGolf.Engine.Ui;
 /// themselves off.
 /// </remarks>
 [ExecutionOrder(-1000)]
+[RunsWhilePaused]
 public sealed class UiEventSystem : Behaviour
 {
     private readonly UiDrawOrder _order = new();
@@ -90,7 +91,9 @@ public sealed class UiEventSystem : Behaviour
         {
             if (_order[i].GetComponent<UiButton>() is not { ClosesOnBack: true, IsActiveAndEnabled: true } button) continue;
             var reached = TopmostAt(_order[i].ScreenRect.Center);
-            if (reached is not null && ButtonOf(reached) == button) button.Click();
+            if (reached is null || ButtonOf(reached) != button) return;
+            Runtime.Input.TakeBack();
+            button.Click();
             return;
         }
     }

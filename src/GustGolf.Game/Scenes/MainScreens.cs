@@ -44,6 +44,7 @@ public static class MainScreens
         ComposeWindBox(root, ui);
         PlayHud.Compose(root, ui);
         ComposeNote(root, ui);
+        PauseScreens.Compose(root, ui);
         ComposeSettings(root, ui);
         ui.rewardUI = RewardScreen.Compose(root, ui);
         root.GetComponentInChildren<CoinCounter>()!.reward = ui.rewardUI.GetComponent<RewardUIController>();

@@ -11,9 +11,11 @@ namespace GustGolf.Game.Ui;
 /// <summary>
 /// The play scene's screens: start, in-game display, game over, settings and the daily-reward entry. Follows the game
 /// state, refreshes the numbers every frame and forwards the buttons. Lays out its start screen before the game flow
-/// starts (a restart switches straight to play during start-up).
+/// starts (a restart switches straight to play during start-up). It keeps running while the game is paused, so the
+/// settings card opened from the pause card follows its switches.
 /// </summary>
 [ExecutionOrder(-50)]
+[RunsWhilePaused]
 public sealed class UIManager : Behaviour
 {
     [Required] public SceneObject? header;
