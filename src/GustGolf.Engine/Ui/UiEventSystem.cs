@@ -1,23 +1,38 @@
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Ui;
 
-/// <summary>Routes the pointer to the UI before game code sees it, and clicks buttons.</summary>
+/// <summary>Routes the pointer and the keys to the UI before game code sees them, and clicks buttons.</summary>
 /// <remarks>
 /// A press on a button or a blocking element is taken from the game (<see cref="InputState.TakePress"/>), the pressed
-/// button is tracked while held, and its click fires on release over it. One per runtime is live; later copies switch
-/// themselves off.
+/// button is tracked while held, and its click fires on release over it. The keys move a focus between the buttons of
+/// the topmost screen that has a <see cref="UiFocusOrder"/> and press the focused one (a screen that blocks every
+/// press but has none takes the focus away). One per runtime is live; later copies switch themselves off.
 /// </remarks>
 [ExecutionOrder(-1000)]
 [RunsWhilePaused]
 public sealed class UiEventSystem : Behaviour
 {
     private readonly UiDrawOrder _order = new();
+    private readonly UiFocus _focus = new();
     private UiButton? _pressed;
 
     /// <summary>The button a press began on and is still held, if any.</summary>
     public UiButton? PressedButton => _pressed;
+
+    /// <summary>The button the keys are on, if the topmost screen has any.</summary>
+    public UiButton? FocusedButton => _focus.Focused;
+
+    /// <summary>Whether the focus ring is to be drawn: there is a focused button and the player uses keys, not the pointer.</summary>
+    public bool FocusRingShown => _focus.Focused is not null && Runtime.Input.KeysInUse;
+
+    /// <summary>The focused screen's ring colour.</summary>
+    public Rgba FocusRingColor => _focus.Screen?.RingColor ?? Rgba.White;
+
+    /// <summary>The focused screen's colour for the ring's edges, if its ring has them.</summary>
+    public Rgba? FocusRingEdgeColor => _focus.Screen?.RingEdgeColor;
 
     /// <summary>The runtime's event system, creating one (kept across scene loads) when there is none.</summary>
     public static UiEventSystem Ensure(Runtime runtime)
@@ -66,6 +81,8 @@ public sealed class UiEventSystem : Behaviour
     {
         var input = Runtime.Input;
         if (input.BackDown) CloseTopmostScreen();
+        _order.Collect(Runtime);
+        _focus.Frame(TopmostScreen(), input);
         if (input.Fire1Down) Press(input);
         else if (_pressed is not null) Follow(input);
     }
@@ -81,6 +98,18 @@ public sealed class UiEventSystem : Behaviour
             _pressed = button;
             button.SetPressed(true);
         }
+    }
+
+    // The topmost screen with a focus order, unless one that blocks the whole screen lies over it.
+    private UiFocusOrder? TopmostScreen()
+    {
+        for (int i = _order.Count - 1; i >= 0; i--)
+        {
+            var e = _order[i];
+            if (e.GetComponent<UiFocusOrder>() is { IsActiveAndEnabled: true } screen) return screen;
+            if (e.RaycastTarget && e.ScreenRect is { Width: >= UiSpace.Width - 1f, Height: >= UiSpace.Height - 1f }) return null;
+        }
+        return null;
     }
 
     // The topmost close button not covered by something else that takes presses: the one a tap would reach.

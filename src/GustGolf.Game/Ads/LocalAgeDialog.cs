@@ -40,6 +40,7 @@ public sealed class LocalAgeDialog
         Title = UiKit.Text(card, "Title", Question, 54f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 70f), new Vec2(CardWidth - 60f, 80f));
         Message = DrawMessage(card);
         Buttons = DrawButtons(card, onAnswered);
+        Backdrop.SceneObject.AddComponent<UiFocusOrder>().Add([.. Buttons]).RingColor = Palette.RingOnCard;
     }
 
     public UiCanvas Canvas { get; }

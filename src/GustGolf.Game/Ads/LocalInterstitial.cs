@@ -33,6 +33,7 @@ public sealed class LocalInterstitial
         DrawHeadline(Canvas);
         DrawCourse(Canvas);
         CloseButton = DrawChrome(Canvas, Close);
+        Backdrop.SceneObject.AddComponent<UiFocusOrder>().Add(CloseButton).RingColor = Ink;
     }
 
     public UiCanvas Canvas { get; }

@@ -1,3 +1,4 @@
+using GustGolf.Engine.Input;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
@@ -46,6 +47,7 @@ public sealed class CharacterScroller : Behaviour
     public float startTime, endTime;
     public bool isCurrentCharacterRotating;
     public bool hasMoved;
+    private Routine? _snap;
 
     private float Now => (float)Time.Time;
 
@@ -69,6 +71,7 @@ public sealed class CharacterScroller : Behaviour
     protected override void Update()
     {
         HandlePointer();
+        HandleKeys();
         UpdateLabelsAndButtons();
     }
 
@@ -158,6 +161,20 @@ public sealed class CharacterScroller : Behaviour
         if (input.Fire1Up && hasMoved) SnapToNearest();
     }
 
+    // Left and Right turn the row one character, once the last turn has come to rest.
+    private void HandleKeys()
+    {
+        var input = Runtime.Input;
+        int by = input.WentDown(InputButton.Left) ? -1 : input.WentDown(InputButton.Right) ? 1 : 0;
+        if (by == 0 || _snap is { IsDone: false } || input.Fire1Held) return;
+        int at = listCharacter.IndexOf(currentCharacter!) + by;
+        if (at < 0 || at >= listCharacter.Count) return;
+        if (isCurrentCharacterRotating) StopRotateCurrentCharacter(true);
+        lastCurrentCharacter = currentCharacter;
+        currentCharacter = listCharacter[at];
+        _snap = StartRoutine(SnapAndRotate(centerPoint.X - currentCharacter.Transform.Position.X));
+    }
+
     private void FollowDrag()
     {
         endPos = Pointer();
@@ -178,7 +195,7 @@ public sealed class CharacterScroller : Behaviour
     {
         lastCurrentCharacter = currentCharacter;
         currentCharacter = FindCharacterNearestToCenter();
-        StartRoutine(SnapAndRotate(centerPoint.X - currentCharacter.Transform.Position.X));
+        _snap = StartRoutine(SnapAndRotate(centerPoint.X - currentCharacter.Transform.Position.X));
     }
 
     private Vec3 Pointer()

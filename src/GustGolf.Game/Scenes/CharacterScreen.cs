@@ -81,6 +81,11 @@ public static class CharacterScreen
         caption.nameText = Text(root, "Name", "", 58f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 770f), new Vec2(640f, 80f));
         ComposePrice(root, scroller);
         ComposeButtons(root, scroller, caption);
+        // Left and Right turn the carousel; the focus goes between its action and the way back.
+        var focus = root.AddComponent<UiFocusOrder>();
+        focus.Add(scroller.selectButon!, scroller.unlockButton!, scroller.lockButton!, root.Transform.Find("BackButton")!.SceneObject.GetComponent<UiButton>()!);
+        focus.RingColor = Palette.RingOnCard;
+        focus.SidewaysForTheScreen = true;
         Text(root, "Hint", "swipe to see more", 32f, Palette.SoftInk, UiAnchor.BottomCenter, new Vec2(0f, -150f), new Vec2(600f, 50f));
     }
 

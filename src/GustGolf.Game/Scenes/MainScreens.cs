@@ -44,11 +44,28 @@ public static class MainScreens
         ComposeWindBox(root, ui);
         PlayHud.Compose(root, ui);
         ComposeNote(root, ui);
-        PauseScreens.Compose(root, ui);
+        var pause = PauseScreens.Compose(root, ui);
         ComposeSettings(root, ui);
         ui.rewardUI = RewardScreen.Compose(root, ui);
         root.GetComponentInChildren<CoinCounter>()!.reward = ui.rewardUI.GetComponent<RewardUIController>();
+        ComposeMenuFocus(ui, pause);
         return ui;
+    }
+
+    /// <summary>
+    /// The start and game-over screens' keys order: the big buttons first, then the menu rows left to right; each
+    /// screen passes over the buttons it does not show.
+    /// </summary>
+    private static void ComposeMenuFocus(UIManager ui, PauseMenu pause)
+    {
+        var menu = ui.menuButtons!;
+        UiButton Named(string name) => menu.Transform.Find(name)!.SceneObject.GetComponent<UiButton>()!;
+        var focus = menu.AddComponent<UiFocusOrder>().Add(
+            ui.playBtn!.GetComponent<UiButton>()!, ui.dailyBtn!.GetComponent<UiButton>()!, ui.restartBtn!.GetComponent<UiButton>()!,
+            Named("SettingsButton"), Named("RewardButton"), Named("CharactersButton"), ui.rateBtn!,
+            pause.quitButtons[^1].GetComponent<UiButton>()!, ui.facebookBtn!, ui.twitterBtn!);
+        focus.RingColor = Palette.RingOnScenery;
+        focus.RingEdgeColor = Palette.RingEdgeOnScenery;
     }
 
     private static void ComposeHeader(SceneObject root, UIManager ui)
@@ -261,6 +278,10 @@ public static class MainScreens
         ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
         var done = Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
         done.ClosesOnBack = true;
+        // Each switch is two buttons, one shown at a time.
+        backdrop.SceneObject.AddComponent<UiFocusOrder>().Add(
+            ui.soundOnBtn.GetComponent<UiButton>()!, ui.soundOffBtn.GetComponent<UiButton>()!,
+            ui.musicOnBtn.GetComponent<UiButton>()!, ui.musicOffBtn.GetComponent<UiButton>()!, done).RingColor = Palette.RingOnCard;
         ui.settingsUI = backdrop.SceneObject;
     }
 }

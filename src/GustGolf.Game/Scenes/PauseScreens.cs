@@ -32,11 +32,12 @@ public static class PauseScreens
         Text(c, "Title", "Paused", 60f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(460f, 80f));
         var resume = Button(c, "Resume", "RESUME", UiAnchor.TopCenter, new Vec2(0f, 150f), CardButton, Palette.Primary, 44f, ui.ButtonClickSound, menu.Resume);
         resume.ClosesOnBack = true;
-        Button(c, "Restart", "RESTART", UiAnchor.TopCenter, new Vec2(0f, 275f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.Restart);
-        Button(c, "PauseSettings", "SETTINGS", UiAnchor.TopCenter, new Vec2(0f, 400f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.ShowSettings);
-        Button(c, "Home", "HOME", UiAnchor.TopCenter, new Vec2(0f, 525f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.Home);
+        var restart = Button(c, "Restart", "RESTART", UiAnchor.TopCenter, new Vec2(0f, 275f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.Restart);
+        var settings = Button(c, "PauseSettings", "SETTINGS", UiAnchor.TopCenter, new Vec2(0f, 400f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.ShowSettings);
+        var home = Button(c, "Home", "HOME", UiAnchor.TopCenter, new Vec2(0f, 525f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.Home);
         var quit = Button(c, "PauseQuit", "QUIT", UiAnchor.TopCenter, new Vec2(0f, 650f), CardButton, Palette.Muted, 44f, ui.ButtonClickSound, menu.Quit);
         menu.quitButtons.Add(quit.SceneObject);
+        backdrop.SceneObject.AddComponent<UiFocusOrder>().Add(resume, restart, settings, home, quit).RingColor = Palette.RingOnCard;
         backdrop.SceneObject.SetActive(false);
         return backdrop.SceneObject;
     }
@@ -47,9 +48,11 @@ public static class PauseScreens
         var card = Panel(backdrop.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(520f, 400f), Palette.Card, 40f);
         var c = card.SceneObject;
         Text(c, "Title", "Quit the game?", 52f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 40f), new Vec2(460f, 80f));
-        Button(c, "ConfirmQuit", "QUIT", UiAnchor.TopCenter, new Vec2(0f, 150f), CardButton, Palette.Primary, 44f, ui.ButtonClickSound, menu.Quit);
+        var quit = Button(c, "ConfirmQuit", "QUIT", UiAnchor.TopCenter, new Vec2(0f, 150f), CardButton, Palette.Primary, 44f, ui.ButtonClickSound, menu.Quit);
         var stay = Button(c, "KeepPlaying", "CANCEL", UiAnchor.TopCenter, new Vec2(0f, 270f), CardButton, Palette.Secondary, 44f, ui.ButtonClickSound, menu.KeepPlaying);
         stay.ClosesOnBack = true;
+        // Cancel first: a stray Enter keeps the game open.
+        backdrop.SceneObject.AddComponent<UiFocusOrder>().Add(stay, quit).RingColor = Palette.RingOnCard;
         backdrop.SceneObject.SetActive(false);
         return backdrop.SceneObject;
     }

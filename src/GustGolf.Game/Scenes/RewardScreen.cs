@@ -32,6 +32,7 @@ public static class RewardScreen
         var collect = Button(b, "Collect", "COLLECT", UiAnchor.Center, new Vec2(0f, 300f), new Vec2(340f, 120f), Palette.Primary, 50f,
             ui.ButtonClickSound, ui.HideRewardUI);
         collect.ClosesOnBack = true;
+        b.AddComponent<UiFocusOrder>().Add(collect).RingColor = Palette.RingOnScenery;
 
         var controller = b.AddComponent<RewardUIController>();
         controller.animatedGiftBox = gift.Transform;

@@ -28,6 +28,14 @@ public static class Palette
     public static readonly Rgba ChipGood = Rgba.FromHex("#bfe6df");
     public static readonly Rgba ChipPlain = Rgba.FromHex("#e4e1dc");
 
+    /// <summary>The focus ring on the cards.</summary>
+    public static readonly Rgba RingOnCard = Ink;
+
+    /// <summary>The focus ring over the scenery and the dimmed backdrops, with its dark edge for bright skies.</summary>
+    public static readonly Rgba RingOnScenery = Gold;
+
+    public static readonly Rgba RingEdgeOnScenery = Outline;
+
     public static readonly Rgba Backdrop = new(0.1f, 0.12f, 0.2f, 0.55f);
     public static readonly Rgba Shadow = new(0f, 0f, 0f, 0.22f);
 }

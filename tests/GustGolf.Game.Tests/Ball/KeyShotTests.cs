@@ -11,15 +11,7 @@ public sealed class KeyShotTests
 {
     private static MainHarness Ready(int seed = 11) => MainHarness.Calm(seed);
 
-    // A tap is down one frame and up the next.
-    private static void Tap(MainHarness h, InputButton key, int times = 1)
-    {
-        for (int i = 0; i < times; i++)
-        {
-            h.Host.Input.Tap(key);
-            h.Host.Step(2);
-        }
-    }
+    private static void Tap(MainHarness h, InputButton key, int times = 1) => h.PressKey(key, times);
 
     private static float Strongest(MainHarness h) => ShotStrength.StrongestDrag(h.Camera.OrthographicSize, h.Camera.HalfWidth);
 

@@ -36,6 +36,16 @@ public sealed class MainHarness
     /// <summary>The strip holding the hole in play.</summary>
     public GroundStrip Current => Registry.currentGround == 1 ? Strip1 : Strip2;
 
+    /// <summary>Taps a key: down one frame, up the next.</summary>
+    public void PressKey(Engine.Input.InputButton key, int times = 1)
+    {
+        for (int i = 0; i < times; i++)
+        {
+            Host.Input.Tap(key);
+            Host.Step(2);
+        }
+    }
+
     /// <summary>A run in play with no wind, the ball waiting for its first shot.</summary>
     public static MainHarness Calm(int seed = 11)
     {

@@ -44,7 +44,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void In_play_back_opens_nothing_and_changes_nothing()
+    public void In_play_back_opens_the_pause_card_and_nothing_else()
     {
         var h = new MainHarness(seed: 3);
         h.Play();
@@ -54,7 +54,9 @@ public sealed class BackKeyTests
         h.Host.Step(30);
 
         Assert.Equal(GameState.Playing, h.Game.GameState);
-        Assert.Equal(before, ShownObjects(h));
+        var pause = h.Host.Runtime.Objects.Single(o => o.Name == "Pause");
+        Assert.Equal(before.Concat(SelfAndBelow(pause).Where(o => o.ActiveInHierarchy && o.GetComponent<UiElement>() is not null).Select(o => o.Name)),
+            ShownObjects(h));
         Assert.False(h.Screens.settingsUI!.ActiveSelf);
         Assert.Equal(0, h.Host.Runtime.FaultCount);
     }

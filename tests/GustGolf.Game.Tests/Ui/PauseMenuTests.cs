@@ -13,11 +13,7 @@ public sealed class PauseMenuTests
 {
     private static PauseMenu Menu(MainHarness h) => h.Host.Runtime.FindComponent<PauseMenu>()!;
 
-    private static void Press(MainHarness h, InputButton key)
-    {
-        h.Host.Input.Tap(key);
-        h.Host.Step(2);
-    }
+    private static void Press(MainHarness h, InputButton key) => h.PressKey(key);
 
     private static void Click(MainHarness h, string name) =>
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy));

@@ -70,7 +70,7 @@ public sealed class ScreenContrastTests
         h.Screens.ShowCharacters();
         h.Host.Step(3);
 
-        var findings = TextContrast.Measure(h.Host.Runtime, CameraSky(h.Host.Runtime));
+        var findings = TextContrast.Measure(h.Host.Runtime, TextContrast.CameraSky(h.Host.Runtime));
 
         Assert.Contains(findings, f => f.Text == "Characters");
         Assert.True(findings.Count >= 5, string.Join("\n", findings));
@@ -173,13 +173,6 @@ public sealed class ScreenContrastTests
         return h.Host.Runtime;
     }
 
-    /// <summary>The two colours of the gradient the main camera draws behind everything.</summary>
-    private static Func<Vec2, Rgba> CameraSky(Runtime runtime)
-    {
-        var sky = runtime.MainCamera!.Transform.Children.Select(c => c.SceneObject.GetComponent<MeshRenderer>())
-            .Single(r => r?.Material?.Shading == MaterialShading.VerticalGradient)!.Material!;
-        return TextContrast.Sky(sky.GetColor(Material.ColorProperty), sky.GetColor(Material.Color2Property));
-    }
 
     private static UiPanel Panel(SceneObject parent, string name, Rgba colour, Vec2 at)
     {

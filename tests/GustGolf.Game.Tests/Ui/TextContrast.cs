@@ -62,6 +62,14 @@ internal static class TextContrast
     /// <summary>The scene's colour at a UI point for a camera's two-colour sky: top colour at the top, bottom at the bottom.</summary>
     public static Func<Vec2, Rgba> Sky(Rgba top, Rgba bottom) => p => Rgba.Lerp(top, bottom, Math.Clamp(p.Y / UiSpace.Height, 0f, 1f));
 
+    /// <summary>The two colours of the gradient the main camera draws behind everything.</summary>
+    public static Func<Vec2, Rgba> CameraSky(Runtime runtime)
+    {
+        var sky = runtime.MainCamera!.Transform.Children.Select(c => c.SceneObject.GetComponent<Engine.Rendering.MeshRenderer>())
+            .Single(r => r?.Material?.Shading == Engine.Rendering.MaterialShading.VerticalGradient)!.Material!;
+        return Sky(sky.GetColor(Engine.Rendering.Material.ColorProperty), sky.GetColor(Engine.Rendering.Material.Color2Property));
+    }
+
     /// <summary>Where the glyphs of a line fall in its rectangle, as the host places them.</summary>
     private static Rect InkBox(UiText text)
     {
@@ -98,7 +106,7 @@ internal static class TextContrast
     }
 
     /// <summary>The colour under a point once everything drawn before the text is blended over the scene.</summary>
-    private static Rgba Behind(UiDrawOrder order, int index, Vec2 point, Rgba scene)
+    internal static Rgba Behind(UiDrawOrder order, int index, Vec2 point, Rgba scene)
     {
         var colour = scene;
         for (int k = 0; k < index; k++)

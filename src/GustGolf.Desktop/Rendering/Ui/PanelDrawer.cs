@@ -22,13 +22,29 @@ internal sealed class PanelDrawer(BlendState blend, float canvasScale)
         blend.Use(Blend.Straight);
         if (panel.Shadow is { } shadow) DrawShadow(rect, radius, shadow, scale, alpha);
         Rounded(rect, radius, UiColors.Straight(panel.Color, panel.Shade, alpha));
-        if (panel.Outline is { Width: > 0f } outline)
+        if (panel.Outline is { Width: > 0f } outline) Ring(rect, radius, outline.Width * scale, UiColors.Straight(outline.Color, panel.Shade, alpha));
+    }
+
+    /// <summary>The focus ring around the focused button, over everything drawn so far, on its edge colour if it has one.</summary>
+    public void DrawFocusRing(UiElement button, Engine.Maths.Rgba colour, Engine.Maths.Rgba? edge)
+    {
+        var r = UiFocusRing.Inside(button);
+        float scale = button.ScreenScale, radius = UiFocusRing.Radius(button), width = UiFocusRing.Width * scale;
+        blend.Use(Blend.Straight);
+        if (edge is { } e)
         {
-            float width = outline.Width * scale;
-            var colour = UiColors.Straight(outline.Color, panel.Shade, alpha);
-            if (_smoothEdges) SmoothRoundedRect.Ring(rect, radius, Segments(radius), width, colour, _fringe);
-            else Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), Segments(radius), width, colour);
+            float by = UiFocusRing.Edge * scale;
+            Ring(new Rectangle(r.X + by, r.Y + by, r.Width - 2f * by, r.Height - 2f * by), MathF.Max(radius - by, 0f), width + 2f * by,
+                UiColors.Straight(e, 1f, 1f));
         }
+        Ring(new Rectangle(r.X, r.Y, r.Width, r.Height), radius, width, UiColors.Straight(colour, 1f, 1f));
+    }
+
+    // A band of the given width outside the rectangle's edge.
+    private void Ring(Rectangle rect, float radius, float width, Color colour)
+    {
+        if (_smoothEdges) SmoothRoundedRect.Ring(rect, radius, Segments(radius), width, colour, _fringe);
+        else Raylib.DrawRectangleRoundedLinesEx(rect, Roundness(rect, radius), Segments(radius), width, colour);
     }
 
     private void DrawShadow(Rectangle rect, float radius, UiShadow shadow, float scale, float alpha)

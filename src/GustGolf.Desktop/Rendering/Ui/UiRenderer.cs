@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace GustGolf.Desktop.Rendering.Ui;
 
-/// <summary>Draws the live UI over the world in logical pixels (origin top-left), in the engine's draw order.</summary>
+/// <summary>
+/// Draws the live UI over the world in logical pixels (origin top-left), in the engine's draw order, and the focus
+/// ring last, while the player uses keys.
+/// </summary>
 internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDrawer images)
 {
     private readonly UiDrawOrder _order = new();
@@ -36,6 +39,8 @@ internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDraw
                     break;
             }
         }
+        if (runtime.FindComponent<UiEventSystem>() is { FocusRingShown: true, FocusedButton.Element: { } focused } events)
+            panels.DrawFocusRing(focused, events.FocusRingColor, events.FocusRingEdgeColor);
         Rlgl.PopMatrix();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

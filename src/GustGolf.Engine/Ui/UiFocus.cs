@@ -1,0 +1,89 @@
+using GustGolf.Engine.Input;
+
+namespace GustGolf.Engine.Ui;
+
+/// <summary>
+/// Which button the keys are on: one of the topmost screen's, chosen afresh (its first) when another screen comes up
+/// or the focused button goes away. The confirm key presses it; the ring shows only while keys are in use.
+/// </summary>
+internal sealed class UiFocus
+{
+    /// <summary>An arrow goes further for a button off to the side than for one straight ahead, this many times.</summary>
+    private const float SidewaysWeight = 2f;
+
+    private UiFocusOrder? _screen;
+
+    public UiButton? Focused { get; private set; }
+
+    public UiFocusOrder? Screen => _screen;
+
+    /// <summary>Follows the screens shown, then moves or presses as this frame's keys say.</summary>
+    public void Frame(UiFocusOrder? screen, InputState input)
+    {
+        if (screen != _screen)
+        {
+            _screen = screen;
+            Focused = null;
+        }
+        if (screen is null) return;
+        if (Focused is null || !CanFocus(Focused)) Focused = First(screen);
+        if (Focused is null) return;
+        if (input.WentDown(InputButton.Next)) Focused = Step(screen, +1);
+        else if (input.WentDown(InputButton.Previous)) Focused = Step(screen, -1);
+        else if (input.WentDown(InputButton.Up)) Focused = Toward(screen, new Vec2(0f, -1f)) ?? Focused;
+        else if (input.WentDown(InputButton.Down)) Focused = Toward(screen, new Vec2(0f, 1f)) ?? Focused;
+        else if (!screen.SidewaysForTheScreen && input.WentDown(InputButton.Left)) Focused = Toward(screen, new Vec2(-1f, 0f)) ?? Focused;
+        else if (!screen.SidewaysForTheScreen && input.WentDown(InputButton.Right)) Focused = Toward(screen, new Vec2(1f, 0f)) ?? Focused;
+        if (input.SubmitDown && !input.SubmitTakenByUi)
+        {
+            input.TakeSubmit();
+            Focused.Click();
+        }
+    }
+
+    public static bool CanFocus(UiButton b) => b is { IsActiveAndEnabled: true, Interactable: true, Element.IsActiveAndEnabled: true };
+
+    private static UiButton? First(UiFocusOrder screen)
+    {
+        foreach (var b in screen.Buttons)
+            if (CanFocus(b)) return b;
+        return null;
+    }
+
+    private UiButton Step(UiFocusOrder screen, int by)
+    {
+        var buttons = screen.Buttons;
+        int at = IndexOf(buttons, Focused!);
+        for (int i = 1; i <= buttons.Count; i++)
+        {
+            var b = buttons[((at + by * i) % buttons.Count + buttons.Count) % buttons.Count];
+            if (CanFocus(b)) return b;
+        }
+        return Focused!;
+    }
+
+    private UiButton? Toward(UiFocusOrder screen, Vec2 way)
+    {
+        var from = Focused!.Element!.ScreenRect.Center;
+        UiButton? best = null;
+        float bestScore = float.MaxValue;
+        foreach (var b in screen.Buttons)
+        {
+            if (b == Focused || !CanFocus(b)) continue;
+            var to = b.Element!.ScreenRect.Center - from;
+            float ahead = Vector2.Dot(to, way);
+            if (ahead <= 1f) continue;
+            float aside = MathF.Abs(to.X * way.Y - to.Y * way.X);
+            float score = ahead + SidewaysWeight * aside;
+            if (score < bestScore) (best, bestScore) = (b, score);
+        }
+        return best;
+    }
+
+    private static int IndexOf(IReadOnlyList<UiButton> buttons, UiButton b)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+            if (buttons[i] == b) return i;
+        return 0;
+    }
+}

@@ -1,0 +1,175 @@
+using GustGolf.Engine.Input;
+using GustGolf.Engine.Ui;
+using GustGolf.Game.Ads;
+using GustGolf.Game.Characters;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Scenes;
+using GustGolf.Game.Tests.Support;
+using GustGolf.Game.Ui;
+using Moxa;
+
+namespace GustGolf.Game.Tests.Ui;
+
+/// <summary>Every screen's buttons reached and pressed with keys alone, in the order the screen gives them.</summary>
+[Collection("Game")]
+public sealed class FocusOrderTests
+{
+    private static UiEventSystem Events(MainHarness h) => h.Host.Runtime.FindComponent<UiEventSystem>()!;
+
+    private static void Press(MainHarness h, InputButton key) => h.PressKey(key);
+
+    private static string? Focused(MainHarness h) => Events(h).FocusedButton?.SceneObject.Name;
+
+    /// <summary>Tab from the first focused button all the way round.</summary>
+    private static List<string> TabCycle(MainHarness h)
+    {
+        var names = new List<string> { Focused(h)! };
+        for (int i = 0; i < 20; i++)
+        {
+            Press(h, InputButton.Next);
+            if (Focused(h) == names[0]) return names;
+            names.Add(Focused(h)!);
+        }
+        throw new Xunit.Sdk.XunitException($"Tab never came back to {names[0]}: {string.Join(", ", names)}");
+    }
+
+    public static TheoryData<string, string[]> Screens => new()
+    {
+        // The rate, Facebook and Twitter buttons lead nowhere yet on a desktop, so they are dimmed and passed over.
+        { "start", ["PlayButton", "DailyButton", "SettingsButton", "RewardButton", "CharactersButton", "QuitButton"] },
+        { "game over", ["RestartButton", "SettingsButton", "RewardButton", "CharactersButton", "QuitButton"] },
+        { "settings", ["SoundOn", "MusicOn", "Close"] },
+        { "pause", ["Resume", "Restart", "PauseSettings", "Home", "PauseQuit"] },
+        { "quit question", ["KeepPlaying", "ConfirmQuit"] },
+        { "reward", ["Collect"] },
+        { "age dialog", ["Age Under 13", "Age 13–17", "Age 18+"] },
+        { "house advert", ["Close"] },
+        { "characters", ["SelectButton", "BackButton"] },
+        { "in play", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Tab_goes_round_each_screens_buttons_in_its_order(string screen, string[] order)
+    {
+        var h = Open(screen);
+        if (order.Length == 0)
+        {
+            Assert.Null(Events(h).FocusedButton);
+            return;
+        }
+        Assert.Equal(order, TabCycle(h));
+        // Shift+Tab goes the other way round.
+        Press(h, InputButton.Previous);
+        Assert.Equal(order[^1], Focused(h));
+    }
+
+    internal static MainHarness Open(string screen)
+    {
+        var h = new MainHarness(seed: 3, ageAnswered: screen != "age dialog");
+        h.Host.Runtime.Scenes.Register(CharacterScreen.Name, CharacterScreen.Compose);
+        h.Host.Step(2);
+        switch (screen)
+        {
+            case "game over":
+                h.Play();
+                h.Game.GameOver();
+                h.Host.StepSeconds(0.5f);
+                break;
+            case "settings":
+                h.Screens.ShowSettingsUI();
+                break;
+            case "pause":
+                h.Play();
+                Press(h, InputButton.Pause);
+                break;
+            case "quit question":
+                Press(h, InputButton.Back);
+                break;
+            case "reward":
+                h.Screens.ShowRewardUI(20);
+                break;
+            case "house advert":
+                h.Host.StepSeconds(LocalAdService.InterstitialDelay + 0.1f);
+                ((LocalAdService)AdsController.Instance!.Service).ShowInterstitial();
+                break;
+            case "characters":
+                h.Screens.ShowCharacters();
+                break;
+            case "in play":
+                h.Play();
+                break;
+        }
+        h.Host.Step(2);
+        return h;
+    }
+
+    [Fact]
+    public void The_arrows_go_to_the_nearest_button_that_way_and_enter_presses_it()
+    {
+        var h = Open("start");
+        Press(h, InputButton.Down);
+        Assert.Equal("DailyButton", Focused(h));
+        Press(h, InputButton.Down);
+        Assert.Equal("RewardButton", Focused(h));
+        Press(h, InputButton.Left);
+        Assert.Equal("SettingsButton", Focused(h));
+        Press(h, InputButton.Down);
+        Assert.Equal("QuitButton", Focused(h));
+        Press(h, InputButton.Up);
+        Press(h, InputButton.Submit);
+        Assert.True(h.Screens.settingsUI!.ActiveSelf);
+        Assert.Equal("SoundOn", Focused(h));
+
+        // The switch swaps for its other half, and the focus goes with it.
+        Press(h, InputButton.Submit);
+        Assert.True(SoundManager.Instance!.IsSoundOff());
+        Assert.Equal("SoundOff", Focused(h));
+        Press(h, InputButton.Back);
+        Assert.False(h.Screens.settingsUI.ActiveSelf);
+        Assert.Equal("PlayButton", Focused(h));
+    }
+
+    [Fact]
+    public void Enter_on_the_start_screen_plays_and_the_same_press_never_shoots()
+    {
+        var h = Open("start");
+        Press(h, InputButton.Submit);
+        Assert.Equal(GameState.Playing, h.Game.GameState);
+        Assert.False(h.Ball.IsAiming);
+        Assert.Equal(h.Game.startStrokes, h.Ball.Strokes);
+    }
+
+    [Fact]
+    public void The_ring_shows_while_keys_are_used_and_hides_once_the_pointer_is()
+    {
+        var h = Open("start");
+        Assert.False(Events(h).FocusRingShown);
+        Press(h, InputButton.Next);
+        Assert.True(Events(h).FocusRingShown);
+        h.Host.Input.MoveTo(new Vec2(100f, 100f));
+        h.Host.Step();
+        Assert.False(Events(h).FocusRingShown);
+        Press(h, InputButton.Down);
+        Assert.True(Events(h).FocusRingShown);
+    }
+
+    [Fact]
+    public void Left_and_right_turn_the_carousel_one_character_at_a_time()
+    {
+        var h = Open("characters");
+        var scroller = h.Host.Runtime.FindComponent<CharacterScroller>()!;
+        int first = scroller.CentredCharacter.characterSequenceNumber;
+        Press(h, InputButton.Right);
+        h.Host.StepSeconds(1f);
+        Assert.Equal(first + 1, scroller.CentredCharacter.characterSequenceNumber);
+        // The carousel's action swapped for the next character's, and the focus stayed on it.
+        Assert.Contains(Focused(h), new[] { "SelectButton", "UnlockButton", "LockButton" });
+        Press(h, InputButton.Left);
+        h.Host.StepSeconds(1f);
+        Assert.Equal(first, scroller.CentredCharacter.characterSequenceNumber);
+        Press(h, InputButton.Left);
+        h.Host.StepSeconds(1f);
+        Assert.Equal(Math.Max(0, first - 1), scroller.CentredCharacter.characterSequenceNumber);
+    }
+}
