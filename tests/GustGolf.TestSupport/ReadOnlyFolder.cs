@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.Versioning;
 
 namespace GustGolf.TestSupport;
@@ -20,8 +19,8 @@ public sealed class ReadOnlyFolder : IDisposable
         _mounted = Environment.IsPrivilegedProcess;
         if (_mounted)
         {
-            Run("mount", "--bind", path, path);
-            Run("mount", "-o", "remount,ro,bind", path);
+            Command.Run("mount", "--bind", path, path);
+            Command.Run("mount", "-o", "remount,ro,bind", path);
         }
         else
         {
@@ -32,19 +31,8 @@ public sealed class ReadOnlyFolder : IDisposable
     public void Dispose()
     {
         if (_mounted)
-            Run("umount", _path);
+            Command.Run("umount", _path);
         else
             File.SetUnixFileMode(_path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
-
-    private static void Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true };
-        foreach (string arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        string error = process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} {string.Join(' ', args)} failed: {error.Trim()}");
     }
 }

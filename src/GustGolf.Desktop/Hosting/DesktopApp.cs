@@ -151,7 +151,7 @@ public sealed class DesktopApp : IDisposable
         var icon = game.CreateIcon is { } makeIcon ? Task.Run(makeIcon) : null;
         StartupTimeline.Mark("workers started");
         // The window opens as the player left it, unless --window asks for a size.
-        var memory = new WindowMemory(options.DataDir, log, writes: settings.IsPersistent);
+        var memory = new WindowMemory(settings.FileBeside(WindowMemory.FileName), log);
         var left = options.Window is null ? memory.Recalled : null;
         StartupTimeline.Mark("window place recalled");
         window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
@@ -207,8 +207,9 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
-        _settings.Flush();
+        // The window's place first: it is one of the settings' files, which their flush saves or tries again.
         _memory.Flush();
+        _settings.Flush();
         _renderer.Dispose();
         (_audio as IDisposable)?.Dispose();
         _window.Dispose();

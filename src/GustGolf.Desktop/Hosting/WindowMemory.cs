@@ -7,7 +7,8 @@ namespace GustGolf.Desktop.Hosting;
 /// <summary>
 /// The window's last size and position, kept in <see cref="FileName"/> beside the settings so the next launch opens
 /// where the player left it. A change is written once the window has stayed put for <see cref="SettleSeconds"/>, so
-/// a drag writes once and a game that is killed still remembers.
+/// a drag writes once and a game that is killed still remembers. It is one of the settings' files beside them, so it
+/// is written only where they are, and a write a full disk refused is tried again with theirs.
 /// </summary>
 internal sealed class WindowMemory
 {
@@ -17,19 +18,17 @@ internal sealed class WindowMemory
     // The file is some 100 bytes: anything much larger is not one the game wrote.
     internal const int MaxBytes = 64 * 1024;
 
-    private readonly string _path;
+    private readonly DataFile _file;
     private readonly Log _log;
-    private readonly bool _writes;
     private WindowPlacement? _written;
     private WindowPlacement _seen;
     private double _unchangedFor;
 
-    /// <param name="writes">False for a copy of the game that does not own the folder: it reads but never writes.</param>
-    public WindowMemory(string dataDir, Log log, bool writes)
+    /// <param name="file">The settings' file of this name (<see cref="Settings.FileBeside"/>).</param>
+    public WindowMemory(DataFile file, Log log)
     {
-        _path = Path.Combine(dataDir, FileName);
+        _file = file;
         _log = log;
-        _writes = writes;
         _written = Read();
         Recalled = _written;
     }
@@ -58,16 +57,21 @@ internal sealed class WindowMemory
 
     private WindowPlacement? Read()
     {
-        if (!File.Exists(_path) && !Directory.Exists(_path)) return null;
+        string name = _file.Path ?? FileName;
         try
         {
-            var placement = Parse(RegularFile.ReadAll(_path, MaxBytes));
+            if (_file.Read(MaxBytes, out string problem) is not { } bytes)
+            {
+                if (problem.Length > 0) _log.Warning($"{name} could not be read ({problem}): the window opens at its default");
+                return null;
+            }
+            var placement = Parse(bytes);
             if (placement.IsUsable) return placement;
-            _log.Warning($"{_path} holds a window size the window cannot take ({placement.Size}): it opens at its default");
+            _log.Warning($"{name} holds a window size the window cannot take ({placement.Size}): it opens at its default");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
-            _log.Warning($"{_path} could not be read ({e.Message}): the window opens at its default");
+            _log.Warning($"{name} could not be read ({e.Message}): the window opens at its default");
         }
         return null;
     }
@@ -109,16 +113,6 @@ internal sealed class WindowMemory
     private void Write(WindowPlacement placement)
     {
         _written = placement;
-        if (!_writes || !placement.IsUsable) return;
-        string temp = _path + ".tmp";
-        try
-        {
-            File.WriteAllBytes(temp, Format(placement));
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"the window's size and place could not be kept in {_path}: {e.Message}");
-        }
+        if (placement.IsUsable) _file.Write(Format(placement));
     }
 }

@@ -12,13 +12,18 @@ public sealed class DataFile
 {
     private readonly Log _log;
     private readonly bool _writes;
+    private readonly SaveRetry _retry;
     private byte[]? _memory;
 
-    internal DataFile(string? path, Log log, bool writes)
+    // What the last write could not save, tried again on the settings' timer until it is on disk.
+    private byte[]? _pending;
+
+    internal DataFile(string? path, Log log, bool writes, SaveRetry retry)
     {
         Path = path;
         _log = log;
         _writes = writes;
+        _retry = retry;
         if (path is not null && writes) SaveTemps.DeleteLeftovers(path);
     }
 
@@ -45,7 +50,13 @@ public sealed class DataFile
         }
     }
 
-    /// <summary>Replaces the file with <paramref name="bytes"/>; never throws. False when nothing was saved, with one log line saying why.</summary>
+    /// <summary>Whether a write failed and is still to be tried again.</summary>
+    public bool IsPending => _pending is not null;
+
+    /// <summary>
+    /// Replaces the file with <paramref name="bytes"/>; never throws. False when nothing was saved, with one log line
+    /// saying why; a write that failed is kept and tried again with the settings' saves.
+    /// </summary>
     public bool Write(ReadOnlySpan<byte> bytes)
     {
         if (Path is null)
@@ -54,7 +65,29 @@ public sealed class DataFile
             return true;
         }
         if (!_writes) return false;
-        string temp = SaveTemps.NameFor(Path);
+        if (TryReplace(bytes))
+        {
+            _pending = null;
+            return true;
+        }
+        _pending = bytes.ToArray();
+        _retry.Failed();
+        return false;
+    }
+
+    /// <summary>Tries a write that failed once more; for the settings' retries.</summary>
+    internal void RetryPending()
+    {
+        if (_pending is { } bytes && TryReplace(bytes))
+        {
+            _pending = null;
+            _log.Info($"{Path} saved again");
+        }
+    }
+
+    private bool TryReplace(ReadOnlySpan<byte> bytes)
+    {
+        string temp = SaveTemps.NameFor(Path!);
         try
         {
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -63,13 +96,15 @@ public sealed class DataFile
                 // Without this the rename can reach the disk before the data, and a power cut leaves an empty file.
                 file.Flush(flushToDisk: true);
             }
-            File.Move(temp, Path, overwrite: true);
+            File.Move(temp, Path!, overwrite: true);
             return true;
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {
             SaveTemps.TryDelete(temp);
-            _log.Warning($"cannot save {Path} ({e.Message}); the last saved file stays as it is");
+            // One line for the first failure; the retries of the same write fail quietly until one gets through.
+            if (_pending is null)
+                _log.Warning($"cannot save {Path} ({e.Message}); the last saved file stays as it is, and saving is tried again");
             return false;
         }
     }

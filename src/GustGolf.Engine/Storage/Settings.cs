@@ -24,6 +24,13 @@ public sealed class Settings
     private bool _copyKept;
     private bool _dirty;
 
+    // The files beside the settings, one per name, so a write that failed is pending in one place only.
+    private readonly Dictionary<string, DataFile> _besides = new(StringComparer.Ordinal);
+
+    // While a save is pending after a failure (a full disk, say), it is tried again on this timer as well as at the
+    // next change: the space may come back while nothing changes.
+    private readonly SaveRetry _retry = new();
+
     private Settings(SortedDictionary<string, object> values, SettingsFile? file, List<string> dropped)
     {
         _values = values;
@@ -87,9 +94,22 @@ public sealed class Settings
     /// A file of its own named <paramref name="name"/> in the settings' folder, saved the same careful way; it is
     /// written only where the settings are, and kept in memory beside an in-memory store.
     /// </summary>
-    public DataFile FileBeside(string name) => _file is null
-        ? new DataFile(null, Log.Quiet(), writes: true)
-        : new DataFile(System.IO.Path.Combine(_file.DataDir, name), _file.Log, writes: IsPersistent);
+    public DataFile FileBeside(string name)
+    {
+        if (_besides.TryGetValue(name, out var known)) return known;
+        var file = _file is null
+            ? new DataFile(null, Log.Quiet(), writes: true, _retry)
+            : new DataFile(System.IO.Path.Combine(_file.DataDir, name), _file.Log, writes: IsPersistent, _retry);
+        _besides.Add(name, file);
+        return file;
+    }
+
+    /// <summary>For tests: the clock the retries after a failed save are timed by, in milliseconds.</summary>
+    internal Func<long> RetryClock
+    {
+        get => _retry.Clock;
+        set => _retry.Clock = value;
+    }
 
     /// <summary>Why changes are not reaching the disk, for the game to tell the player; None while they are, and in memory.</summary>
     public SaveTrouble Trouble => _file?.Trouble ?? SaveTrouble.None;
@@ -176,22 +196,31 @@ public sealed class Settings
             _unusable.Add(key);
     }
 
-    /// <summary>Writes pending changes now; after a failed save, tries again even without a change.</summary>
+    /// <summary>Writes pending changes now; after a failed save, tries again even without a change, the files beside too.</summary>
     public void Flush()
     {
         if (_dirty || Trouble == SaveTrouble.SaveFailed)
             Save();
+        foreach (var file in _besides.Values)
+            file.RetryPending();
+        if (!IsPending)
+            _retry.Cleared();
     }
 
     /// <summary>
     /// Called once at the end of every frame, so any number of changes in a frame costs one write. A failed save is
-    /// tried again with the next change, not every frame.
+    /// tried again with the next change, and on a timer that backs off from a few seconds while it keeps failing.
     /// </summary>
     public void EndFrame()
     {
         if (_dirty)
             Save();
+        if (_retry.IsDue)
+            Flush();
     }
+
+    /// <summary>Whether something is waiting to be saved after a failed save, here or in a file beside.</summary>
+    public bool IsPending => Trouble == SaveTrouble.SaveFailed || _besides.Values.Any(static f => f.IsPending);
 
     private object? Lookup(string key)
     {
@@ -230,6 +259,7 @@ public sealed class Settings
             _copyKept = _copyKept || _file.KeepCopyAside(string.Join("; ", _lostOnSave));
             _lostOnSave.Clear();
         }
-        _file.Save(_values);
+        if (!_file.Save(_values) && _file.Writes)
+            _retry.Failed();
     }
 }

@@ -81,7 +81,7 @@ public sealed class OddFileTests : IDisposable
         switch (reader)
         {
             case "window":
-                return (new WindowMemory(_temp.Path, log, writes: true).Recalled is not null, "");
+                return (new WindowMemory(Settings.Open(_temp.Path, Log.Quiet()).FileBeside(WindowMemory.FileName), log).Recalled is not null, "");
             case "log":
                 using (var opened = new Log(path, echoToStderr: false))
                 {

@@ -1,5 +1,6 @@
 using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Storage;
 
 namespace GustGolf.Desktop.Tests.Hosting;
 
@@ -12,7 +13,7 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         using var log = Log.Quiet();
-        var memory = new WindowMemory(temp.Path, log, writes: true);
+        var memory = Memory(Settings.Open(temp.Path, log), log);
         string file = temp.File(WindowMemory.FileName);
 
         // Dragged across two places, then left.
@@ -26,7 +27,7 @@ public class WindowMemoryTests
 
         Assert.False(writtenWhileMoving);
         Assert.Equal(written, File.GetLastWriteTimeUtc(file));
-        Assert.Equal(Moved, new WindowMemory(temp.Path, log, writes: true).Recalled);
+        Assert.Equal(Moved, Memory(Settings.Open(temp.Path, log), log).Recalled);
         Assert.Empty(log.Recent);
     }
 
@@ -43,7 +44,7 @@ public class WindowMemoryTests
         File.WriteAllText(temp.File(WindowMemory.FileName), text);
         using var log = Log.Quiet();
 
-        var memory = new WindowMemory(temp.Path, log, writes: true);
+        var memory = Memory(Settings.Open(temp.Path, log), log);
 
         Assert.Null(memory.Recalled);
         Assert.Single(log.Recent);
@@ -54,7 +55,7 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         using var log = Log.Quiet();
-        var memory = new WindowMemory(temp.Path, log, writes: true);
+        var memory = Memory(Settings.Open(temp.Path, log), log);
 
         memory.Observe(Moved, 0.01);
         memory.Flush();
@@ -68,12 +69,14 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         using var log = Log.Quiet();
-        var memory = new WindowMemory(temp.Path, log, writes: false);
+        var owner = Settings.OpenExclusive(temp.Path, Log.Quiet());
+        var memory = Memory(Settings.OpenExclusive(temp.Path, log), log);
 
         for (int i = 0; i < 10; i++) memory.Observe(Moved, 0.1);
         memory.Flush();
 
         Assert.False(File.Exists(temp.File(WindowMemory.FileName)));
+        GC.KeepAlive(owner);
     }
 
     [Fact]
@@ -81,11 +84,13 @@ public class WindowMemoryTests
     {
         using var temp = new TempFolder();
         using var log = Log.Quiet();
-        var memory = new WindowMemory(temp.Path, log, writes: true);
+        var memory = Memory(Settings.Open(temp.Path, log), log);
 
         memory.Observe(Moved, 0.01);
         memory.Flush();
 
-        Assert.Equal(Moved, new WindowMemory(temp.Path, log, writes: false).Recalled);
+        Assert.Equal(Moved, Memory(Settings.Open(temp.Path, log), log).Recalled);
     }
+
+    private static WindowMemory Memory(Settings settings, Log log) => new(settings.FileBeside(WindowMemory.FileName), log);
 }

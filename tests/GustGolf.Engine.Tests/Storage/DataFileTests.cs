@@ -23,7 +23,8 @@ public class DataFileTests
 
         string leftover = dir.File("notes.json.0123456789abcdef.tmp");
         File.WriteAllText(leftover, "half a sav");
-        settings.FileBeside("notes.json");
+        // The next start, which reads the folder without taking it from this store.
+        Settings.Open(dir.Path, Log.Quiet()).FileBeside("notes.json");
         Assert.False(File.Exists(leftover));
         Assert.Equal("short", File.ReadAllText(dir.File("notes.json")));
     }

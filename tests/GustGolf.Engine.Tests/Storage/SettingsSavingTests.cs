@@ -57,6 +57,8 @@ public class SettingsSavingTests
         {
             TempStreamFilter = s => { writes++; return diskFull ? new FailingStream(s, 10) : s; },
         });
+        // Time stands still: the retry on a timer is the other test's.
+        settings.RetryClock = () => 0;
 
         for (int frame = 0; frame < 20; frame++)
         {

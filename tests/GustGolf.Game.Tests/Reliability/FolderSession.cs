@@ -44,7 +44,7 @@ internal sealed class FolderSession
         h.Host.Step(10);
         HighScoreAtStart = ScoreManager.Instance!.HighScore;
         CoinsAtStart = CoinManager.Instance!.Coins;
-        ClaimGiftIfDue();
+        ClaimGiftIfDue(h);
         CoinsAfterGift = CoinManager.Instance!.Coins;
         h.TapUi(h.Screens.playBtn!);
         if (!h.WaitForShot()) return;
@@ -55,9 +55,9 @@ internal sealed class FolderSession
         ShotTaken = h.Ball.Strokes == strokes - 1 && (h.Ball.Transform.Position - from).Length() > 0.5f;
     }
 
-    private void ClaimGiftIfDue()
+    /// <summary>Opens the daily reward from the start screen and collects it, if one is due.</summary>
+    public static void ClaimGiftIfDue(MainHarness h)
     {
-        var h = Harness;
         h.TapUi(h.Screens.menuButtons!.Transform.Find("RewardButton")!.SceneObject);
         var reward = h.Screens.rewardUI!;
         if (!reward.ActiveSelf) return;
