@@ -137,7 +137,7 @@ public sealed class DesktopApp : IDisposable
         // The sound device is opened on a worker before anything else: opened while the window opened (both load
         // their system libraries then), it held the window up by some 20-30 ms.
         var audio = Task.Run(RaylibAudio.Open);
-        var (log, settings) = DataStore.Open(options.DataDir);
+        var (log, settings) = DataStore.Open(options.DataDir, playback: options.Replay is not null);
         RaylibLog.Install(log);
         StartupTimeline.Mark("log and settings open");
         // Opening a window is mostly waiting on the display and the driver. The fonts and the first scene need no
