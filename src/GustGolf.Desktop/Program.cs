@@ -9,7 +9,7 @@ public static class Program
     {
         ParentConsole.Attach();
         StartupTimeline.Mark("main");
-        StartupJitProfile.Start();
+        StartupJitProfile.Start(args);
         return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
     }
 }

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Tests.Support;
+using GustGolf.Engine.Replays;
 using GustGolf.Game.Ads;
+using GustGolf.Harness;
 
 namespace GustGolf.Desktop.Tests.Window;
 
@@ -74,10 +76,32 @@ public class StartUpCostTests(XServer display)
         Assert.True(second < first / 2, $"main thread compiled {first} methods at the first start, {second} at the second");
     }
 
-    /// <summary>How many methods the main thread compiled itself by the first frame, from the start-up timeline.</summary>
-    private int MainThreadMethodsJitted(string dataDir, string cacheHome)
+    [Fact]
+    public void A_replay_start_keeps_a_profile_of_its_own_and_leaves_the_games_alone()
     {
-        var start = GameProcess.StartInfo(display.Display, ["--frames", "2", "--data-dir", dataDir]);
+        using var temp = new TempFolder();
+        var cache = Path.Combine(temp.Path, "cache");
+        var game = Path.Combine(cache, "gust-golf", StartupJitProfile.FileName);
+        var replay = Path.Combine(cache, "gust-golf", StartupJitProfile.ReplayFileName);
+        var host = HeadlessGame.Start(1, record: true);
+        host.Step(30);
+        string file = temp.File("run.gustreplay");
+        File.WriteAllBytes(file, ReplayFile.ToBytes(host.Runtime.Recorder.Take(1, [])!));
+
+        MainThreadMethodsJitted(temp.Path, cache, "--replay", file);
+        Assert.True(File.Exists(replay), "the replay's start left no profile of its own");
+        Assert.False(File.Exists(game), "the replay's start wrote the game's profile");
+        byte[] replayProfile = File.ReadAllBytes(replay);
+        MainThreadMethodsJitted(temp.Path, cache);
+
+        Assert.True(File.Exists(game), "the game's start left no profile");
+        Assert.Equal(replayProfile, File.ReadAllBytes(replay));
+    }
+
+    /// <summary>How many methods the main thread compiled itself by the first frame, from the start-up timeline.</summary>
+    private int MainThreadMethodsJitted(string dataDir, string cacheHome, params string[] more)
+    {
+        var start = GameProcess.StartInfo(display.Display, ["--frames", "2", "--data-dir", dataDir, .. more]);
         start.Environment[DataStore.LogLevelVariable] = "debug";
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
         using var process = Process.Start(start)!;
