@@ -10,15 +10,11 @@ internal static class BareLoopCommand
     {
         var seconds = BenchArgument.PositiveNumber("seconds", "How long the loop runs", 60);
         var file = new Argument<string>("file") { Description = "Where its frame times go", Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "bare-loop.tsv" };
-        var canvas = BenchArgument.WholeNumber("canvas", "The canvas at 1 or 2 times the logical size", 1, min: 1);
+        var canvas = BenchArgument.Canvas("The canvas at 1 or 2 times the logical size");
         var command = new Command("bare-loop", "A window that only clears a canvas of the game's size and copies it in, at 60 fps, its frames timed")
         {
             seconds, file, canvas,
         };
-        command.Validators.Add(r =>
-        {
-            if (r.GetValue(canvas) > 2) r.AddError("canvas expects 1 or 2");
-        });
         command.SetAction(r => BareLoop.Run(r.GetValue(seconds), r.GetValue(file)!, r.GetValue(canvas)));
         return command;
     }

@@ -19,6 +19,11 @@ internal static class BenchArgument
             int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) && value >= min);
     }
 
+    /// <summary>The canvas drawn at 1 or 2 times the logical size, as the game's --canvas.</summary>
+    public static Argument<int> Canvas(string description) =>
+        Make("canvas", description, 1, "1 or 2", (string text, out int value) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value is 1 or 2);
+
     /// <summary>An angle in degrees, 0 or more, with a decimal point if any.</summary>
     public static Argument<float> Degrees(string name, string description, float defaultValue) =>
         Make(name, description, defaultValue, "a number of degrees, 0 or more (e.g. 4 or 2.5)", (string text, out float value) =>

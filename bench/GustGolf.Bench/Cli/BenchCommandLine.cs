@@ -27,6 +27,7 @@ public static class BenchCommandLine
             FirstFrameCommand.Create(),
             FramePacingCommand.Create(),
             BareLoopCommand.Create(),
+            CardFrameCommand.Create(),
         };
         // BenchmarkDotNet has options of its own, which this parser leaves to it.
         root.TreatUnmatchedTokensAsErrors = false;

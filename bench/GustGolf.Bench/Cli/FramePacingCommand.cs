@@ -9,7 +9,7 @@ internal static class FramePacingCommand
     public static Command Create()
     {
         var minutes = BenchArgument.PositiveNumber("minutes", "How long both run side by side", 5);
-        var canvas = BenchArgument.WholeNumber("canvas", "The canvas at 1 or 2 times the logical size, for both", 1, min: 1);
+        var canvas = BenchArgument.Canvas("The canvas at 1 or 2 times the logical size, for both");
         var screen = BenchArgument.OneOf("screen", "What the game shows: the bot playing, the start screen, or the age question over it", FramePacing.Screen.Play);
         var game = BenchArgument.ExistingFile("game.dll", "The game to measure (default: the repository's Release build)");
         var command = new Command("frame-pacing",
@@ -17,10 +17,6 @@ internal static class FramePacingCommand
         {
             minutes, canvas, screen, game,
         };
-        command.Validators.Add(r =>
-        {
-            if (r.GetValue(canvas) > 2) r.AddError("canvas expects 1 or 2");
-        });
         command.SetAction(r => FramePacing.Run(r.GetValue(minutes), r.GetValue(canvas), r.GetValue(screen), r.GetValue(game)));
         return command;
     }
