@@ -10,6 +10,9 @@ public sealed class UiButton : Behaviour
 
     public event Action? Clicked;
 
+    /// <summary>A press landed on it while it was not interactable: a chance to say why nothing happens.</summary>
+    public event Action? RefusedPress;
+
     /// <summary>Whether presses click it; a button that is not still takes presses, so taps on it do not reach the game.</summary>
     public bool Interactable
     {
@@ -50,6 +53,8 @@ public sealed class UiButton : Behaviour
     {
         if (IsActiveAndEnabled && _interactable) Clicked?.Invoke();
     }
+
+    internal void RefusePress() => RefusedPress?.Invoke();
 
     internal void SetPressed(bool pressed)
     {

@@ -93,11 +93,14 @@ public sealed class UiEventSystem : Behaviour
         var hit = HitTest(UiSpace.Pointer(input));
         if (hit is null) return;
         input.TakePress();
-        if (ButtonOf(hit) is { Interactable: true } button)
+        if (ButtonOf(hit) is not { } button) return;
+        if (!button.Interactable)
         {
-            _pressed = button;
-            button.SetPressed(true);
+            button.RefusePress();
+            return;
         }
+        _pressed = button;
+        button.SetPressed(true);
     }
 
     // The topmost screen with a focus order, unless one that blocks the whole screen lies over it.

@@ -40,6 +40,17 @@ public static class UiArt
         return canvas.Image;
     }
 
+    /// <summary>A white house: a roof over a square body with a door cut out, for the way back to the start screen.</summary>
+    public static Image House(int size = 96)
+    {
+        float u = size / 96f;
+        var canvas = Canvas.Create("house", size, size);
+        canvas.Fill(Shape.Polygon(new Vec2(48f * u, 10f * u), new Vec2(90f * u, 48f * u), new Vec2(6f * u, 48f * u)), Rgba.White);
+        canvas.Fill(Shape.RoundedRect(20f * u, 44f * u, 76f * u, 88f * u, 4f * u), Rgba.White);
+        canvas.Cut(Shape.RoundedRect(40f * u, 60f * u, 56f * u, 90f * u, 3f * u));
+        return canvas.Image;
+    }
+
     public static Image Star(int size = 96)
     {
         float c = size * 0.5f, outer = size * 0.46f, inner = size * 0.19f;

@@ -1,11 +1,13 @@
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
+using GustGolf.Game.Widgets;
 
 namespace GustGolf.Game.Characters;
 
 /// <summary>
 /// The words that follow the character in the centre of the carousel: its name, its price on the buy and locked buttons, and
-/// on the select button whether it is already the one in play.
+/// on the select button whether it is already the one in play, in a quiet look of its own when it is.
 /// </summary>
 public sealed class CarouselCaption : Behaviour
 {
@@ -17,6 +19,11 @@ public sealed class CarouselCaption : Behaviour
     [Required] public UiText? buyPriceText;
     [Required] public UiText? lockedPriceText;
     [Required] public UiText? selectText;
+    [Required] public UiPanel? selectPanel;
+
+    private UiShadow? _labelShadow;
+
+    protected override void Start() => _labelShadow = selectText!.Shadow;
 
     protected override void Update()
     {
@@ -26,6 +33,11 @@ public sealed class CarouselCaption : Behaviour
         lockedPriceText!.SetNumber(shown.price);
         // Clamped as the carousel clamps it when it picks the character to open on.
         int inPlay = Math.Clamp(CharacterManager.Instance!.CurrentCharacterIndex, 0, scroller.listCharacter.Count - 1);
-        selectText!.Text = shown.characterSequenceNumber == inPlay ? Selected : Select;
+        bool selected = shown.characterSequenceNumber == inPlay;
+        selectText!.Text = selected ? Selected : Select;
+        // The one already in play is said quietly, in ink on a card; choosing another is the call to action.
+        selectPanel!.Color = selected ? Palette.Card : Palette.Primary;
+        selectText.Color = selected ? Palette.Secondary : Rgba.White;
+        selectText.Shadow = selected ? null : _labelShadow;
     }
 }

@@ -37,6 +37,12 @@ public sealed class CharacterScroller : Behaviour
     [Required] public UiButton? selectButon;
     [Required] public UiButton? unlockButton;
     [Required] public UiButton? lockButton;
+
+    /// <summary>Says, under the locked button, how many coins the centred character still needs.</summary>
+    [Required] public UiText? shortfallText;
+
+    public const string ShakeState = "Shake";
+    public const string ShowState = "Show";
     public Rgba lockColor = Rgba.Black;
 
     public readonly List<SceneObject> listCharacter = new();
@@ -70,6 +76,7 @@ public sealed class CharacterScroller : Behaviour
 
     protected override void Update()
     {
+        if (IsLeaving) return;
         HandlePointer();
         HandleKeys();
         UpdateLabelsAndButtons();
@@ -85,13 +92,47 @@ public sealed class CharacterScroller : Behaviour
         sounds.PlaySound(sounds.unlock!);
     }
 
+    /// <summary>How long the chosen character is shown as chosen before the screen goes back to the course.</summary>
+    public float showChoiceSeconds = 0.7f;
+
+    /// <summary>A character was chosen and is being shown as chosen; the screen leaves when that is over.</summary>
+    public bool IsLeaving { get; private set; }
+
     public void SelectButton()
     {
+        if (IsLeaving) return;
         CharacterManager.Instance!.CurrentCharacterIndex = CentredCharacter.characterSequenceNumber;
+        IsLeaving = true;
+        StartRoutine(ShowChoiceThenExit());
+    }
+
+    // The chosen ball bounces up once under its SELECTED caption, so the choice is seen before the screen goes.
+    private IEnumerator<Wait> ShowChoiceThenExit()
+    {
+        var sounds = SoundManager.Instance!;
+        sounds.PlaySound(sounds.tick!);
+        var chosen = currentCharacter!.Transform;
+        var scale = chosen.LocalScale;
+        float start = Now;
+        while (Now - start < showChoiceSeconds)
+        {
+            float k = (Now - start) / showChoiceSeconds;
+            chosen.LocalScale = scale * (1f + 0.18f * MathF.Sin(MathF.PI * MathF.Min(1f, 2f * k)));
+            yield return Wait.NextFrame;
+        }
         Exit();
     }
 
     public void Exit() => Runtime.Scenes.LoadScene(SceneNames.Main);
+
+    /// <summary>The locked button, pressed: it shakes its head and the screen says how many coins are missing.</summary>
+    public void NotEnoughCoins()
+    {
+        int missing = Math.Max(0, CentredCharacter.price - CoinManager.Instance!.Coins);
+        shortfallText!.Text = missing == 1 ? "1 more coin needed" : $"{missing} more coins needed";
+        shortfallText.GetComponent<Animator>()!.Play(ShowState);
+        lockButton!.GetComponent<Animator>()!.Play(ShakeState);
+    }
 
     public void MoveAndScale(Transform tf, Vec3 moveVector)
     {

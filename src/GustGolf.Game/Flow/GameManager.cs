@@ -167,6 +167,9 @@ public sealed class GameManager : Behaviour
         ReloadAndPlay(delay);
     }
 
+    /// <summary>Back to the start screen: the scene is built again and waits there, as after a launch, for PLAY or DAILY.</summary>
+    public void GoHome(float delay) => StartRoutine(ReloadAfter(delay));
+
     /// <summary>Starts today's course: the scene is built again on its seed and play begins at once.</summary>
     public void StartDaily(float delay)
     {

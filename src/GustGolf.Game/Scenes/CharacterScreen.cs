@@ -119,6 +119,7 @@ public static class CharacterScreen
             Utilities.ButtonClickSound, scroller.SelectButton);
         scroller.selectButon = select;
         caption.selectText = LabelOf(select);
+        caption.selectPanel = select.Element as UiPanel;
 
         var buy = Button(root, "UnlockButton", "BUY", UiAnchor.BottomCenter, at, ActionButton, Palette.Secondary, 60f,
             Utilities.ButtonClickSound, scroller.UnlockButton);
@@ -128,7 +129,17 @@ public static class CharacterScreen
         scroller.unlockButton = buy;
 
         // Not affordable yet: the padlock and what it takes to open it; the button only clicks, so the tap is felt.
-        var locked = Button(root, "LockButton", "0", UiAnchor.BottomCenter, at, ActionButton, Palette.Muted, PriceSize, Utilities.ButtonClickSound);
+        var locked = Button(root, "LockButton", "0", UiAnchor.BottomCenter, at, ActionButton, Palette.Muted, PriceSize, Utilities.ButtonClickSound,
+            scroller.NotEnoughCoins);
+        var shake = new AnimationClip(0.4f)
+            .Add(UiTracks.OffsetX(Tween.From(0f).To(0.15f, -18f).To(0.35f, 16f).To(0.55f, -10f).To(0.75f, 6f).To(1f, 0f)));
+        locked.SceneObject.AddComponent<Animator>().AddState(CharacterScroller.ShakeState, shake, then: Animator.IdleState);
+        var shortfall = Text(root, "Shortfall", "", 38f, Palette.Ink, UiAnchor.BottomCenter, new Vec2(0f, -88f), new Vec2(640f, 56f));
+        var hidden = new AnimationClip(0f).Add(UiTracks.Alpha(Tween.Constant(0f)));
+        var say = new AnimationClip(2.2f).Add(UiTracks.Alpha(Tween.From(0f).To(0.05f, 1f).To(0.8f, 1f).To(1f, 0f)));
+        var sayAnimator = shortfall.SceneObject.AddComponent<Animator>().AddState("Hidden", hidden).AddState(CharacterScroller.ShowState, say, then: "Hidden");
+        sayAnimator.DefaultState = "Hidden";
+        scroller.shortfallText = shortfall;
         Picture(locked.SceneObject, "Padlock", CharacterArt.Padlock(), UiAnchor.MiddleLeft, new Vec2(92f, 0f), new Vec2(72f, 72f));
         Picture(locked.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(190f, 0f), new Vec2(58f, 58f));
         var lockedPrice = LabelOf(locked);

@@ -105,9 +105,12 @@ public static class MainScreens
             ui.ButtonClickSound, ui.StartDaily);
         ui.dailyBtn = daily.SceneObject;
         // Under the run card, clear of the menu's rows.
-        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(0f, 160f), new Vec2(420f, 130f), Palette.Primary, 54f,
+        var restart = Button(root, "RestartButton", "PLAY AGAIN", UiAnchor.Center, new Vec2(60f, 160f), new Vec2(400f, 130f), Palette.Primary, 54f,
             ui.ButtonClickSound, ui.RestartGame);
         ui.restartBtn = restart.SceneObject;
+        var home = IconButton(root, "HomeButton", UiArt.House(), UiAnchor.Center, new Vec2(-225f, 160f), 120f, Palette.Secondary,
+            ui.ButtonClickSound, ui.GoHome);
+        ui.homeBtn = home.SceneObject;
         var badge = Panel(root, "NewBest", UiAnchor.TopCenter, new Vec2(0f, SummaryTop - 40f), new Vec2(300f, 72f), Palette.Gold, 36f);
         Text(badge.SceneObject, "Label", "NEW BEST!", 42f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(300f, 72f));
         var shine = new AnimationClip(1.2f, loop: true)

@@ -1,3 +1,4 @@
+using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
@@ -29,6 +30,7 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? playBtn;
     [Required] public SceneObject? dailyBtn;
     [Required] public SceneObject? restartBtn;
+    [Required] public SceneObject? homeBtn;
     [Required] public RunSummaryCard? runSummary;
     [Required] public SceneObject? menuButtons;
     [Required] public SceneObject? rewardUI;
@@ -66,7 +68,7 @@ public sealed class UIManager : Behaviour
     }
 
     // A link still set to its placeholder, or a store this platform does not have, leads nowhere: its button is
-    // dimmed and takes no clicks.
+    // faded, takes no clicks, and a press on it says so.
     private void DimUnsetLinks()
     {
         Dim(rateBtn, Utilities.RateLink);
@@ -74,9 +76,36 @@ public sealed class UIManager : Behaviour
         Dim(twitterBtn, AppInfo.Instance?.TWITTER_LINK);
     }
 
-    private static void Dim(UiButton? button, string? link)
+    /// <summary>How opaque a button that leads nowhere is drawn: clearly fainter than the live ones beside it.</summary>
+    public const float DimmedAlpha = 0.5f;
+
+    public const string NoStoreNote = "No store on this computer";
+    public const string ComingSoonNote = "Coming soon";
+
+    private void Dim(UiButton? button, string? link)
     {
-        if (button is not null) button.Interactable = link is not null && !AppLinks.IsPlaceholder(link);
+        if (button is null) return;
+        bool live = link is not null && !AppLinks.IsPlaceholder(link);
+        button.Interactable = live;
+        if (live) return;
+        var face = button.Element!;
+        face.Alpha = DimmedAlpha;
+        // Its label or icon sinks towards the button's own colour, so it reads as off over any sky.
+        if (face is UiPanel panel)
+        {
+            if (button.SceneObject.GetComponentInChildren<UiText>() is { } label)
+            {
+                label.Color = Rgba.Lerp(label.Color, panel.Color, 0.55f);
+                label.Shadow = null;
+            }
+            if (button.SceneObject.GetComponentInChildren<UiImage>() is { } icon) icon.Tint = Rgba.Lerp(icon.Tint, panel.Color, 0.55f);
+        }
+        string message = link is null ? NoStoreNote : ComingSoonNote;
+        button.RefusedPress += () =>
+        {
+            Utilities.ButtonClickSound();
+            note!.Show(message);
+        };
     }
 
     protected override void Update()
@@ -120,6 +149,7 @@ public sealed class UIManager : Behaviour
         Set(playBtn, layout.Play);
         Set(dailyBtn, layout.Daily);
         Set(restartBtn, layout.Restart);
+        Set(homeBtn, layout.Restart);
         Set(runSummary?.SceneObject, layout.Summary);
         Set(menuButtons, layout.Menu);
         Set(strokeBox, layout.Strokes);
@@ -160,6 +190,9 @@ public sealed class UIManager : Behaviour
     public void EndGame() => GameManager.Instance!.GameOver();
 
     public void RestartGame() => GameManager.Instance!.RestartGame(0.2f);
+
+    /// <summary>The game-over card's home button: the start screen, from any kind of run.</summary>
+    public void GoHome() => GameManager.Instance!.GoHome(0.2f);
 
     /// <summary>The start screen's daily button: today's course, after the same short pause as a restart.</summary>
     public void StartDaily() => GameManager.Instance!.StartDaily(0.2f);

@@ -1,4 +1,5 @@
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Ui;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Scenes;
 using Moxa;
@@ -103,8 +104,16 @@ public sealed class CarouselButtonsTests
     public void Select_stores_the_centred_catalogue_index_and_back_keeps_the_old_one_and_both_load_Main(bool select, int storedAfter)
     {
         var stage = new CarouselStage(characters: 4, stored: 9, bought: "D");
-        stage.Tap(select ? stage.Scroller.selectButon! : stage.Button("BackButton"));
+        var scroller = stage.Scroller;
+        stage.Tap(select ? scroller.selectButon! : stage.Button("BackButton"));
         stage.Host.Step();
+        if (select)
+        {
+            // The choice is shown first: the screen stays while the chosen one is captioned as selected.
+            Assert.Equal(CharacterScreen.Name, stage.Host.Runtime.Scenes.ActiveSceneName);
+            Assert.Equal(CarouselCaption.Selected, scroller.selectButon!.SceneObject.GetComponentInChildren<UiText>()!.Text);
+            stage.Host.StepSeconds(scroller.showChoiceSeconds + 0.1f);
+        }
 
         Assert.Equal(storedAfter, stage.Settings.GetInt(CharacterManager.CURRENT_CHARACTER_KEY));
         Assert.Equal(MainScene.Name, stage.Host.Runtime.Scenes.ActiveSceneName);

@@ -94,6 +94,39 @@ public sealed class GameFlowTests
         Assert.Equal(2, h.Host.Runtime.Scenes.LoadCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Home_from_the_game_over_card_opens_the_start_screen_after_any_run_and_play_then_starts_an_ordinary_run(bool daily)
+    {
+        var h = Start(seed: 6);
+        if (daily)
+        {
+            h.TapUi(h.Screens.dailyBtn!);
+            Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing, 60));
+        }
+        else h.Play();
+        Assert.Equal(daily, RunSeed.Of(h.Host.Runtime).Day is not null);
+        ScoreManager.Instance!.AddScore(1);
+        h.Game.GameOver();
+        h.Host.StepSeconds(0.5f);
+        Assert.True(h.Screens.homeBtn!.ActiveInHierarchy);
+        _changes.Clear();
+
+        h.TapUi(h.Screens.homeBtn);
+        h.Host.StepSeconds(0.5f);
+        Assert.Equal(GameState.Prepare, h.Game.GameState);
+        Assert.Empty(_changes);
+        Assert.True(h.Screens.playBtn!.ActiveInHierarchy);
+        Assert.False(h.Screens.homeBtn!.ActiveInHierarchy);
+        Assert.Equal(0, ScoreManager.Instance.Score);
+
+        h.TapUi(h.Screens.playBtn);
+        h.Host.Step();
+        Assert.Equal(GameState.Playing, h.Game.GameState);
+        Assert.Null(RunSeed.Of(h.Host.Runtime).Day);
+    }
+
     [Fact]
     public void A_newer_manager_replaces_the_registered_one()
     {

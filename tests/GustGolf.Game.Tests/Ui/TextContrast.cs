@@ -25,15 +25,24 @@ internal static class TextContrast
     // The glyphs of a line fill about this much of its height, and a character is about this wide for its size.
     private const float InkTop = 0.25f, InkBottom = 0.75f, Advance = 0.6f;
 
-    public sealed record Finding(string Path, string Text, float FontSize, double Ratio, double Required)
+    /// <param name="Inactive">The label of a button that takes no clicks: meant to read as off, so, as the contrast
+    /// rules have it for inactive controls, it needs no particular ratio.</param>
+    public sealed record Finding(string Path, string Text, float FontSize, double Ratio, double Required, bool Inactive = false)
     {
-        public bool Passes => Ratio >= Required;
+        public bool Passes => Inactive || Ratio >= Required;
 
         public override string ToString() =>
             $"'{Text}' ({Path}, size {FontSize:0.#}): {Ratio:F2}:1, needs {Required:0.#}:1";
     }
 
     public static double Required(UiText text) => text.FontSize * text.ScreenScale >= LargeFontSize ? 3.0 : 4.5;
+
+    private static bool OnButtonThatIsOff(UiText text)
+    {
+        for (var t = text.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<UiButton>() is { Interactable: false }) return true;
+        return false;
+    }
 
     /// <summary>Each judged text of the runtime's UI; <paramref name="scene"/> is the scene's colour at a UI point.</summary>
     public static List<Finding> Measure(Runtime runtime, Func<Vec2, Rgba> scene)
@@ -54,7 +63,7 @@ internal static class TextContrast
                 var glyph = Over(text.Color, text.EffectiveAlpha, behind);
                 worst = Math.Min(worst, Wcag.Contrast(glyph, behind));
             }
-            findings.Add(new Finding(PathOf(text), text.Text, text.FontSize * text.ScreenScale, worst, Required(text)));
+            findings.Add(new Finding(PathOf(text), text.Text, text.FontSize * text.ScreenScale, worst, Required(text), OnButtonThatIsOff(text)));
         }
         return findings;
     }
