@@ -62,7 +62,7 @@ public static class MainScreens
         UiButton Named(string name) => menu.Transform.Find(name)!.SceneObject.GetComponent<UiButton>()!;
         var focus = menu.AddComponent<UiFocusOrder>().Add(
             ui.playBtn!.GetComponent<UiButton>()!, ui.dailyBtn!.GetComponent<UiButton>()!, ui.restartBtn!.GetComponent<UiButton>()!,
-            Named("SettingsButton"), Named("RewardButton"), Named("CharactersButton"), ui.rateBtn!,
+            ui.homeBtn!.GetComponent<UiButton>()!, Named("SettingsButton"), Named("RewardButton"), Named("CharactersButton"), ui.rateBtn!,
             pause.quitButtons[^1].GetComponent<UiButton>()!, ui.facebookBtn!, ui.twitterBtn!);
         focus.RingColor = Palette.RingOnScenery;
         focus.RingEdgeColor = Palette.RingEdgeOnScenery;

@@ -95,6 +95,8 @@ internal sealed class BackToPlay
         }
         if (screens?.settingsUI is { ActiveInHierarchy: true } settings)
             return Tap(settings.Transform.Find("Card")!.Find("Close")!.SceneObject);
+        // A quit asked by a stray tap on the menu's quit button is called off.
+        if (ShownButtons().FirstOrDefault(b => b.SceneObject.Name == "KeepPlaying") is { } keepPlaying) return Tap(keepPlaying.SceneObject);
         return false;
     }
 
