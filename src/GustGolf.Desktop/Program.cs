@@ -10,6 +10,7 @@ public static class Program
         ParentConsole.Attach();
         StartupTimeline.Mark("main");
         StartupJitProfile.Start(args);
-        return CommandLine.Run(args, Console.Out, Console.Error, options => DesktopApp.Launch(options, GameCatalog.For(options)));
+        return CommandLine.Run(args, Console.Out, Console.Error,
+            options => options.Share ? ShareLine.Print(options, Console.Out, Console.Error) : DesktopApp.Launch(options, GameCatalog.For(options)));
     }
 }

@@ -96,10 +96,11 @@ internal sealed class GameOptions(string defaultDataDir)
     private readonly Option<bool> _autoplay = Switch("--autoplay", "Let the built-in bot play");
     private readonly Option<bool> _demo = Switch("--demo", "Show the host's renderer demo instead of the game");
     private readonly Option<bool> _daily = Switch("--daily", "Play today's course (the same for everyone on a UTC date); not with --seed");
+    private readonly Option<bool> _share = Switch("--share", "Print the share line of the last daily run played and exit");
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _stats, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily,
+        _dataDir, _seed, _frames, _screenshot, _stats, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily, _share,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -117,6 +118,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),
         Daily = result.GetValue(_daily),
+        Share = result.GetValue(_share),
     };
 
     /// <summary>The options that would change what a replay plays, which --replay therefore refuses beside it.</summary>
@@ -125,7 +127,7 @@ internal sealed class GameOptions(string defaultDataDir)
         : options.Demo ? "--demo" : options.Daily ? "--daily" : null;
 
     /// <summary>Whether an option is one of the switches, which take no value.</summary>
-    public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name || name == _daily.Name;
+    public bool IsSwitch(string name) => name == _fullscreen.Name || name == _autoplay.Name || name == _demo.Name || name == _daily.Name || name == _share.Name;
 
     private static Option<bool> Switch(string name, string description) => new(name) { Description = description };
 

@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Every run is the day's course, seeded from the UTC date.</summary>
     public bool Daily { get; init; }
 
+    /// <summary>Print the share line of the last daily run kept in the data folder and exit, opening no window.</summary>
+    public bool Share { get; init; }
+
     /// <summary>
     /// A counted run is for scripts and tests: frames of a fixed length make its last frame the same on a slow
     /// software renderer as on a fast GPU.

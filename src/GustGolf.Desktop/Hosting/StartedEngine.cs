@@ -7,6 +7,7 @@ using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Platform;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
+using Raylib_cs;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -23,7 +24,8 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
     {
         var audio = device.GetAwaiter().GetResult();
         StartupTimeline.Mark("audio device open");
-        var clock = new SystemDeviceServices(log);
+        // Called only from frames, on the window's thread, once the window is open.
+        var clock = new SystemDeviceServices(log) { Clipboard = static text => Raylib.SetClipboardText(text) };
         if (options.Replay is { } recording && game.BeginReplay is { } begin)
         {
             // The recording brings its own seed and stored values; the player's settings are neither read nor touched.

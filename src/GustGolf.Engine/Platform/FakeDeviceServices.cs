@@ -1,6 +1,6 @@
 namespace GustGolf.Engine.Platform;
 
-/// <summary>Device services for tests: a clock and time zone set by hand, and a record of the links asked for.</summary>
+/// <summary>Device services for tests: a clock and time zone set by hand, and a record of the links asked for and of the clipboard.</summary>
 public sealed class FakeDeviceServices : IDeviceServices
 {
     private readonly List<string> _openedLinks = new();
@@ -30,4 +30,9 @@ public sealed class FakeDeviceServices : IDeviceServices
     public void Advance(TimeSpan by) => LocalNow += by;
 
     public void OpenLink(string url) => _openedLinks.Add(url);
+
+    /// <summary>What was last copied to the clipboard; none yet.</summary>
+    public string? Clipboard { get; private set; }
+
+    public void CopyToClipboard(string text) => Clipboard = text;
 }

@@ -1,6 +1,6 @@
 namespace GustGolf.Engine.Platform;
 
-/// <summary>What the game asks of the device: its clock, time zone, version, kind, and a way to open links.</summary>
+/// <summary>What the game asks of the device: its clock, time zone, version, kind, a way to open links and its clipboard.</summary>
 public interface IDeviceServices
 {
     /// <summary>The device's local wall-clock time.</summary>
@@ -22,4 +22,7 @@ public interface IDeviceServices
 
     /// <summary>Opens a web, mail or store link outside the game; refused links and failures are logged, never thrown.</summary>
     void OpenLink(string url);
+
+    /// <summary>Puts text on the system's clipboard for the player to paste elsewhere; a failure is logged, never thrown.</summary>
+    void CopyToClipboard(string text);
 }

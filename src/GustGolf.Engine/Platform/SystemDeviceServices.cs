@@ -6,7 +6,7 @@ using GustGolf.Engine.Diagnostics;
 
 namespace GustGolf.Engine.Platform;
 
-/// <summary>Device services on a desktop: the system clock and time zone, the entry assembly's version, and the OS link opener.</summary>
+/// <summary>Device services on a desktop: the system clock and time zone, the entry assembly's version, the OS link opener and the window's clipboard.</summary>
 public sealed class SystemDeviceServices : IDeviceServices
 {
     private readonly Log _log;
@@ -35,6 +35,15 @@ public sealed class SystemDeviceServices : IDeviceServices
     public string AppVersion { get; }
 
     public PlatformKind Platform => PlatformKind.Other;
+
+    /// <summary>The window's clipboard, given by the host that owns the window; without one, copies are logged and dropped.</summary>
+    public Action<string>? Clipboard { get; set; }
+
+    public void CopyToClipboard(string text)
+    {
+        if (Clipboard is { } clipboard) clipboard(text);
+        else _log.Warning("no clipboard to copy to");
+    }
 
     public void OpenLink(string url)
     {

@@ -63,6 +63,12 @@ internal sealed class RecordedDevice(IDeviceServices device) : IDeviceServices
         if (_played is null) device.OpenLink(url);
     }
 
+    public void CopyToClipboard(string text)
+    {
+        // Nor is a recorded copy the watcher's: their clipboard is left alone.
+        if (_played is null) device.CopyToClipboard(text);
+    }
+
     public void StartNoting()
     {
         _readings.Clear();

@@ -56,6 +56,7 @@ public static class MainScene
         var game = manager.AddComponent<GameManager>();
         manager.AddComponent<DailyBest>();
         manager.AddComponent<RunTally>();
+        manager.AddComponent<DailyRecord>();
         game.flagBelowCup = 0f;
         game.groundMask = GameLayers.GroundMask;
         game.shotColor = new Rgba(1f, 0.93f, 0.35f, 0.95f);

@@ -42,6 +42,7 @@ public static class MainScreens
         ComposeMenu(root, ui);
         ComposeStrokeBox(root, ui);
         ComposeWindBox(root, ui);
+        ComposeDailyTag(root, ui);
         PlayHud.Compose(root, ui);
         ComposeNote(root, ui);
         var pause = PauseScreens.Compose(root, ui);
@@ -62,7 +63,9 @@ public static class MainScreens
         UiButton Named(string name) => menu.Transform.Find(name)!.SceneObject.GetComponent<UiButton>()!;
         var focus = menu.AddComponent<UiFocusOrder>().Add(
             ui.playBtn!.GetComponent<UiButton>()!, ui.dailyBtn!.GetComponent<UiButton>()!, ui.restartBtn!.GetComponent<UiButton>()!,
-            ui.homeBtn!.GetComponent<UiButton>()!, Named("SettingsButton"), Named("RewardButton"), Named("CharactersButton"), ui.rateBtn!,
+            ui.homeBtn!.GetComponent<UiButton>()!);
+        if (ui.shareBtn is { } share) focus.Add(share);
+        focus.Add(Named("SettingsButton"), Named("RewardButton"), Named("CharactersButton"), ui.rateBtn!,
             pause.quitButtons[^1].GetComponent<UiButton>()!, ui.facebookBtn!, ui.twitterBtn!);
         focus.RingColor = Palette.RingOnScenery;
         focus.RingEdgeColor = Palette.RingEdgeOnScenery;
@@ -93,6 +96,7 @@ public static class MainScreens
         var title = Group(root, "Title", UiAnchor.TopCenter, new Vec2(0f, 250f), new Vec2(640f, 260f));
         SceneryText(title.SceneObject, "Name", "Gust Golf", 128f, UiAnchor.TopCenter, Vec2.Zero, new Vec2(640f, 150f));
         SceneryText(title.SceneObject, "Tagline", "mind the wind", 44f, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(640f, 60f));
+        ui.dailyStatus = SceneryText(title.SceneObject, "DailyStatus", "", 32f, UiAnchor.TopCenter, new Vec2(0f, 212f), new Vec2(640f, 46f));
         ui.title = title.SceneObject;
     }
 
@@ -131,7 +135,7 @@ public static class MainScreens
         var summary = c.AddComponent<RunSummaryCard>();
         summary.heading = Cell(c, "Heading", "", 30f, Palette.Ink, SummaryLabelX, 44f, 290f, TextAlign.Left);
         Cell(c, "ThisRun", "THIS RUN", 30f, Palette.SoftInk, SummaryRunX, 44f, SummaryValueWidth);
-        Cell(c, "BestRun", "BEST", 30f, Palette.SoftInk, SummaryBestX, 44f, SummaryValueWidth);
+        summary.bestHeader = Cell(c, "BestRun", RunSummaryCard.BestHeader, 30f, Palette.SoftInk, SummaryBestX, 44f, SummaryValueWidth);
         (summary.holes, summary.bestHoles) = SummaryRow(c, "Holes", "HOLES", 92f);
         (summary.holesInOne, summary.bestHolesInOne) = SummaryRow(c, "HolesInOne", "HOLES IN ONE", 144f);
         (summary.longestShot, summary.bestLongestShot) = SummaryRow(c, "LongestShot", "LONGEST SHOT", 196f);
@@ -139,6 +143,10 @@ public static class MainScreens
         summary.strokeChips = StrokeChips(c, 304f);
         summary.noHoles = Cell(c, "NoHoles", RunSummaryCard.NoHoleSunk, 34f, Palette.SoftInk, SummaryLabelX, 304f, 576f, TextAlign.Left);
         summary.course = Cell(c, "Course", CourseName(root.Runtime) ?? "", 30f, Palette.SoftInk, SummaryLabelX, 358f, 300f, TextAlign.Left);
+        // A daily run can be shared: its line goes to the clipboard.
+        if (RunSeed.Of(root.Runtime).Day is not null)
+            ui.shareBtn = Button(c, "ShareButton", "SHARE", UiAnchor.TopLeft, new Vec2(448f, 332f), new Vec2(160f, 52f), Palette.Secondary, 32f,
+                ui.ButtonClickSound, ui.ShareDaily);
         ui.runSummary = summary;
     }
 
@@ -265,6 +273,15 @@ public static class MainScreens
         Text(box.SceneObject, "Label", "WIND", CaptionSize, Palette.SoftInk, UiAnchor.TopCenter, new Vec2(0f, 10f), new Vec2(HudBox.X, 46f));
         WindIndicator.Compose(box.SceneObject);
         ui.windBox = box.SceneObject;
+    }
+
+    /// <summary>In play on the daily course, its day under the score, so the run is known for the day's.</summary>
+    private static void ComposeDailyTag(SceneObject root, UIManager ui)
+    {
+        if (RunSeed.Of(root.Runtime).Day is not { } day) return;
+        var tag = Panel(root, "DailyTag", UiAnchor.TopCenter, new Vec2(0f, 278f), new Vec2(300f, 46f), Palette.Pill, 23f);
+        Text(tag.SceneObject, "Label", DailyCourse.Label(day), 30f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(300f, 46f));
+        ui.dailyTag = tag.SceneObject;
     }
 
     private static void ComposeSettings(SceneObject root, UIManager ui)

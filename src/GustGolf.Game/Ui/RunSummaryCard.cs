@@ -14,10 +14,17 @@ public sealed class RunSummaryCard : Behaviour
     public const int StrokeChipCount = 10;
 
     public const string NoHoleSunk = "no hole sunk";
+    public const string BestHeader = "BEST";
+    public const string TodayHeader = "TODAY";
+    public const string NewBestHeading = "NEW BEST RUN";
+    public const string NewDayBestHeading = "BEST OF THE DAY";
 
     private const string None = "–";
 
     [Required] public UiText? heading;
+
+    /// <summary>Over the column the run is weighed against: the best run, or for a daily run the day's best.</summary>
+    [Required] public UiText? bestHeader;
     [Required] public UiText? holes, bestHoles;
     [Required] public UiText? holesInOne, bestHolesInOne;
     [Required] public UiText? longestShot, bestLongestShot;
@@ -31,11 +38,15 @@ public sealed class RunSummaryCard : Behaviour
     /// <summary>Which course the run was played on, in the card's last line: its day or its seed, or nothing.</summary>
     [Required] public UiText? course;
 
-    /// <summary>Fills the card with <paramref name="run"/> against <paramref name="best"/>, the best before it.</summary>
-    public void Show(RunSummary run, RunSummary? best, bool isNewBest)
+    /// <summary>
+    /// Fills the card with <paramref name="run"/> against <paramref name="best"/>, the best before it: the best run
+    /// of all, or with <paramref name="ofTheDay"/> the best of the daily run's day.
+    /// </summary>
+    public void Show(RunSummary run, RunSummary? best, bool isNewBest, bool ofTheDay = false)
     {
+        bestHeader!.Text = ofTheDay ? TodayHeader : BestHeader;
         // The first run is kept as the best even when it sank nothing, but that is no feat to announce.
-        heading!.Text = isNewBest && run.Holes > 0 ? "NEW BEST RUN" : "";
+        heading!.Text = isNewBest && run.Holes > 0 ? (ofTheDay ? NewDayBestHeading : NewBestHeading) : "";
         holes!.Text = Whole(run.Holes);
         holesInOne!.Text = Whole(run.HolesInOne);
         longestShot!.Text = Metres(run.LongestShot);

@@ -31,6 +31,15 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? dailyBtn;
     [Required] public SceneObject? restartBtn;
     [Required] public SceneObject? homeBtn;
+
+    /// <summary>On the game-over card of a daily run only.</summary>
+    public UiButton? shareBtn;
+
+    /// <summary>In play on the daily course only.</summary>
+    public SceneObject? dailyTag;
+
+    /// <summary>The start screen's line on the daily course: today's best and the streak of days played.</summary>
+    [Required] public UiText? dailyStatus;
     [Required] public RunSummaryCard? runSummary;
     [Required] public SceneObject? menuButtons;
     [Required] public SceneObject? rewardUI;
@@ -65,6 +74,7 @@ public sealed class UIManager : Behaviour
         Reset();
         ShowStartUI();
         DimUnsetLinks();
+        dailyStatus!.Text = DailyStatus(Runtime.Settings, DailyCourse.Today(Runtime.Device));
     }
 
     // A link still set to its placeholder, or a store this platform does not have, leads nowhere: its button is
@@ -131,7 +141,10 @@ public sealed class UIManager : Behaviour
     {
         Apply(ScreenLayout.GameOver(ScoreManager.Instance!.HasNewHighScore));
         var tally = GameManager.Instance!.GetComponent<RunTally>()!;
-        if (tally.Summary is { } run) runSummary!.Show(run, tally.BestBefore, tally.IsNewBest);
+        var daily = GameManager.Instance.GetComponent<DailyRecord>();
+        if (tally.Summary is { Day: not null } dailyRun && daily is not null)
+            runSummary!.Show(dailyRun, daily.DayBestBefore, daily.IsNewDayBest, ofTheDay: true);
+        else if (tally.Summary is { } run) runSummary!.Show(run, tally.BestBefore, tally.IsNewBest);
         AdsController.Instance!.ShowInterstitial();
     }
 
@@ -154,6 +167,7 @@ public sealed class UIManager : Behaviour
         Set(menuButtons, layout.Menu);
         Set(strokeBox, layout.Strokes);
         Set(windBox, layout.Wind);
+        if (dailyTag is not null) Set(dailyTag, layout.Wind);
         Set(leaderboardBtn, layout.Leaderboard);
         Set(flag, layout.Flag);
     }
@@ -190,6 +204,32 @@ public sealed class UIManager : Behaviour
     public void EndGame() => GameManager.Instance!.GameOver();
 
     public void RestartGame() => GameManager.Instance!.RestartGame(0.2f);
+
+    /// <summary>"TODAY'S BEST 4 – STREAK 3 DAYS": what the start screen says of the daily course.</summary>
+    public static string DailyStatus(Engine.Storage.Settings settings, DateOnly today)
+    {
+        bool played = settings.HasKey(DailyBest.Key(today)) || settings.HasKey(DailyRecord.BestRunKey(today));
+        string best = played ? $"TODAY'S BEST {settings.GetInt(DailyBest.Key(today))}" : NotPlayedToday;
+        int streak = DailyRecord.Streak(settings, today);
+        return streak switch
+        {
+            0 => best,
+            1 => best + " – STREAK 1 DAY",
+            _ => $"{best} – STREAK {streak} DAYS",
+        };
+    }
+
+    /// <summary>The share button: the daily run's line, the same on any machine, onto the clipboard.</summary>
+    public void ShareDaily()
+    {
+        if (GameManager.Instance!.GetComponent<RunTally>()!.Summary is not { Day: { } day } run) return;
+        Runtime.Device.CopyToClipboard(DailyShare.Line(day, run.StrokesPerHole));
+        note!.Show(CopiedNote);
+    }
+
+    public const string NotPlayedToday = "TODAY'S DAILY NOT PLAYED YET";
+
+    public const string CopiedNote = "Copied – paste it anywhere";
 
     /// <summary>The game-over card's home button: the start screen, from any kind of run.</summary>
     public void GoHome() => GameManager.Instance!.GoHome(0.2f);

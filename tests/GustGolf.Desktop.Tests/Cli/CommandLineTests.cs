@@ -34,7 +34,7 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.Null(run.Launched);
-        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--stats", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--frames", "--screenshot", "--stats", "--window", "--canvas", "--replay", "--fullscreen", "--autoplay", "--demo", "--daily", "--share" })
             Assert.Contains(option, run.Output);
     }
 
@@ -69,6 +69,7 @@ public class CommandLineTests
         ["--autoplay"] = "is a switch and takes no value",
         ["--demo"] = "is a switch and takes no value",
         ["--daily"] = "is a switch and takes no value",
+        ["--share"] = "is a switch and takes no value",
     };
 
     [Theory]
@@ -93,6 +94,7 @@ public class CommandLineTests
     [InlineData("--canvas", "3"), InlineData("--canvas", "0"), InlineData("--canvas", "1.5"), InlineData("--canvas", "2x"), InlineData("--canvas", " 1")]
     // Switches given a value.
     [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on"), InlineData("--daily", "2026-12-24")]
+    [InlineData("--share", "now")]
     public void A_bad_value_names_its_option_and_what_it_accepts_in_one_line(params string[] args)
     {
         var run = Run(args);

@@ -36,6 +36,21 @@ public class ExecutableTests(XServer display)
         Assert.Matches($"^{Regex.Escape(version)}\\+[0-9a-f]{{40}}$", run.Output.Trim());
     }
 
+    [Fact]
+    public void Share_prints_the_last_daily_run_s_line_from_the_data_folder_and_opens_no_window()
+    {
+        using var temp = new TempFolder();
+        var none = Start(withDisplay: false, "--share", "--data-dir", temp.Path);
+        Assert.Equal(1, none.Code);
+        Assert.Empty(none.Output);
+        Assert.Single(none.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("no daily run"));
+
+        File.WriteAllText(Path.Combine(temp.Path, "settings.json"), """{"DAILY_LAST_RUN": "2027-01-03|31.5|2,1,4"}""");
+        var shared = Start(withDisplay: false, "--share", "--data-dir", temp.Path);
+        Assert.Equal(0, shared.Code);
+        Assert.Equal("Gust Golf DAILY 2027-01-03: 3 holes in 7 strokes [oo * oooo]", shared.Output.Trim());
+    }
+
     [Theory]
     [InlineData("--frames", "abc")]
     [InlineData("--frames", "1.5")]

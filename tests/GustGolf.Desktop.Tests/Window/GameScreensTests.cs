@@ -144,6 +144,7 @@ public class GameScreensTests(XServer display)
         Shot("game-over-run-summary");
         GameManager.Instance!.StartDaily(0.2f);
         app.Step(60);
+        Shot("playing-daily");
         // Past the best score and the best run: the badge and the card's heading both show.
         for (int i = 0; i < 10; i++) ScoreManager.Instance!.AddScore(1);
         GameManager.Instance!.GameOver();

@@ -22,7 +22,7 @@ public sealed class ScreenContrastTests
 
     public static TheoryData<string, string[]> PlayScreens => new()
     {
-        { "start", ["BEST", "Gust Golf", "mind the wind", "PLAY", "DAILY"] },
+        { "start", ["BEST", "Gust Golf", "mind the wind", Game.Ui.UIManager.NotPlayedToday, "PLAY", "DAILY"] },
         { "settings", ["Settings", "Sound", "Music", "DONE"] },
         { "in-game", ["BEST", "STROKES", "WIND", "Press anywhere,", "pull back to aim,", "let go to shoot"] },
         { "aiming", ["BEST", "STROKES", "WIND", "%"] },
