@@ -75,6 +75,47 @@ public sealed class DataFile
         return false;
     }
 
+    /// <summary>
+    /// Replaces this file with <paramref name="staged"/>'s, which is gone after, in one rename: for a file written
+    /// aside first and put in place once what refers to it is saved. Never throws; false when it did not happen.
+    /// </summary>
+    public bool ReplaceWith(DataFile staged)
+    {
+        if (Path is null)
+        {
+            (_memory, staged._memory) = (staged._memory, null);
+            return true;
+        }
+        if (!_writes || staged.IsPending || staged.Path is not { } from) return false;
+        try
+        {
+            File.Move(from, Path, overwrite: true);
+            _pending = null;
+            return true;
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            _log.Warning($"cannot put {from} in place of {Path} ({e.Message})");
+            return false;
+        }
+    }
+
+    /// <summary>Removes the file, and any write of it still pending; never throws.</summary>
+    public void Delete()
+    {
+        _pending = null;
+        _memory = null;
+        if (Path is null || !_writes) return;
+        try
+        {
+            File.Delete(Path);
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            _log.Warning($"cannot remove {Path} ({e.Message})");
+        }
+    }
+
     /// <summary>Tries a write that failed once more; for the settings' retries.</summary>
     internal void RetryPending()
     {

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -11,13 +12,20 @@ public static partial class BestRunFile
 {
     public const string FileName = "best-run.json";
 
+    /// <summary>The best run's recording, kept beside its summary; the summary names it by <see cref="ReplayDigest"/>.</summary>
+    public const string ReplayFileName = "best-run.gustreplay";
+
     /// <summary>The format written; a file of another version is not read.</summary>
     public const int Version = 1;
 
     /// <summary>Far more than any run's file; a larger one is not ours.</summary>
     public const int MaxBytes = 64 * 1024;
 
-    public static byte[] Write(RunSummary run) => JsonSerializer.SerializeToUtf8Bytes(new Stored
+    /// <summary>
+    /// The stored text of <paramref name="run"/>. <paramref name="replay"/> is the <see cref="ReplayDigest"/> of the
+    /// recording kept with it, or empty when none is; none leaves the key out, as files before it had it.
+    /// </summary>
+    public static byte[] Write(RunSummary run, string? replay = null) => JsonSerializer.SerializeToUtf8Bytes(new Stored
     {
         Version = Version,
         Holes = run.Holes,
@@ -25,11 +33,19 @@ public static partial class BestRunFile
         LongestShot = run.LongestShot,
         Seed = run.Seed,
         Day = run.Day is { } day ? DailyCourse.DateText(day) : null,
+        Replay = replay,
     }, StoredJson.Default.Stored);
 
+    /// <summary>What ties a summary to its recording: the SHA-256 of the recording's file, in hex.</summary>
+    public static string ReplayDigest(ReadOnlySpan<byte> replay) => Convert.ToHexStringLower(SHA256.HashData(replay));
+
     /// <summary>The run in <paramref name="bytes"/>; none, with the reason in <paramref name="problem"/>, when it is not a best run of this version.</summary>
-    public static RunSummary? Read(byte[] bytes, out string problem)
+    public static RunSummary? Read(byte[] bytes, out string problem) => Read(bytes, out problem, out _);
+
+    /// <summary>As <see cref="Read(byte[], out string)"/>, with the digest of the recording the file names (none in older files).</summary>
+    public static RunSummary? Read(byte[] bytes, out string problem, out string? replay)
     {
+        replay = null;
         Stored? stored;
         try
         {
@@ -52,6 +68,7 @@ public static partial class BestRunFile
             }
             day = date;
         }
+        replay = stored.Replay;
         return new RunSummary(stored.Holes, stored.StrokesPerHole!, stored.LongestShot, stored.Seed, day);
     }
 
@@ -73,6 +90,7 @@ public static partial class BestRunFile
         public float LongestShot { get; init; }
         public int Seed { get; init; }
         public string? Day { get; init; }
+        public string? Replay { get; init; }
     }
 
     // Made by the compiler, so trimmed and ahead-of-time builds read and write the file exactly as the others do.

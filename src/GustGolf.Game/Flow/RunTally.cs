@@ -14,6 +14,7 @@ public sealed class RunTally : Behaviour
     private readonly List<int> _strokesPerHole = new();
     private float _longestShot;
     private Vec3? _struckAt;
+    private byte[]? _replay;
 
     /// <summary>The run just ended; none while it is played.</summary>
     public RunSummary? Summary { get; private set; }
@@ -24,7 +25,10 @@ public sealed class RunTally : Behaviour
     /// <summary>This run became the best run.</summary>
     public bool IsNewBest { get; private set; }
 
-    /// <summary>The run ended and was weighed against the best: <see cref="Summary"/> and <see cref="IsNewBest"/> are set.</summary>
+    /// <summary>
+    /// The run ended and was weighed against the best: <see cref="Summary"/> and <see cref="IsNewBest"/> are set, and
+    /// the best run is saved right after.
+    /// </summary>
     public event Action? Ended;
 
     protected override void OnEnable()
@@ -72,7 +76,13 @@ public sealed class RunTally : Behaviour
         Summary = new RunSummary(_strokesPerHole.Count, _strokesPerHole.ToArray(), _longestShot, run.Seed, run.Day);
         var best = BestRun.Of(Runtime);
         BestBefore = best.Load(Runtime);
-        IsNewBest = best.Offer(Runtime, Summary);
+        IsNewBest = Summary.IsBetterThan(BestBefore);
+        // The listeners may hand over the run's recording, which is kept with the summary as one.
         Ended?.Invoke();
+        best.Offer(Runtime, Summary, _replay);
+        _replay = null;
     }
+
+    /// <summary>The file of this run's recording, to keep with its summary; for a listener of <see cref="Ended"/>.</summary>
+    public void KeepReplay(byte[] replay) => _replay = replay;
 }

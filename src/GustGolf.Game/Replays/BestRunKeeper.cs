@@ -5,13 +5,13 @@ using GustGolf.Game.Flow;
 namespace GustGolf.Game.Replays;
 
 /// <summary>
-/// Ends the recording of a run at its game over, and keeps it as <see cref="FileName"/> beside the settings when the
-/// run summary takes the run as the new best run, so the best run's summary and its replay are of the same run. A
-/// playback keeps nothing on disk: its settings, and the files beside them, live in memory.
+/// Ends the recording of a run at its game over, and hands it to the run's tally when the tally takes the run as the
+/// new best run, so the best run's summary and its replay are of the same run and saved as one (see
+/// <see cref="BestRun"/>). A playback keeps nothing on disk: its settings, and the files beside them, live in memory.
 /// </summary>
 public sealed class BestRunKeeper : Behaviour
 {
-    public const string FileName = "best-run.gustreplay";
+    public const string FileName = BestRunFile.ReplayFileName;
 
     private RunTally? _tally;
 
@@ -34,10 +34,9 @@ public sealed class BestRunKeeper : Behaviour
         var run = Runtime.Recorder.Take(RunSeed.Of(Runtime).Seed, RunFacts.Of(Runtime));
         if (run is null || !_tally!.IsNewBest) return;
         var bytes = ReplayFile.ToBytes(run);
-        var file = Runtime.Settings.FileBeside(FileName);
         if (bytes.Length > ReplayFile.MaxBytes)
             Runtime.Log.Warning($"the best run is not kept as a replay: its {bytes.Length} bytes are more than a replay may be ({ReplayFile.MaxBytes})");
-        else if (file.Write(bytes) && file.Path is { } path)
-            Runtime.Log.Info($"best run kept as {path}: {run.Frames.Count} frames, {bytes.Length} bytes");
+        else
+            _tally.KeepReplay(bytes);
     }
 }
