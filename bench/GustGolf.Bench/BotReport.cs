@@ -47,7 +47,7 @@ public static class BotReport
         int holes = 0;
         host.StepUntil(() =>
         {
-            holes = Math.Max(holes, ScoreManager.Instance?.Score ?? 0);
+            holes = Math.Max(holes, ScoreManager.Of(host.Runtime)?.Score ?? 0);
             return bot.Runs > 0 || holes >= holeLimit;
         }, maxFrames: 60 * 60 * 60);
         return (holes, bot.Shots);
@@ -71,7 +71,7 @@ public static class BotReport
             if (ball is null) continue;
             if (ball.Strokes == EndlessStrokes - 1) shots++;
             ball.AddStrokes(EndlessStrokes - ball.Strokes);
-            int now = ScoreManager.Instance?.Score ?? 0;
+            int now = ScoreManager.Of(runtime)?.Score ?? 0;
             if (now != score)
             {
                 strokes.Add(dropped ? GiveUpShots + 1 : shots);

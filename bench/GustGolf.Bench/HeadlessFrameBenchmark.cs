@@ -16,7 +16,7 @@ public class HeadlessFrameBenchmark
     {
         _host = HeadlessGame.Start(seed: 1);
         _host.Step();
-        GameManager.Instance!.StartGame();
+        _host.Runtime.Within(GameManager.Of(_host.Runtime)!.StartGame);
         _host.Step(600);
     }
 

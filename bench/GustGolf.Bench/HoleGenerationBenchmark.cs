@@ -24,7 +24,7 @@ public class HoleGenerationBenchmark
         _strip = host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
         var finished = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
         _t0 = new Vec3(_strip.teeAnchor.X, finished.vertices[finished.startHolePoint].Y, 0f);
-        _t1 = _t0 + new Vec3(GameManager.Instance!.holeWidth, 0f, 0f);
+        _t1 = _t0 + new Vec3(GameManager.Of(host.Runtime)!.holeWidth, 0f, 0f);
     }
 
     [Benchmark]

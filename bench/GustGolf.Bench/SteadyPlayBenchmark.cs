@@ -34,8 +34,8 @@ public class SteadyPlayBenchmark
         _host = _recording.Start(Seed).Host;
         _host.Step(WarmUpFrames);
         _gameOvers = 0;
-        _holesBefore = ScoreManager.Instance?.Score ?? 0;
-        GameManager.GameStateChanged += CountGameOvers;
+        _holesBefore = ScoreManager.Of(_host.Runtime)?.Score ?? 0;
+        _host.Runtime.Within(() => GameManager.GameStateChanged += CountGameOvers);
     }
 
     private void CountGameOvers(GameState now, GameState before)
@@ -49,7 +49,7 @@ public class SteadyPlayBenchmark
     [IterationCleanup]
     public void Report()
     {
-        GameManager.GameStateChanged -= CountGameOvers;
-        Console.WriteLine($"// measured frames: {(ScoreManager.Instance?.Score ?? 0) - _holesBefore} holes sunk, {_gameOvers} game overs");
+        _host.Runtime.Within(() => GameManager.GameStateChanged -= CountGameOvers);
+        Console.WriteLine($"// measured frames: {(ScoreManager.Of(_host.Runtime)?.Score ?? 0) - _holesBefore} holes sunk, {_gameOvers} game overs");
     }
 }

@@ -23,7 +23,9 @@ public sealed class Runtime
     private readonly Action _applyPendingLoad;
     private readonly Dictionary<Type, object> _locals = new();
 
-    [ThreadStatic] private static Runtime? t_current;
+    // The engine whose frame runs on this thread now: set only while it runs a frame, a callback or a call made into
+    // it through Within, so a static member read between frames finds none instead of whichever engine ran last.
+    [ThreadStatic] private static Runtime? t_running;
 
     public Runtime(RuntimeServices services)
     {
@@ -41,14 +43,15 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
         _applyPendingLoad = Scenes.ApplyPendingLoad;
-        t_current = this;
     }
 
     /// <summary>
-    /// The engine running on this thread (the last one made or ticked here), for the few static members that have no
-    /// object to ask. Each thread has its own, so games on different threads never see each other's.
+    /// The engine whose frame is running on this thread (its update, start-up, routines and the event handlers they
+    /// raise, or a call made into it through <see cref="Within"/>), for the few static members that have no object to
+    /// ask. Outside any frame there is none, and asking is an error: code outside the frame names its engine.
     /// </summary>
-    public static Runtime Current => t_current ?? throw new InvalidOperationException("no engine has run on this thread yet");
+    public static Runtime Current => t_running ?? throw new InvalidOperationException(
+        "no engine's frame is running on this thread: pass the engine to what needs it, or call in through engine.Within(...)");
 
     public GameClock Time { get; }
     public SceneManager Scenes { get; }
@@ -118,7 +121,7 @@ public sealed class Runtime
     /// <summary>Runs one frame.</summary>
     public void Tick(float realDelta)
     {
-        t_current = this;
+        using var frame = Enter();
         Notes.BeginFrame();
         var before = Time.Reading;
         Input.BeginFrame();
@@ -130,10 +133,45 @@ public sealed class Runtime
     /// <summary>Runs one frame as it was recorded: its seconds and its input, the backend left unasked.</summary>
     public void Tick(in FrameInput recorded)
     {
-        t_current = this;
+        using var frame = Enter();
         Notes.BeginFrame();
         Input.BeginFrame(in recorded);
         RunFrame(recorded.Seconds);
+    }
+
+    /// <summary>
+    /// Runs code from outside the frame (a test, a tool) as this engine's frame would, so the static members it reaches
+    /// find this engine.
+    /// </summary>
+    public void Within(Action action)
+    {
+        using var scope = Enter();
+        action();
+    }
+
+    /// <inheritdoc cref="Within(Action)"/>
+    public T Within<T>(Func<T> read)
+    {
+        using var scope = Enter();
+        return read();
+    }
+
+    /// <summary>
+    /// Makes this engine the running one until the scope ends. Entering it again inside its own frame is fine; entering
+    /// it inside another engine's frame is refused, since whatever that frame's code read next would be this engine's.
+    /// </summary>
+    internal FrameScope Enter()
+    {
+        var outer = t_running;
+        if (outer is not null && outer != this)
+            throw new InvalidOperationException("an engine was called into from another engine's frame: each engine's objects are touched only by its own frame");
+        t_running = this;
+        return new FrameScope(outer);
+    }
+
+    internal readonly struct FrameScope(Runtime? outer) : IDisposable
+    {
+        public void Dispose() => t_running = outer;
     }
 
     private void RunFrame(float realDelta)

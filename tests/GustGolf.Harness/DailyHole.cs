@@ -30,8 +30,8 @@ public static class DailyHole
     public static string Describe(HeadlessHost host, DateOnly day)
     {
         host.Step();
-        GameManager.Instance!.StartDaily(0f);
-        if (!host.StepUntil(() => GameManager.Instance?.GameState == GameState.Playing && RunSeed.Of(host.Runtime).Day == day, 120))
+        host.Runtime.Within(() => GameManager.Of(host.Runtime)!.StartDaily(0f));
+        if (!host.StepUntil(() => GameManager.Of(host.Runtime)?.GameState == GameState.Playing && RunSeed.Of(host.Runtime).Day == day, 120))
             throw new InvalidOperationException("the daily course did not start");
         var registry = host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
         var strip = host.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<GroundStrip>()!;

@@ -60,7 +60,7 @@ public sealed class HardShots
         _rng = new Random(options.Seed);
         _host = HeadlessGame.Start(options.Seed, new ScriptedInput());
         _host.Step();
-        GameManager.Instance!.StartGame();
+        _host.Runtime.Within(GameManager.Of(_host.Runtime)!.StartGame);
     }
 
     private static float Diagonal(float height, float widthPerHeight) => height * MathF.Sqrt(1f + widthPerHeight * widthPerHeight);
@@ -97,7 +97,7 @@ public sealed class HardShots
     /// <summary>Builds a new hole on the strip in play, where it stands, as a hand-over would.</summary>
     private void NewHole()
     {
-        CurrentStrip().Generate(CurrentStrip().vertices[0], CurrentStrip().vertices[1]);
+        Runtime.Within(() => CurrentStrip().Generate(CurrentStrip().vertices[0], CurrentStrip().vertices[1]));
         _holes++;
         Step();
     }

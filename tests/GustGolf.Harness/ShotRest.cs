@@ -66,7 +66,7 @@ public static class ShotRest
         {
             var runtime = host.Runtime;
             var ball = runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();
-            if (ball is null || GameManager.Instance is not { } game) return;
+            if (ball is null || GameManager.Of(runtime) is not { } game) return;
             if (ball != _ball)
             {
                 _ball = ball;
@@ -98,14 +98,14 @@ public static class ShotRest
             Rests.Add((float)(now - _shotAt));
             _shotAt = double.NaN;
             if ((ball.rigidBody?.Velocity.Length() ?? 0f) > MovingSpeed) FastAtSignal++;
-            _restWatch = (position, now, ScoreManager.Instance?.Score ?? 0, 0f);
+            _restWatch = (position, now, ScoreManager.Of(host.Runtime)?.Score ?? 0, 0f);
         }
 
         private void WatchDrift(double now, Vec2 position)
         {
             if (_restWatch is not { } w) return;
             // A sunk ball goes to the next tee: that move is the game's, not the ball's.
-            if ((ScoreManager.Instance?.Score ?? 0) != w.Score) { _restWatch = null; return; }
+            if ((ScoreManager.Of(host.Runtime)?.Score ?? 0) != w.Score) { _restWatch = null; return; }
             float moved = Vector2.Distance(w.At, position);
             _restWatch = w with { Furthest = MathF.Max(w.Furthest, moved) };
             if (now - w.Since > WatchSeconds) EndDrift();
@@ -128,7 +128,7 @@ public static class ShotRest
                 _overChanged = false;
                 return;
             }
-            var scores = ScoreManager.Instance!;
+            var scores = ScoreManager.Of(host.Runtime)!;
             var ground = host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
             var now = (scores.Score, scores.HighScore, ball.Strokes, ground.currentGround);
             if (_overSnapshot is null)

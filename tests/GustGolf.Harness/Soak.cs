@@ -83,7 +83,7 @@ public sealed class Soak
     /// <summary>Adds newly sunk holes; a restart sets the score back to 0, which is no hole.</summary>
     private bool CountHoles()
     {
-        int score = ScoreManager.Instance?.Score ?? 0;
+        int score = ScoreManager.Of(_host.Runtime)?.Score ?? 0;
         int sunk = Math.Max(0, score - _lastScore);
         _lastScore = score;
         _holes += sunk;

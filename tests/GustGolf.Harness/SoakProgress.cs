@@ -38,9 +38,9 @@ internal sealed class SoakProgress
     }
 
     private (int, int, GameState, int) Now() => (
-        ScoreManager.Instance?.Score ?? -1,
+        ScoreManager.Of(_runtime)?.Score ?? -1,
         Ball()?.Strokes ?? -1,
-        GameManager.Instance?.GameState ?? GameState.Prepare,
+        GameManager.Of(_runtime)?.GameState ?? GameState.Prepare,
         _runtime.Scenes.LoadCount);
 
     private PlayerController? Ball() => _runtime.FindWithTag(GameTags.Player)?.GetComponent<PlayerController>();

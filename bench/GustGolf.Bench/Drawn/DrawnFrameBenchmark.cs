@@ -33,7 +33,7 @@ public class DrawnFrameBenchmark
         var options = new LaunchOptions { DataDir = _dataDir, Frames = int.MaxValue, Window = new WindowSize(450, 800), Seed = 1, Canvas = Canvas };
         _app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
         _app.Step(30);
-        GameManager.Instance!.StartGame();
+        _app.Runtime.Within(GameManager.Of(_app.Runtime)!.StartGame);
         _app.Step(120);
         _bare = new BareScene(_app.Runtime, Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontSet.FileName), Canvas);
         _copy = new ClearAndCopy(Canvas);

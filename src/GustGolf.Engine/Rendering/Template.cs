@@ -8,10 +8,7 @@ public sealed class Template(string name, Action<SceneObject> build)
 {
     public string Name { get; } = name;
 
-    /// <summary>A new copy at a world position, under <paramref name="parent"/> when given, in the parent's (or current) runtime.</summary>
-    public SceneObject Instantiate(Vec3 position, Transform? parent = null) =>
-        Instantiate(parent?.SceneObject.Runtime ?? Runtime.Current, position, parent);
-
+    /// <summary>A new copy in <paramref name="runtime"/> at a world position, under <paramref name="parent"/> when given.</summary>
     public SceneObject Instantiate(Runtime runtime, Vec3 position, Transform? parent = null)
     {
         var obj = runtime.CreateObject(Name);

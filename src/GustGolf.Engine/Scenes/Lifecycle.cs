@@ -138,6 +138,8 @@ internal sealed class Lifecycle
     /// <summary>Runs one callback; a fault is logged and the frame goes on, as one broken behaviour must not stop the game.</summary>
     private void Call(Behaviour b, Action<Behaviour> callback)
     {
+        // A callback made from outside a frame (an object built by a host or a test) still runs as its engine's.
+        using var scope = _runtime.Enter();
         try { callback(b); }
         catch (Exception e) { _runtime.ReportFault(e); }
     }

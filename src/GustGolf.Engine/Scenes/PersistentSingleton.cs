@@ -6,9 +6,13 @@ namespace GustGolf.Engine.Scenes;
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSingleton<T>
 {
-    /// <summary>The registered copy of the engine running on this thread.</summary>
+    /// <summary>The registered copy of the engine whose frame is running (see <see cref="Runtime.Current"/>).</summary>
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each kind of manager is reached as its own Instance.")]
-    public static T? Instance => Runtime.Current.Local<Registration>().Instance;
+    public static T? Instance => Of(Runtime.Current);
+
+    /// <summary>The registered copy of <paramref name="runtime"/>, for code outside its frame.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1000", Justification = "Each kind of manager is reached as its own Instance.")]
+    public static T? Of(Runtime runtime) => runtime.Local<Registration>().Instance;
 
     protected internal sealed override void Awake()
     {

@@ -42,6 +42,7 @@ public sealed class SceneManager
     internal void ApplyPendingLoad()
     {
         if (_pending is null) return;
+        using var scope = _runtime.Enter();
         var name = _pending;
         _pending = null;
         _runtime.DestroySceneObjects();

@@ -83,6 +83,8 @@ public sealed class RoutineScheduler
     {
         if (r.IsDone) return false;
         bool more;
+        // A routine's first step runs where it was started, which may be outside its engine's frame.
+        using var scope = r.Owner.Runtime.Enter();
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {

@@ -109,7 +109,7 @@ public sealed class PlayerController : Behaviour
     public void AddStrokes(int count) => Strokes += count;
 
     /// <summary>Raises <see cref="PlayerDied"/>.</summary>
-    public void Die() => Shared.PlayerDied?.Invoke();
+    public void Die() => Own.PlayerDied?.Invoke();
 
     protected override void OnEnable()
     {
@@ -206,7 +206,7 @@ public sealed class PlayerController : Behaviour
             }
             else
             {
-                if (!IsResting) Shared.CameToRest?.Invoke(now);
+                if (!IsResting) Own.CameToRest?.Invoke(now);
                 IsResting = true;
             }
         }
@@ -302,7 +302,7 @@ public sealed class PlayerController : Behaviour
             nextRestCheck = (float)Time.Time + restCheckInterval;
             Strokes--;
             ShotsOnHole++;
-            Shared.ShotStruck?.Invoke(Transform.Position);
+            Own.ShotStruck?.Invoke(Transform.Position);
             var sounds = SoundManager.Instance!;
             sounds.PlaySound(sounds.hit!, false, true, 1f);
         }
@@ -349,7 +349,9 @@ public sealed class PlayerController : Behaviour
         trail.Time = trailTime;
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the ball, held by the engine running it.</summary>
     private sealed class PerRuntime

@@ -71,7 +71,7 @@ public sealed class AutoPlayer : IInputBackend
 
     private void Decide(Runtime runtime)
     {
-        var game = GameManager.Instance;
+        var game = GameManager.Of(runtime);
         var ballObject = runtime.FindWithTag(GameTags.Player);
         var cam = runtime.MainCamera;
         if (game is null || ballObject is null || cam is null) return;
@@ -79,7 +79,7 @@ public sealed class AutoPlayer : IInputBackend
         var ball = ballObject.GetComponent<Ball.PlayerController>()!;
         // A search belongs to the ball at rest it began for; anything else happening makes it stale.
         if (game.GameState != GameState.Playing || ball != _searchedFor) _search = null;
-        if (TapModal()) return;
+        if (TapModal(runtime)) return;
         var screens = runtime.FindComponent<UIManager>();
         switch (game.GameState)
         {
@@ -97,9 +97,9 @@ public sealed class AutoPlayer : IInputBackend
     }
 
     /// <summary>Answers whatever the ad service has put over the game: its age question, or a house advertisement.</summary>
-    private bool TapModal()
+    private bool TapModal(Runtime runtime)
     {
-        if (AdsController.Instance?.Service is not LocalAdService ads) return false;
+        if (AdsController.Of(runtime)?.Service is not LocalAdService ads) return false;
         if (ads.AgeDialog is { Canvas.IsShown: true } dialog)
         {
             TapButton(dialog.Buttons[^1].SceneObject);

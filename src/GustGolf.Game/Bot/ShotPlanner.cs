@@ -43,7 +43,7 @@ public sealed class ShotPlanner
             if (strip.GetComponent<PolygonCollider>() is { HasShape: true } collider) _scratch.AddCopy(collider);
         _scratch.AddCopy(ball.rigidBody!);
         var cam = _runtime.MainCamera!;
-        var game = GameManager.Instance!;
+        var game = GameManager.Of(_runtime)!;
         var setting = new ShotSearch.Setting(
             Left: cam.Transform.Position.X - cam.HalfWidth,
             Right: cam.Transform.Position.X + cam.HalfWidth,

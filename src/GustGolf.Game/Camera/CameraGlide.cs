@@ -51,7 +51,7 @@ internal sealed class CameraGlide(CameraFollow follow) : IEnumerator<Wait>
                 return true;
             }
             var ground = follow.groundManager!;
-            _targetY = ground.GetCenterY(ground.currentGround) + GameManager.Instance!.cameraAboveStripCenter;
+            _targetY = ground.GetCenterY(ground.currentGround) + GameManager.Of(follow.Runtime)!.cameraAboveStripCenter;
             _phase = Phase.Settle;
         }
         if (_phase != Phase.Settle) return false;

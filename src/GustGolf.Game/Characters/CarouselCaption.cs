@@ -32,7 +32,7 @@ public sealed class CarouselCaption : Behaviour
         buyPriceText!.SetNumber(shown.price);
         lockedPriceText!.SetNumber(shown.price);
         // Clamped as the carousel clamps it when it picks the character to open on.
-        int inPlay = Math.Clamp(CharacterManager.Instance!.CurrentCharacterIndex, 0, scroller.listCharacter.Count - 1);
+        int inPlay = Math.Clamp(CharacterManager.Of(Runtime)!.CurrentCharacterIndex, 0, scroller.listCharacter.Count - 1);
         bool selected = shown.characterSequenceNumber == inPlay;
         selectText!.Text = selected ? Selected : Select;
         // The one already in play is said quietly, in ink on a card; choosing another is the call to action.

@@ -20,7 +20,7 @@ public sealed class CharacterOnBall : Behaviour
     protected override void Start()
     {
         if (GetComponent<SpriteRenderer>()?.Sprite is not { } ball) return;
-        if (CharacterManager.Instance?.SelectedLook is { CoversBall: true } look)
+        if (CharacterManager.Of(Runtime)?.SelectedLook is { CoversBall: true } look)
         {
             cover = SceneObject.CreateChild("Character", new Vec3(0f, 0f, -0.01f)).AddComponent<SpriteRenderer>();
             cover.Sprite = new Sprite(look.Front, ball.Size, ball.Pivot);

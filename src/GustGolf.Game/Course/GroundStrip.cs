@@ -55,7 +55,7 @@ public abstract class GroundStrip : Behaviour
     /// <summary>Looks up the partner strip by its tag.</summary>
     protected abstract void FindPartner();
 
-    protected static GameManager Tuning => GameManager.Instance!;
+    protected GameManager Tuning => GameManager.Of(Runtime)!;
 
     /// <summary>Steps 1 to 7 of the start-up that both strips share.</summary>
     protected void StartCommon()
@@ -89,7 +89,7 @@ public abstract class GroundStrip : Behaviour
 
     // A run that is over keeps its score, strokes, best and hole, whatever its ball still does: the ball controller is
     // off then, so its rest flag is a stale one.
-    private static bool IsRunPlayed => Tuning.GameState == GameState.Playing;
+    private bool IsRunPlayed => Tuning.GameState == GameState.Playing;
 
     /// <summary>Builds the next hole with its tee from <paramref name="teeStart"/> to <paramref name="teeEnd"/>, after this strip was moved to the finished cup.</summary>
     public void Generate(Vec3 teeStart, Vec3 teeEnd)

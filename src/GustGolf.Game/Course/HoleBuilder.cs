@@ -12,7 +12,7 @@ internal static class HoleBuilder
     /// </summary>
     public static void BuildFull(GroundStrip strip, Vec3 t0, Vec3 t1, GroundStrip? finished)
     {
-        var t = GameManager.Instance!;
+        var t = GameManager.Of(strip.Runtime)!;
         var rng = RunSeed.Of(strip.Runtime).Course;
         strip.course!.Wind = DrawWind(t, rng);
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
@@ -28,7 +28,7 @@ internal static class HoleBuilder
     /// <summary>The placeholder first strip: no wind, a cup without walls, lip indices kept on the floor.</summary>
     public static void BuildSimplified(GroundStrip strip, Vec3 t0, Vec3 t1)
     {
-        var t = GameManager.Instance!;
+        var t = GameManager.Of(strip.Runtime)!;
         var rng = RunSeed.Of(strip.Runtime).Course;
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2, l - 1);

@@ -19,7 +19,7 @@ public sealed class StripOne : GroundStrip
 
     protected override float HandOverOffset(float width) => width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => Shared.BallSentBackToTee?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Own.BallSentBackToTee?.Invoke();
 
     protected override void FindPartner()
     {
@@ -45,7 +45,9 @@ public sealed class StripOne : GroundStrip
     // This strip's mesh is rebuilt on every other hole: hint the renderer to keep it in dynamic buffers.
     protected override void BeforeGenerate() => mesh!.MarkDynamic();
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of this strip, held by the engine running it.</summary>
     private sealed class PerRuntime

@@ -20,7 +20,7 @@ public sealed class StripTwo : GroundStrip
 
     protected override float HandOverOffset(float width) => -width * 0.5f;
 
-    protected override void RaiseResetPositionPlayer() => Shared.BallSentBackToTee?.Invoke();
+    protected override void RaiseResetPositionPlayer() => Own.BallSentBackToTee?.Invoke();
 
     protected override void FindPartner()
     {
@@ -46,7 +46,9 @@ public sealed class StripTwo : GroundStrip
         ApplyMaterial();
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of this strip, held by the engine running it.</summary>
     private sealed class PerRuntime

@@ -17,8 +17,11 @@ public sealed class GameManager : Behaviour
 {
     public delegate void GameStateChangedHandler(GameState newState, GameState oldState);
 
-    /// <summary>The newest manager of the engine running on this thread.</summary>
+    /// <summary>The newest manager of the engine whose frame is running.</summary>
     public static GameManager? Instance => Shared.Instance;
+
+    /// <summary>The newest manager of <paramref name="runtime"/>, for code outside its frame.</summary>
+    public static GameManager? Of(Engine.Runtime runtime) => runtime.Local<PerRuntime>().Instance;
 
     public static event GameStateChangedHandler GameStateChanged
     {
@@ -98,15 +101,15 @@ public sealed class GameManager : Behaviour
             var old = _gameState;
             _gameState = value;
             Runtime.Notes.Add(ScreenNotes[value]);
-            Shared.GameStateChanged?.Invoke(value, old);
+            Own.GameStateChanged?.Invoke(value, old);
         }
     }
 
     protected override void Awake()
     {
-        var shared = Shared;
-        if (shared.Instance is not null && shared.Instance != this) Destroy(shared.Instance.SceneObject);
-        shared.Instance = this;
+        var own = Own;
+        if (own.Instance is not null && own.Instance != this) Destroy(own.Instance.SceneObject);
+        own.Instance = this;
     }
 
     protected override void OnEnable() => PlayerController.PlayerDied += OnPlayerDied;
@@ -126,7 +129,7 @@ public sealed class GameManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Shared.Instance == this) Shared.Instance = null;
+        if (Own.Instance == this) Own.Instance = null;
     }
 
     public void PrepareGame()
@@ -134,9 +137,9 @@ public sealed class GameManager : Behaviour
         GameState = GameState.Prepare;
         SetBallControls(false);
         dragArrow!.SetActive(false);
-        if (Shared.isRestart)
+        if (Own.isRestart)
         {
-            Shared.isRestart = false;
+            Own.isRestart = false;
             StartedAtOnce = true;
             StartGame();
         }
@@ -179,12 +182,12 @@ public sealed class GameManager : Behaviour
 
     private void ReloadAndPlay(float delay)
     {
-        Shared.isRestart = true;
+        Own.isRestart = true;
         StartRoutine(ReloadAfter(delay));
     }
 
     /// <summary>Makes the next load of the play scene start playing at once, as a restart does: a replay of a restarted run begins so.</summary>
-    public static void PlayOnNextLoad() => Shared.isRestart = true;
+    public static void PlayOnNextLoad(Engine.Runtime runtime) => runtime.Local<PerRuntime>().isRestart = true;
 
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
@@ -201,7 +204,9 @@ public sealed class GameManager : Behaviour
         _appliedWind = wind;
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the game flow, held by the engine running it: they outlive a reload of the scene.</summary>
     private sealed class PerRuntime

@@ -67,7 +67,7 @@ public sealed class RunTally : Behaviour
     private void ForgetShot() => _struckAt = null;
 
     // The ball counts its own shots on the hole until the pan to the next one, which starts after the score.
-    private void OnHoleSunk(int score) => _strokesPerHole.Add(GameManager.Instance!.playerController!.ShotsOnHole);
+    private void OnHoleSunk(int score) => _strokesPerHole.Add(GameManager.Of(Runtime)!.playerController!.ShotsOnHole);
 
     private void OnGameStateChanged(GameState newState, GameState oldState)
     {

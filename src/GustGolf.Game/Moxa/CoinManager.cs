@@ -46,7 +46,7 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
         // A balance read at the top of the range (an edited file) stays there instead of wrapping round to a debt.
         _coins = (int)Math.Clamp((long)_coins + amount, int.MinValue, int.MaxValue);
         Runtime.Settings.SetInt(PPK_COINS, _coins);
-        Shared.CoinsUpdated?.Invoke(_coins);
+        Own.CoinsUpdated?.Invoke(_coins);
     }
 
     /// <summary>Takes coins without checking the balance: callers compare with the price first.</summary>
@@ -54,10 +54,12 @@ public sealed class CoinManager : PersistentSingleton<CoinManager>
     {
         _coins -= amount;
         Runtime.Settings.SetInt(PPK_COINS, _coins);
-        Shared.CoinsUpdated?.Invoke(_coins);
+        Own.CoinsUpdated?.Invoke(_coins);
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the wallet, held by the engine running it.</summary>
     private sealed class PerRuntime

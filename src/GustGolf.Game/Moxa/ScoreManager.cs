@@ -38,7 +38,7 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
     public void AddScore(int amount)
     {
         Score += amount;
-        Shared.ScoreUpdated?.Invoke(Score);
+        Own.ScoreUpdated?.Invoke(Score);
         if (Score > HighScore)
         {
             UpdateHighScore(Score);
@@ -55,10 +55,12 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
         if (newHighScore <= HighScore) return;
         HighScore = newHighScore;
         Runtime.Settings.SetInt(HIGHSCORE, newHighScore);
-        Shared.HighscoreUpdated?.Invoke(HighScore);
+        Own.HighscoreUpdated?.Invoke(HighScore);
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the score, held by the engine running it.</summary>
     private sealed class PerRuntime

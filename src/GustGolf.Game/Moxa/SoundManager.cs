@@ -62,7 +62,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         int now = isOn ? MUSIC_ON : MUSIC_OFF;
         Runtime.Settings.SetInt(MUSIC_PREF_KEY, now);
         bgmSource!.Mute = !isOn;
-        if (old != now) Shared.MusicStatusChanged?.Invoke(isOn);
+        if (old != now) Own.MusicStatusChanged?.Invoke(isOn);
     }
 
     public void SetSoundOn(bool isOn)
@@ -72,7 +72,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         Runtime.Settings.SetInt(SOUND_PREF_KEY, now);
         sfxSource!.Mute = !isOn;
         if (specialSfxSource is not null) specialSfxSource.Mute = !isOn;
-        if (old != now) Shared.SoundStatusChanged?.Invoke(isOn);
+        if (old != now) Own.SoundStatusChanged?.Invoke(isOn);
     }
 
     public void ToggleMusic()
@@ -139,7 +139,9 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
         return copy;
     }
 
+    // The static members find the engine whose frame is running; the instance's own code asks its own engine.
     private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the sound manager, held by the engine running it.</summary>
     private sealed class PerRuntime

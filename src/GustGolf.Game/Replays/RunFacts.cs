@@ -25,19 +25,19 @@ public static class RunFacts
     /// <summary>The facts of the run the engine is playing now.</summary>
     public static List<KeyValuePair<string, double>> Of(Runtime runtime)
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Of(runtime)!;
         var ball = game.playerController!;
         var at = ball.Transform.Position;
         var flag = game.flag!.Transform.Position;
         List<KeyValuePair<string, double>> facts =
         [
-            new(Score, ScoreManager.Instance!.Score),
+            new(Score, ScoreManager.Of(runtime)!.Score),
             new(Strokes, ball.Strokes),
             new(BallX, at.X),
             new(BallY, at.Y),
             new(FlagX, flag.X),
             new(FlagY, flag.Y),
-            new(Coins, CoinManager.Instance!.Coins),
+            new(Coins, CoinManager.Of(runtime)!.Coins),
             new(StartedAtOnce, game.StartedAtOnce ? 1 : 0),
         ];
         if (RunSeed.Of(runtime).Day is { } day) facts.Add(new(Day, day.DayNumber));

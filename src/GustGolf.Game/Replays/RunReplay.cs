@@ -11,7 +11,7 @@ public static class RunReplay
     public static ReplayPlayback Begin(Runtime runtime, RunRecording recording)
     {
         var playback = new ReplayPlayback(runtime, recording);
-        if (recording.Fact(RunFacts.StartedAtOnce) == 1) GameManager.PlayOnNextLoad();
+        if (recording.Fact(RunFacts.StartedAtOnce) == 1) GameManager.PlayOnNextLoad(runtime);
         if (recording.Fact(RunFacts.Day) is { } day && day >= DateOnly.MinValue.DayNumber && day <= DateOnly.MaxValue.DayNumber)
             RunSeed.Of(runtime).RequestDay(DateOnly.FromDayNumber((int)day));
         playback.Begin();
@@ -21,7 +21,7 @@ public static class RunReplay
     /// <summary>Whether the playback ended where the run did, fact for fact, in one line for the log.</summary>
     public static string Verdict(Runtime runtime, RunRecording recording)
     {
-        if (GameManager.Instance?.playerController is null) return "it ended with no run in play to weigh against the recording";
+        if (GameManager.Of(runtime)?.playerController is null) return "it ended with no run in play to weigh against the recording";
         var now = RunFacts.Of(runtime);
         var differences = new List<string>();
         foreach (var (name, value) in recording.Facts)

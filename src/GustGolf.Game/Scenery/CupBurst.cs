@@ -37,7 +37,7 @@ public sealed class CupBurst : Behaviour
     /// <summary>A sunk ball: the score goes up while the ball still lies in the cup, under the flag.</summary>
     private void OnScoreUpdated(int score)
     {
-        var cup = GameManager.Instance!.flag!.Transform.Position;
+        var cup = GameManager.Of(Runtime)!.flag!.Transform.Position;
         Burst(new Vec3(cup.X, cup.Y + 0.5f, Transform.Position.Z), ball!.ShotsOnHole == 1);
     }
 

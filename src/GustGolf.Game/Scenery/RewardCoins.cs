@@ -47,7 +47,7 @@ public sealed class RewardCoins : Behaviour
             // Collected coins touch nothing on their way up; parked, their collider is on again.
             coin.GetComponent<Collider>()!.Enabled = false;
             coin.GoUp();
-            if (SoundManager.Instance is { coin: { } chime } sounds) sounds.PlaySound(chime);
+            if (SoundManager.Of(Runtime) is { coin: { } chime } sounds) sounds.PlaySound(chime);
             yield return Wait.Seconds(staggerSeconds);
         }
     }

@@ -33,7 +33,7 @@ public static class LongLivedManagers
     {
         var soundObject = scene.Create("SoundManager");
         var sounds = soundObject.AddComponent<SoundManager>();
-        if (SoundManager.Instance != sounds) return;
+        if (SoundManager.Of(scene.Runtime) != sounds) return;
         sounds.bgmSource = soundObject.CreateChild("Music").AddComponent<AudioSource>();
         sounds.bgmSource.Volume = 0.6f;
         sounds.sfxSource = soundObject.CreateChild("Effects").AddComponent<AudioSource>();
@@ -58,7 +58,7 @@ public static class LongLivedManagers
     public static void CreateCharacters(Scene scene)
     {
         var manager = scene.Create("CharacterManager").AddComponent<CharacterManager>();
-        if (CharacterManager.Instance != manager) return;
+        if (CharacterManager.Of(scene.Runtime) != manager) return;
         var entries = CharacterCatalog.Create();
         manager.characters = CharacterCatalog.Templates(entries);
         manager.looks = Array.ConvertAll(entries, e => e.Look);

@@ -24,7 +24,7 @@ public sealed class AimHint : Behaviour
 
     protected override void Start()
     {
-        _ball = GameManager.Instance!.playerController;
+        _ball = GameManager.Of(Runtime)!.playerController;
         PlayerController.ShotStruck += OnShot;
         card!.SetActive(false);
         if (Runtime.Settings.GetInt(AIM_HINT_SEEN_KEY, 0) == 1) Retire();
@@ -38,7 +38,7 @@ public sealed class AimHint : Behaviour
     protected override void Update()
     {
         // While the player aims the card steps aside: it sits where a press starts, and would hide the arrow.
-        bool show = GameManager.Instance!.GameState == GameState.Playing && _ball is not { IsAiming: true };
+        bool show = GameManager.Of(Runtime)!.GameState == GameState.Playing && _ball is not { IsAiming: true };
         if (card!.ActiveSelf != show) card.SetActive(show);
     }
 

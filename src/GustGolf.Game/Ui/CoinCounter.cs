@@ -17,5 +17,5 @@ public sealed class CoinCounter : Behaviour
 
     protected override void Start() => _text = GetComponent<UiText>();
 
-    protected override void Update() => _text!.SetNumber(CoinManager.Instance!.Coins - (reward?.UncountedCoins ?? 0));
+    protected override void Update() => _text!.SetNumber(CoinManager.Of(Runtime)!.Coins - (reward?.UncountedCoins ?? 0));
 }

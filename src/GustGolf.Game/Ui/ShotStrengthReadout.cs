@@ -32,7 +32,7 @@ public sealed class ShotStrengthReadout : Behaviour
     protected override void Start()
     {
         for (int i = 0; i < _texts.Length; i++) _texts[i] = $"{i}%";
-        _ball = GameManager.Instance!.playerController;
+        _ball = GameManager.Of(Runtime)!.playerController;
         var cam = Runtime.MainCamera!;
         _strongest = ShotStrength.StrongestDrag(cam.OrthographicSize, cam.HalfWidth);
         label!.SceneObject.SetActive(false);

@@ -39,7 +39,7 @@ public sealed class SunkHoleMoment : Behaviour
 
     protected override void Start()
     {
-        var game = GameManager.Instance!;
+        var game = GameManager.Of(Runtime)!;
         _ball = game.playerController;
         _strokesPerHole = game.strokesPerHole;
         earned!.Text = $"+{_strokesPerHole}";
@@ -52,7 +52,7 @@ public sealed class SunkHoleMoment : Behaviour
         _landsAt = Time.Time + landingDelay;
         if (_ball is not { ShotsOnHole: 1 }) return;
         holeInOne!.GetComponent<Animator>()!.Play(CheerState);
-        var sounds = SoundManager.Instance!;
+        var sounds = SoundManager.Of(Runtime)!;
         sounds.PlaySound(sounds.unlock!, false, true, 1f);
     }
 

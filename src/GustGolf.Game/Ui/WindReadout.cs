@@ -17,7 +17,7 @@ public sealed class WindReadout : Behaviour
     protected override void Start()
     {
         _text = GetComponent<UiText>();
-        var t = GameManager.Instance!;
+        var t = GameManager.Of(Runtime)!;
         int strongest = (int)MathF.Round(MathF.Max(MathF.Abs(t.minWindForce), MathF.Abs(t.maxWindForce)) * 10f);
         _texts = new string[strongest + 1];
         for (int tenths = 0; tenths <= strongest; tenths++) _texts[tenths] = Format(tenths);

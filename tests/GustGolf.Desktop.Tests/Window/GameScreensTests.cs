@@ -64,24 +64,24 @@ public class GameScreensTests(XServer display)
 
         app.Step(30);
         Shot("age-dialog");
-        var ads = (LocalAdService)AdsController.Instance!.Service;
+        var ads = (LocalAdService)AdsController.Of(app.Runtime)!.Service;
         ads.AgeDialog!.Buttons[^1].Click();
         app.Step(2);
         Shot("start");
         var ui = app.Runtime.FindComponent<UIManager>()!;
-        ui.ShowSettingsUI();
+        app.Runtime.Within(ui.ShowSettingsUI);
         app.Step(20);
         Shot("settings");
-        ui.HideSettingsUI();
-        ui.GrabDailyReward();
+        app.Runtime.Within(ui.HideSettingsUI);
+        app.Runtime.Within(ui.GrabDailyReward);
         app.Step(150);
         Shot("reward-shaking");
         app.Step(90);
         Shot("reward-counting");
         app.Step(240);
         Shot("reward-done");
-        ui.HideRewardUI();
-        ui.StartGame();
+        app.Runtime.Within(ui.HideRewardUI);
+        app.Runtime.Within(ui.StartGame);
         app.Step(60);
         Shot("playing");
         // One shot, then the next aimed: its strength by the arrow and the last one's path in faint dots.
@@ -91,13 +91,13 @@ public class GameScreensTests(XServer display)
         Shot("aiming");
         finger.Pressed = false;
         app.Step(2);
-        GameManager.Instance!.GameOver();
+        app.Runtime.Within(GameManager.Of(app.Runtime)!.GameOver);
         app.Step(40);
         Shot("game-over");
         // A later run, the aiming hint seen: the ball dropped into the cup shows the sparks, the strokes earned and
         // the score's pop, early in the pan.
         app.Runtime.Settings.SetInt(AimHint.AIM_HINT_SEEN_KEY, 1);
-        GameManager.Instance!.RestartGame(0.2f);
+        app.Runtime.Within(() => GameManager.Of(app.Runtime)!.RestartGame(0.2f));
         app.Step(90);
         var strip = app.Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
@@ -127,14 +127,14 @@ public class GameScreensTests(XServer display)
         app.Step(30);
         Shot("hole-in-one");
         app.Step(150);
-        GameManager.Instance!.GameOver();
+        app.Runtime.Within(GameManager.Of(app.Runtime)!.GameOver);
         app.Step(40);
         for (int run = 0; run < 1; run++)
         {
-            GameManager.Instance!.RestartGame(0.2f);
+            app.Runtime.Within(() => GameManager.Of(app.Runtime)!.RestartGame(0.2f));
             app.Step(60);
-            for (int i = 0; i < 4; i++) ScoreManager.Instance!.AddScore(1);
-            GameManager.Instance!.GameOver();
+            for (int i = 0; i < 4; i++) app.Runtime.Within(() => ScoreManager.Of(app.Runtime)!.AddScore(1));
+            app.Runtime.Within(GameManager.Of(app.Runtime)!.GameOver);
             app.Step(120);
         }
         Shot("game-over-new-best-with-advert");
@@ -142,23 +142,23 @@ public class GameScreensTests(XServer display)
         ads.Interstitial.CloseButton.Click();
         app.Step(5);
         Shot("game-over-run-summary");
-        GameManager.Instance!.StartDaily(0.2f);
+        app.Runtime.Within(() => GameManager.Of(app.Runtime)!.StartDaily(0.2f));
         app.Step(60);
         Shot("playing-daily");
         // Past the best score and the best run: the badge and the card's heading both show.
-        for (int i = 0; i < 10; i++) ScoreManager.Instance!.AddScore(1);
-        GameManager.Instance!.GameOver();
+        for (int i = 0; i < 10; i++) app.Runtime.Within(() => ScoreManager.Of(app.Runtime)!.AddScore(1));
+        app.Runtime.Within(GameManager.Of(app.Runtime)!.GameOver);
         app.Step(40);
         Shot("game-over-daily-new-best");
 
         // The character screen opens on the chosen character; then on one the balance covers, and on one it does not.
         ui = app.Runtime.FindComponent<UIManager>()!;
-        ui.ShowCharacters();
+        app.Runtime.Within(ui.ShowCharacters);
         app.Step(30);
         Shot("characters-selected");
         foreach (var (index, name) in new[] { (2, "characters-affordable"), (5, "characters-locked") })
         {
-            CharacterManager.Instance!.CurrentCharacterIndex = index;
+            CharacterManager.Of(app.Runtime)!.CurrentCharacterIndex = index;
             app.Runtime.Scenes.LoadScene(CharacterScreen.Name);
             app.Step(100);
             Shot(name);

@@ -23,8 +23,8 @@ public sealed class TemplateTests
             o.CreateChild("Shine", new Vec3(0f, 1f, 0f));
         });
 
-        var a = coin.Instantiate(new Vec3(1f, 2f, 0f));
-        var b = coin.Instantiate(new Vec3(15f, 3f, 0f), parent.Transform);
+        var a = coin.Instantiate(host.Runtime, new Vec3(1f, 2f, 0f));
+        var b = coin.Instantiate(host.Runtime, new Vec3(15f, 3f, 0f), parent.Transform);
         a.GetComponent<Counter>()!.Value = 5;
         a.Transform.Find("Shine")!.LocalPosition = Vec3.Zero;
 

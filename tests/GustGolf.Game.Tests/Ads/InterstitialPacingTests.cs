@@ -52,9 +52,9 @@ public sealed class InterstitialPacingTests
         Assert.True(copy.SceneObject.IsDestroyed);
         stage.Host.Step();
 
-        Assert.Same(stage.Controller, AdsController.Instance);
+        Assert.Same(stage.Controller, AdsController.Of(stage.Host.Runtime));
         Assert.Empty(secondService.Calls);
-        AdsController.Instance!.ShowInterstitial();
+        AdsController.Of(stage.Host.Runtime)!.ShowInterstitial();
         Assert.Equal(1, stage.Fake.CountOf("ShowInterstitial"));
     }
 

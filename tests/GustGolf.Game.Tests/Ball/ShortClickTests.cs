@@ -36,7 +36,7 @@ public sealed class ShortClickTests
     public void A_click_on_the_sound_switch_shorter_than_a_frame_flips_the_stored_switch()
     {
         var h = new MainHarness();
-        h.Screens.ShowSettingsUI();
+        h.Runtime.Within(h.Screens.ShowSettingsUI);
         h.Host.Step(2);
         var soundOn = h.Screens.soundOnBtn!.GetComponent<UiElement>()!.ScreenRect.Center;
 

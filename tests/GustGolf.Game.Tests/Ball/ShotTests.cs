@@ -48,7 +48,7 @@ public sealed class ShotTests
     public void A_press_held_over_from_a_pan_is_ignored_until_released()
     {
         var h = Ready();
-        h.Pan.Move();
+        h.Runtime.Within(() => h.Pan.Move());
         h.Host.Input.Press(h.Screen(h.Ball.Transform.Position));
         h.Host.StepSeconds(0.5f);
         Assert.True(h.Ball.IsPressHeldOverPan);
@@ -68,7 +68,7 @@ public sealed class ShotTests
         var h = Ready();
         int deaths = 0;
         double diedAt = 0;
-        PlayerController.PlayerDied += () => { deaths++; diedAt = h.Host.Runtime.Time.Time; };
+        h.Runtime.Within(() => PlayerController.PlayerDied += () => { deaths++; diedAt = h.Host.Runtime.Time.Time; });
         h.Ball.AddStrokes(-h.Ball.Strokes);
         double from = h.Host.Runtime.Time.Time;
         h.Host.StepSeconds(3f);

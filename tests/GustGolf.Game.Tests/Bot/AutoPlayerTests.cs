@@ -16,7 +16,7 @@ public sealed class AutoPlayerTests
         int best = 0;
         host.StepUntil(() =>
         {
-            best = Math.Max(best, ScoreManager.Instance?.Score ?? 0);
+            best = Math.Max(best, ScoreManager.Of(host.Runtime)?.Score ?? 0);
             return best >= 3 || bot.Runs >= 2;
         }, 60 * 60 * 4);
         Assert.True(best >= 2, $"the bot sank only {best} holes in {bot.Shots} shots");
@@ -31,7 +31,7 @@ public sealed class AutoPlayerTests
         host.StepUntil(() =>
         {
             foreach (string note in host.Runtime.Notes.Current) noted[note] = noted.GetValueOrDefault(note) + 1;
-            return ScoreManager.Instance?.Score >= 1;
+            return ScoreManager.Of(host.Runtime)?.Score >= 1;
         }, 60 * 60 * 2);
 
         Assert.Equal(1, noted.GetValueOrDefault("screen Playing"));

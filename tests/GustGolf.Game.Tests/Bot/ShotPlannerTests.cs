@@ -33,7 +33,7 @@ public sealed class ShotPlannerTests
 
         var planner = new ShotPlanner(h.Host.Runtime);
         var ends = new List<float>();
-        for (int shot = 0; shot < ShotsAllowed && ScoreManager.Instance!.Score == 0; shot++)
+        for (int shot = 0; shot < ShotsAllowed && ScoreManager.Of(h.Runtime)!.Score == 0; shot++)
         {
             var (direction, length) = planner.Plan(h.Ball, strip);
             h.Shoot(-direction, length);
@@ -41,7 +41,7 @@ public sealed class ShotPlannerTests
             ends.Add(h.Ball.Transform.Position.X - farLip.X);
         }
 
-        Assert.True(ScoreManager.Instance!.Score == 1,
+        Assert.True(ScoreManager.Of(h.Runtime)!.Score == 1,
             $"not sunk in {ShotsAllowed} shots; the ball ended at {string.Join(", ", ends.Select(e => e.ToString("0.0")))} units from the far lip");
     }
 

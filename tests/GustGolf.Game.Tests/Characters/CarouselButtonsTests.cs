@@ -37,7 +37,7 @@ public sealed class CarouselButtonsTests
 
         Assert.Equal(Rgba.White, stage.ColourOf(3));
         Assert.Equal("select", stage.ShownButtons);
-        Assert.Equal(50, CoinManager.Instance!.Coins);
+        Assert.Equal(50, CoinManager.Of(stage.Host.Runtime)!.Coins);
         Assert.Equal("50", stage.Scroller.totalCoins!.Text);
         Assert.Equal(Character.BOUGHT, stage.Settings.GetInt("D"));
         Assert.Contains("unlock", stage.EffectsPlayed);
@@ -76,12 +76,12 @@ public sealed class CarouselButtonsTests
     public void A_purchase_the_wallet_cannot_cover_changes_nothing()
     {
         var stage = new CarouselStage(stored: 3, coins: 299);
-        stage.Scroller.UnlockButton();
+        stage.Host.Runtime.Within(() => stage.Scroller.UnlockButton());
         stage.Host.Step();
 
         Assert.Equal(0f, stage.ColourOf(3).A);
         Assert.Equal("lock", stage.ShownButtons);
-        Assert.Equal(299, CoinManager.Instance!.Coins);
+        Assert.Equal(299, CoinManager.Of(stage.Host.Runtime)!.Coins);
         Assert.False(stage.Settings.HasKey("D"));
         Assert.DoesNotContain("unlock", stage.EffectsPlayed);
     }

@@ -45,9 +45,9 @@ public sealed class CatalogueTests
         var shop = new Shop(settings, balance);
         var character = shop.Make("Rocket", price, isFree);
         var balances = new List<int>();
-        CoinManager.CoinsUpdated += balances.Add;
+        shop.Host.Runtime.Within(() => CoinManager.CoinsUpdated += balances.Add);
 
-        Assert.Equal(unlocked, character.Unlock());
+        Assert.Equal(unlocked, shop.Host.Runtime.Within(() => character.Unlock()));
         Assert.Equal(unlocked, character.IsUnlocked);
         Assert.Equal(balanceAfter, shop.Wallet.Coins);
         Assert.Equal(balanceAfter, settings.GetInt(CoinManager.PPK_COINS));
@@ -65,9 +65,9 @@ public sealed class CatalogueTests
         var mixed = shop.Make("Panda", 200);
         Assert.Equal("PANDA", mixed.characterName);
 
-        Assert.True(lower.Unlock());
+        Assert.True(shop.Host.Runtime.Within(() => lower.Unlock()));
         Assert.True(mixed.IsUnlocked);
-        Assert.True(mixed.Unlock());
+        Assert.True(shop.Host.Runtime.Within(() => mixed.Unlock()));
         Assert.Equal(100, shop.Wallet.Coins);
 
         settings.SetInt("PANDA", 2);
@@ -84,9 +84,9 @@ public sealed class CatalogueTests
             var shop = new Shop(settings, 500);
             var character = shop.Make("Comet", 120);
             var onDiskWhenPaid = new List<int?>();
-            CoinManager.CoinsUpdated += _ => onDiskWhenPaid.Add(StoredOnDisk(dir, "COMET"));
+            shop.Host.Runtime.Within(() => CoinManager.CoinsUpdated += _ => onDiskWhenPaid.Add(StoredOnDisk(dir, "COMET")));
 
-            Assert.True(character.Unlock());
+            Assert.True(shop.Host.Runtime.Within(() => character.Unlock()));
             Assert.Equal([1], onDiskWhenPaid);
         }
         finally

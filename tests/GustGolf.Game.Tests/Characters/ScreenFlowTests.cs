@@ -11,14 +11,14 @@ public sealed class ScreenFlowTests
     public void The_start_screens_characters_button_opens_the_whole_catalogue_and_back_returns_to_play()
     {
         var h = new MainHarness(seed: 2);
-        var manager = CharacterManager.Instance;
+        var manager = CharacterManager.Of(h.Runtime);
 
         h.TapUi(h.Screens.menuButtons!.Transform.Find("CharactersButton")!.SceneObject);
         h.Host.Step(2);
 
         Assert.Equal(CharacterScreen.Name, h.Host.Runtime.Scenes.ActiveSceneName);
         var scroller = h.Host.Runtime.FindComponent<CharacterScroller>()!;
-        Assert.Same(manager, CharacterManager.Instance);
+        Assert.Same(manager, CharacterManager.Of(h.Runtime));
         Assert.Equal(CharacterCatalog.Create().Select(e => e.Name.ToUpperInvariant()),
             scroller.listCharacter.Select(c => c.GetComponent<Character>()!.characterName));
         Assert.Equal(0, scroller.CentredCharacter.characterSequenceNumber);

@@ -30,7 +30,7 @@ public sealed class HoleCompletionTests
         SinkBall(h);
         Assert.True(h.Host.StepUntil(() => finished.isCompleted, 120));
 
-        Assert.Equal(1, ScoreManager.Instance!.Score);
+        Assert.Equal(1, ScoreManager.Of(h.Runtime)!.Score);
         Assert.Equal(strokes + h.Game.strokesPerHole, h.Ball.Strokes);
         Assert.Equal(1, h.Registry.currentGround);
         Assert.True(finished.isWon);
@@ -112,12 +112,17 @@ public sealed class HoleCompletionTests
         var t1 = t0 + new Vec3(h.Game.holeWidth, 0f, 0f);
         var pan = h.Pan;
         Func<bool> still = () => !pan.IsPanning;
-        void Hole()
+        // Made once: the measured holes must not count the test's own closures.
+        Action buildAndPan = () =>
         {
             strip.Generate(t0, t1);
             h.Connector.Generate();
             h.Ball.Transform.Position = tee;
             pan.Move();
+        };
+        void Hole()
+        {
+            h.Runtime.Within(buildAndPan);
             Assert.True(h.Host.StepUntil(still, 60 * 10));
         }
         // The first two also build the connector's collider and, reshaping it, fill that collider's working list.
@@ -152,7 +157,7 @@ public sealed class HoleCompletionTests
             Assert.Equal(lip.Y, start.Y, 2);
             Assert.True(h.WaitForShot(), $"no shot allowed after hole {hole}");
         }
-        Assert.Equal(20, ScoreManager.Instance!.Score);
+        Assert.Equal(20, ScoreManager.Of(h.Runtime)!.Score);
         Assert.Equal(0, h.Host.Runtime.FaultCount);
     }
 
@@ -163,7 +168,7 @@ public sealed class HoleCompletionTests
         h.Play();
         var tee = h.Strip2.teeSpot;
         bool raised = false;
-        StripTwo.BallSentBackToTee += () => raised = h.Ball.Transform.Position != tee;
+        h.Runtime.Within(() => StripTwo.BallSentBackToTee += () => raised = h.Ball.Transform.Position != tee);
         var right = h.Camera.ViewportToWorldPoint(new Vec3(1.05f, 0.8f, 0f));
         h.Ball.Transform.Position = right with { Z = 5f };
         h.BallBody.Velocity = new Vec2(30f, 0f);
@@ -191,7 +196,7 @@ public sealed class HoleCompletionTests
         h.Play();
         h.Ball.BlockCup();
         Assert.True(h.WaitForShot(maxFrames: 60));
-        Assert.Equal(0, ScoreManager.Instance!.Score);
+        Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
     }
 
     [Theory]

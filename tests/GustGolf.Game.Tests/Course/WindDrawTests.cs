@@ -49,6 +49,6 @@ public sealed class WindDrawTests
         {
             Assert.Equal(0f, HoleBuilder.DrawWind(h.Game, new RandomSource(seed)));
         }
-        Assert.Equal(0f, GameManager.Instance!.minWindForce);
+        Assert.Equal(0f, GameManager.Of(h.Runtime)!.minWindForce);
     }
 }

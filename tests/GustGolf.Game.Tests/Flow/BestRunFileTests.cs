@@ -143,8 +143,8 @@ public sealed class BestRunFileTests
         var log = Log.Quiet();
         var h = new MainHarness(seed: 2, Settings.Open(temp.Path, log));
         h.Play();
-        ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 
         Assert.Equal(0, h.Host.Runtime.FaultCount);

@@ -81,7 +81,7 @@ public sealed class CourseStreamTests
         var host = HeadlessGame.Start(seed, bot);
         bot.Attach(host.Runtime);
         host.Step(1, frameSeconds);
-        var effect = GameManager.Instance!.fallingEffect!;
+        var effect = GameManager.Of(host.Runtime)!.fallingEffect!;
         effect.EmissionRate *= particleBoost;
         var registry = host.Runtime.FindWithTag(GameTags.GroundGenerator)!.GetComponent<GroundManager>()!;
         var seen = new List<Hole>();
@@ -94,7 +94,7 @@ public sealed class CourseStreamTests
                 ground = registry.currentGround;
                 seen.Add(new Hole(registry.Wind, Outline(host, ground)));
             }
-            Assert.NotEqual(GameState.GameOver, GameManager.Instance!.GameState);
+            Assert.NotEqual(GameState.GameOver, GameManager.Of(host.Runtime)!.GameState);
             host.Step(1, frameSeconds);
         }
         Assert.Equal(holes, seen.Count);

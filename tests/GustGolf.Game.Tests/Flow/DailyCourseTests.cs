@@ -80,7 +80,7 @@ public sealed class DailyCourseTests
     {
         var h = DailyHarness(seed: 3, out _);
         var outline = FirstSurface(h);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         // Midnight passes on the game-over screen: the retry is still the day that was played.
         h.Host.Device.Advance(TimeSpan.FromDays(1));
@@ -112,21 +112,21 @@ public sealed class DailyCourseTests
         string key = DailyBest.Key(Christmas);
         Assert.Equal("DAILY_HIGHSCORE_2026-12-25", key);
 
-        Score(3);
+        Score(h, 3);
         Assert.Equal(3, settings.GetInt(key));
         Assert.Equal(4, settings.GetInt(ScoreManager.HIGHSCORE));
-        Score(3);
+        Score(h, 3);
         Assert.Equal(6, settings.GetInt(key));
         Assert.Equal(6, settings.GetInt(ScoreManager.HIGHSCORE));
 
         Restart(h);
-        Score(2);
+        Score(h, 2);
         Assert.Equal(6, settings.GetInt(key));
 
         h.Host.Runtime.Scenes.LoadScene(GustGolf.Game.Scenes.GameScenes.First);
         h.Host.Step(2);
         h.TapUi(h.Screens.playBtn!);
-        Score(9);
+        Score(h, 9);
         Assert.Equal(6, settings.GetInt(key));
         Assert.Equal(9, settings.GetInt(ScoreManager.HIGHSCORE));
         Assert.False(settings.HasKey(DailyBest.Key(Christmas.AddDays(1))));
@@ -138,28 +138,28 @@ public sealed class DailyCourseTests
     public void The_game_over_screen_names_the_day_of_a_daily_run_and_the_seed_of_a_seeded_one()
     {
         var daily = DailyHarness(seed: 3, out _);
-        daily.Game.GameOver();
+        daily.Runtime.Within(daily.Game.GameOver);
         daily.Host.StepSeconds(0.5f);
         Assert.Equal("DAILY 2026-12-25", CourseLabel(daily));
 
         var seeded = new MainHarness(seed: 3);
         seeded.Play();
-        seeded.Game.GameOver();
+        seeded.Runtime.Within(seeded.Game.GameOver);
         seeded.Host.StepSeconds(0.5f);
         Assert.Equal("seed 3", CourseLabel(seeded));
     }
 
-    private static void Score(int points)
+    private static void Score(MainHarness h, int points)
     {
-        for (int i = 0; i < points; i++) ScoreManager.Instance!.AddScore(1);
+        for (int i = 0; i < points; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
     }
 
     private static void Restart(MainHarness h)
     {
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         h.TapUi(h.Screens.restartBtn!);
-        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Instance!.Score == 0, 60));
+        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Of(h.Runtime)!.Score == 0, 60));
     }
 
     /// <summary>A game whose clock reads Christmas Day at noon UTC, already playing the day's course.</summary>

@@ -12,7 +12,7 @@ public sealed class GameFlowTests
     private MainHarness Start(int seed = 1)
     {
         var h = new MainHarness(seed);
-        GameManager.GameStateChanged += (n, o) => _changes.Add((n, o, GameManager.Instance!.GameState));
+        h.Runtime.Within(() => GameManager.GameStateChanged += (n, o) => _changes.Add((n, o, GameManager.Instance!.GameState)));
         return h;
     }
 
@@ -25,18 +25,18 @@ public sealed class GameFlowTests
         Assert.Empty(_changes);
         Assert.False(h.Ball.Enabled);
         Assert.False(h.Game.dragArrow!.ActiveSelf);
-        Assert.Equal(0, ScoreManager.Instance!.Score);
+        Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
     }
 
     [Fact]
     public void Play_raises_one_change_already_readable_and_starts_the_music()
     {
         var h = Start();
-        h.Game.StartGame();
+        h.Runtime.Within(h.Game.StartGame);
         Assert.Equal([(GameState.Playing, GameState.Prepare, GameState.Playing)], _changes);
         Assert.True(h.Ball.Enabled);
         Assert.Contains(h.Host.Recording!.Entries, e => e.What == "music" && e.Clip == "background");
-        h.Game.StartGame();
+        h.Runtime.Within(h.Game.StartGame);
         Assert.Single(_changes);
     }
 
@@ -44,21 +44,21 @@ public sealed class GameFlowTests
     public void Game_over_stops_music_plays_its_sound_then_changes_state_then_disables_the_ball()
     {
         var h = Start();
-        h.Game.StartGame();
+        h.Runtime.Within(h.Game.StartGame);
         bool ballEnabledAtEvent = false;
         int entriesAtEvent = 0;
-        GameManager.GameStateChanged += (n, _) =>
+        h.Runtime.Within(() => GameManager.GameStateChanged += (n, _) =>
         {
             if (n != GameState.GameOver) return;
             ballEnabledAtEvent = h.Ball.Enabled;
             entriesAtEvent = h.Host.Recording!.Entries.Count;
-        };
-        h.Game.GameOver();
+        });
+        h.Runtime.Within(h.Game.GameOver);
         var entries = h.Host.Recording!.Entries;
         Assert.True(ballEnabledAtEvent);
         Assert.Equal(["stop", "gameOver"], entries.Take(entriesAtEvent).TakeLast(2).Select(e => e.What == "stop" ? "stop" : e.Clip));
         Assert.False(h.Ball.Enabled);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         Assert.Equal(2, _changes.Count);
     }
 
@@ -66,7 +66,7 @@ public sealed class GameFlowTests
     public void Game_over_before_play_goes_straight_from_prepare()
     {
         var h = Start();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         Assert.Equal((GameState.GameOver, GameState.Prepare), (_changes[0].New, _changes[0].Old));
     }
 
@@ -74,22 +74,22 @@ public sealed class GameFlowTests
     public void Restart_waits_its_delay_in_game_time_then_reloads_straight_into_play_with_one_event()
     {
         var h = Start();
-        h.Game.StartGame();
-        ScoreManager.Instance!.AddScore(2);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.StartGame);
+        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(2));
+        h.Runtime.Within(h.Game.GameOver);
         var oldManager = h.Game;
         _changes.Clear();
         h.Host.Runtime.Time.TimeScale = 0f;
-        h.Game.RestartGame(0.2f);
+        h.Runtime.Within(() => h.Game.RestartGame(0.2f));
         h.Host.StepSeconds(1f);
-        Assert.Same(oldManager, GameManager.Instance);
+        Assert.Same(oldManager, GameManager.Of(h.Runtime));
         h.Host.Runtime.Time.TimeScale = 1f;
         h.Host.StepSeconds(0.15f);
-        Assert.Same(oldManager, GameManager.Instance);
+        Assert.Same(oldManager, GameManager.Of(h.Runtime));
         h.Host.StepSeconds(0.1f);
-        Assert.NotSame(oldManager, GameManager.Instance);
+        Assert.NotSame(oldManager, GameManager.Of(h.Runtime));
         Assert.Equal([(GameState.Playing, GameState.Prepare, GameState.Playing)], _changes);
-        Assert.Equal(0, ScoreManager.Instance.Score);
+        Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
         Assert.True(h.Ball.Enabled);
         Assert.Equal(2, h.Host.Runtime.Scenes.LoadCount);
     }
@@ -133,7 +133,7 @@ public sealed class GameFlowTests
         var h = Start();
         var first = h.Game;
         var second = h.Host.Runtime.CreateObject("another").AddComponent<GameManager>();
-        Assert.Same(second, GameManager.Instance);
+        Assert.Same(second, GameManager.Of(h.Runtime));
         Assert.True(first.SceneObject.IsDestroyed);
     }
 

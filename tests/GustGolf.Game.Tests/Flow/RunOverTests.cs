@@ -34,7 +34,7 @@ public sealed class RunOverTests
         var h = new MainHarness(seed: 5);
         h.Play();
         int strokes = h.Ball.Strokes;
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         var strip = h.Strip2;
         var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
         h.Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
@@ -48,7 +48,7 @@ public sealed class RunOverTests
     private static void AssertRunUnchanged(MainHarness h, int strokes = 0)
     {
         Assert.Equal(GameState.GameOver, h.Game.GameState);
-        Assert.Equal(0, ScoreManager.Instance!.Score);
+        Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
         Assert.Equal(0, h.Host.Settings.GetInt(ScoreManager.HIGHSCORE));
         Assert.Equal(strokes, h.Ball.Strokes);
         Assert.Equal(2, h.Registry.currentGround);

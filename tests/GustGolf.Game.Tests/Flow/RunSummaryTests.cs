@@ -31,13 +31,13 @@ public sealed class RunSummaryTests
             float from = h.Ball.Transform.Position.X;
             h.Shoot(pull, length);
             Assert.True(h.WaitForShot());
-            Assert.Equal(0, ScoreManager.Instance!.Score);
+            Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
             longest = MathF.Max(longest, MathF.Abs(h.Ball.Transform.Position.X - from));
             onHole++;
         }
         for (int hole = 0; hole < 3; hole++)
         {
-            for (int shot = 0; ScoreManager.Instance!.Score == hole; shot++)
+            for (int shot = 0; ScoreManager.Of(h.Runtime)!.Score == hole; shot++)
             {
                 Assert.True(shot < 8, $"hole {hole + 1} not sunk in 8 shots");
                 var cup = h.Current.Transform.TransformPoint(h.Current.vertices[h.Current.middlePoint]).X;
@@ -46,7 +46,7 @@ public sealed class RunSummaryTests
                 h.Shoot(-direction, length);
                 Assert.True(h.WaitForShot());
                 onHole++;
-                if (ScoreManager.Instance!.Score > hole)
+                if (ScoreManager.Of(h.Runtime)!.Score > hole)
                 {
                     longest = MathF.Max(longest, MathF.Abs(cup - from));
                     tolerance = MathF.Max(tolerance, h.Game.holeWidth * 0.5f);
@@ -61,7 +61,7 @@ public sealed class RunSummaryTests
         }
         // A shot on the fourth hole still in the air when the run is ended counts for nothing.
         h.Shoot(new Vec2(-1f, -1f), 6f);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 
         var run = h.Game.GetComponent<RunTally>()!.Summary!;
@@ -92,13 +92,13 @@ public sealed class RunSummaryTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        for (int i = 0; i < 3; i++) ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        for (int i = 0; i < 3; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         h.TapUi(h.Screens.restartBtn!);
-        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Instance!.Score == 0, 60));
-        ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Of(h.Runtime)!.Score == 0, 60));
+        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 
         var tally = h.Game.GetComponent<RunTally>()!;
@@ -115,7 +115,7 @@ public sealed class RunSummaryTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 
         var tally = h.Game.GetComponent<RunTally>()!;

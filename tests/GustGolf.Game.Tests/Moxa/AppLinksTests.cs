@@ -25,8 +25,11 @@ public sealed class AppLinksTests
     public void Store_links_follow_the_platform_and_a_desktop_has_none(PlatformKind platform, string[] opened)
     {
         var (host, _) = Start(platform);
-        Utilities.RateApp();
-        Utilities.ShowMoreGames();
+        host.Runtime.Within(() =>
+        {
+            Utilities.RateApp();
+            Utilities.ShowMoreGames();
+        });
         Assert.Equal(opened, host.Device.OpenedLinks);
     }
 
@@ -34,8 +37,11 @@ public sealed class AppLinksTests
     public void Social_pages_open_with_their_ids_on_every_platform()
     {
         var (host, _) = Start();
-        Utilities.OpenFacebookPage();
-        Utilities.OpenTwitterPage();
+        host.Runtime.Within(() =>
+        {
+            Utilities.OpenFacebookPage();
+            Utilities.OpenTwitterPage();
+        });
         Assert.Equal(["https://facebook.com/[YOUR_FACEBOOK_PAGE_ID]", "https://twitter.com/[YOUR_TWITTER_PAGE_NAME]"], host.Device.OpenedLinks);
     }
 
@@ -45,7 +51,7 @@ public sealed class AppLinksTests
         var (host, info) = Start();
         info.SUPPORT_EMAIL = "help@gust.example";
         host.Device.AppVersion = "1.0";
-        Utilities.ContactUs();
+        host.Runtime.Within(Utilities.ContactUs);
         Assert.Equal(["mailto:help@gust.example?subject=Gust%20Golf%20%5b1.0%5d%20Support&body="], host.Device.OpenedLinks);
         Assert.Equal("1.0", info.Version);
     }
@@ -56,7 +62,7 @@ public sealed class AppLinksTests
         var (host, info) = Start();
         var copy = host.Runtime.CreateObject("again").AddComponent<AppInfo>();
         host.Step();
-        Assert.Same(info, AppInfo.Instance);
+        Assert.Same(info, AppInfo.Of(host.Runtime));
         Assert.True(copy.SceneObject.IsDestroyed);
         Assert.Equal(
             ["itms-apps://itunes.apple.com/app/id[YOUR_APPSTORE_ID", "market://details?id=[YOUR_BUNDLE_ID]",

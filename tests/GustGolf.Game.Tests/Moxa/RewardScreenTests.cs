@@ -70,9 +70,9 @@ public sealed class RewardScreenTests
     {
         var s = Build();
         var credits = new List<(int Coins, string Shown)>();
-        CoinManager.CoinsUpdated += c => credits.Add((c, s.Ui.rewardText!.Text));
+        s.Host.Runtime.Within(() => CoinManager.CoinsUpdated += c => credits.Add((c, s.Ui.rewardText!.Text)));
 
-        s.Ui.Reward(amount);
+        s.Host.Runtime.Within(() => s.Ui.Reward(amount));
         Assert.Equal([(amount, "")], credits);
         var (shown, seconds) = RunToEnd(s);
 
@@ -88,7 +88,7 @@ public sealed class RewardScreenTests
     {
         var s = Build();
         var box = s.Ui.animatedGiftBox!;
-        s.Ui.Reward(10);
+        s.Host.Runtime.Within(() => s.Ui.Reward(10));
         Assert.Equal((true, false, false, false),
             (box.SceneObject.ActiveSelf, s.Ui.reward!.ActiveSelf, s.Ui.congratsText!.ActiveSelf, s.Ui.sunburst!.ActiveSelf));
 
@@ -115,14 +115,14 @@ public sealed class RewardScreenTests
     public void Rewarding_and_closing_are_ignored_while_the_animation_runs_and_closing_hides_the_panel_after()
     {
         var s = Build();
-        s.Ui.Reward(5);
+        s.Host.Runtime.Within(() => s.Ui.Reward(5));
         s.Host.StepSeconds(1f, Frame);
-        s.Ui.Reward(40);
+        s.Host.Runtime.Within(() => s.Ui.Reward(40));
         s.Ui.Close();
         Assert.True(s.Ui.SceneObject.ActiveSelf);
 
         RunToEnd(s);
-        Assert.Equal((5, 5), (CoinManager.Instance!.Coins, Effects(s, "tick")));
+        Assert.Equal((5, 5), (CoinManager.Of(s.Host.Runtime)!.Coins, Effects(s, "tick")));
         s.Ui.Close();
         Assert.False(s.Ui.SceneObject.ActiveSelf);
     }

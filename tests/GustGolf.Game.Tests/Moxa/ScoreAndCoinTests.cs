@@ -23,8 +23,8 @@ public sealed class ScoreAndCoinTests
         var settings = Settings.InMemory();
         var (_, score, _) = Start(settings);
         var highs = new List<int>();
-        ScoreManager.HighscoreUpdated += highs.Add;
-        score.AddScore(1);
+        score.Runtime.Within(() => ScoreManager.HighscoreUpdated += highs.Add);
+        score.Runtime.Within(() => score.AddScore(1));
         Assert.Equal((1, 1, true), (score.Score, score.HighScore, score.HasNewHighScore));
         Assert.Equal(1, settings.GetInt(ScoreManager.HIGHSCORE));
         Assert.Equal([1], highs);
@@ -38,13 +38,16 @@ public sealed class ScoreAndCoinTests
         var (_, score, _) = Start(settings);
         var highs = new List<int>();
         var scores = new List<(int, bool)>();
-        ScoreManager.HighscoreUpdated += highs.Add;
-        ScoreManager.ScoreUpdated += s => scores.Add((s, score.HasNewHighScore));
+        score.Runtime.Within(() =>
+        {
+            ScoreManager.HighscoreUpdated += highs.Add;
+            ScoreManager.ScoreUpdated += s => scores.Add((s, score.HasNewHighScore));
+        });
         for (int i = 0; i < 5; i++) score.AddScore(1);
         Assert.False(score.HasNewHighScore);
         Assert.Empty(highs);
-        score.AddScore(1);
-        score.AddScore(1);
+        score.Runtime.Within(() => score.AddScore(1));
+        score.Runtime.Within(() => score.AddScore(1));
         Assert.Equal([6, 7], highs);
         Assert.Equal(7, settings.GetInt(ScoreManager.HIGHSCORE));
         // Listeners of the score see the old badge: the best is settled after they are told.
@@ -57,10 +60,10 @@ public sealed class ScoreAndCoinTests
     public void A_second_manager_in_a_reloaded_scene_is_discarded_and_the_first_keeps_its_state()
     {
         var (host, score, _) = Start(Settings.InMemory());
-        score.AddScore(3);
+        score.Runtime.Within(() => score.AddScore(3));
         var copy = host.Runtime.CreateObject("again").AddComponent<ScoreManager>();
         host.Step();
-        Assert.Same(score, ScoreManager.Instance);
+        Assert.Same(score, ScoreManager.Of(host.Runtime));
         Assert.True(copy.SceneObject.IsDestroyed);
         Assert.Equal(3, score.Score);
     }
@@ -73,7 +76,7 @@ public sealed class ScoreAndCoinTests
         Assert.Equal(0, coins.Coins);
         Assert.False(settings.HasKey(CoinManager.PPK_COINS));
         var updates = new List<int>();
-        CoinManager.CoinsUpdated += updates.Add;
+        coins.Runtime.Within(() => CoinManager.CoinsUpdated += updates.Add);
         coins.AddCoins(0);
         Assert.True(settings.HasKey(CoinManager.PPK_COINS));
         coins.AddCoins(25);

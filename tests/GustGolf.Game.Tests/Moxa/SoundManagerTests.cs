@@ -107,8 +107,11 @@ public sealed class SoundManagerTests
         var settings = Settings.InMemory();
         int events = 0;
         var host = new HeadlessHost(settings: settings);
-        SoundManager.MusicStatusChanged += _ => events++;
-        SoundManager.SoundStatusChanged += _ => events++;
+        host.Runtime.Within(() =>
+        {
+            SoundManager.MusicStatusChanged += _ => events++;
+            SoundManager.SoundStatusChanged += _ => events++;
+        });
         var obj = host.Runtime.CreateObject("sound");
         var sounds = obj.AddComponent<SoundManager>();
         sounds.bgmSource = obj.CreateChild("bgm").AddComponent<AudioSource>();
@@ -152,7 +155,7 @@ public sealed class SoundManagerTests
     {
         var (_, sounds) = Start(Settings.InMemory());
         var seen = new List<bool>();
-        SoundManager.SoundStatusChanged += seen.Add;
+        sounds.Runtime.Within(() => SoundManager.SoundStatusChanged += seen.Add);
         sounds.ToggleSound();
         sounds.SetSoundOn(false);
         Assert.Equal([false], seen);

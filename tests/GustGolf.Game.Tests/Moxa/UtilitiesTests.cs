@@ -35,18 +35,18 @@ public sealed class UtilitiesTests
     [Fact]
     public void Shuffles_of_no_or_one_element_are_trivial()
     {
-        Host();
-        Assert.Empty(Utilities.GenerateShuffleIndices(0));
-        Assert.Equal([0], Utilities.GenerateShuffleIndices(1));
+        var host = Host();
+        Assert.Empty(host.Runtime.Within(() => Utilities.GenerateShuffleIndices(0)));
+        Assert.Equal([0], host.Runtime.Within(() => Utilities.GenerateShuffleIndices(1)));
     }
 
     [Fact]
     public void Every_order_of_three_is_about_equally_likely()
     {
-        Host(seed: 3);
+        var host = Host(seed: 3);
         const int draws = 60_000;
         var counts = Enumerable.Range(0, draws)
-            .Select(_ => string.Join(",", Utilities.GenerateShuffleIndices(3)))
+            .Select(_ => string.Join(",", host.Runtime.Within(() => Utilities.GenerateShuffleIndices(3))))
             .GroupBy(order => order)
             .ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(6, counts.Count);
@@ -85,11 +85,11 @@ public sealed class UtilitiesTests
         host.Device.TimeZone = TestZones.Fixed(2);
         var when = new DateTime(2024, 3, 9, 8, 15, 0, DateTimeKind.Local);
         var fallback = new DateTime(2000, 1, 1);
-        Utilities.StoreTime("LAST_SEEN", when);
-        Assert.Equal(when, Utilities.GetTime("LAST_SEEN", fallback));
-        Assert.Equal(fallback, Utilities.GetTime("NEVER_STORED", fallback));
+        host.Runtime.Within(() => Utilities.StoreTime("LAST_SEEN", when));
+        Assert.Equal(when, host.Runtime.Within(() => Utilities.GetTime("LAST_SEEN", fallback)));
+        Assert.Equal(fallback, host.Runtime.Within(() => Utilities.GetTime("NEVER_STORED", fallback)));
         host.Settings.SetString("LAST_SEEN", "damaged");
-        Assert.Equal(fallback, Utilities.GetTime("LAST_SEEN", fallback));
+        Assert.Equal(fallback, host.Runtime.Within(() => Utilities.GetTime("LAST_SEEN", fallback)));
     }
 
     [Fact]
@@ -100,9 +100,9 @@ public sealed class UtilitiesTests
         host.Device.LocalNow = new DateTime(2024, 1, 10, 9, 0, 0, DateTimeKind.Local);
         var summer = new DateTime(2024, 7, 1, 12, 0, 0, DateTimeKind.Local);
 
-        Utilities.StoreTime("HOLIDAY", summer);
+        host.Runtime.Within(() => Utilities.StoreTime("HOLIDAY", summer));
         host.Device.LocalNow = new DateTime(2024, 6, 30, 9, 0, 0, DateTimeKind.Local);
 
-        Assert.Equal(summer, Utilities.GetTime("HOLIDAY", default));
+        Assert.Equal(summer, host.Runtime.Within(() => Utilities.GetTime("HOLIDAY", default)));
     }
 }

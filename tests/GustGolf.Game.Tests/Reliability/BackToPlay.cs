@@ -49,7 +49,7 @@ internal sealed class BackToPlay
     public string Describe()
     {
         var ball = Ball();
-        return $"scene '{Runtime.Scenes.ActiveSceneName}', state {GameManager.Instance?.GameState}, " +
+        return $"scene '{Runtime.Scenes.ActiveSceneName}', state {GameManager.Of(Runtime)?.GameState}, " +
                $"shown buttons [{string.Join(", ", ShownButtons().Select(b => b.SceneObject.Name))}], " +
                (ball is null ? "no ball" : $"ball enabled {ball.Enabled}, resting {ball.IsResting}, cup blocked {ball.IsCupBlocked}, strokes {ball.Strokes}");
     }
@@ -81,7 +81,7 @@ internal sealed class BackToPlay
     /// <summary>Answers or closes the topmost thing over the game; true if there was one.</summary>
     private bool CloseCover()
     {
-        if (AdsController.Instance?.Service is LocalAdService ads)
+        if (AdsController.Of(Runtime)?.Service is LocalAdService ads)
         {
             if (ads.AgeDialog is { Canvas.IsShown: true } dialog) return Tap(dialog.Buttons[^1].SceneObject);
             if (ads.Interstitial is { IsShown: true } advert) return Tap(advert.CloseButton.SceneObject);
@@ -102,7 +102,7 @@ internal sealed class BackToPlay
 
     private bool TryShot()
     {
-        if (GameManager.Instance is not { GameState: GameState.Playing } || Ball() is not { } ball || !WaitForShot(ball)) return false;
+        if (GameManager.Of(Runtime) is not { GameState: GameState.Playing } || Ball() is not { } ball || !WaitForShot(ball)) return false;
         int strokes = ball.Strokes;
         if (strokes < 1) return false;
         // From the middle of the screen, where no button is, pulled back and down so the ball goes up and forward.

@@ -21,7 +21,7 @@ public sealed class ClosedMidRewardTests
         var panel = h.Screens.rewardUI!.GetComponent<RewardUIController>()!;
         h.Host.StepSeconds(secondsIn);
         Assert.True(panel.isRewarding);
-        int coins = CoinManager.Instance!.Coins;
+        int coins = CoinManager.Of(h.Runtime)!.Coins;
 
         // No further frame, no flush: the process is gone.
         var next = Settings.Open(folder.Path, Log.Quiet());

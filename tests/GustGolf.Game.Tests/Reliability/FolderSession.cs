@@ -42,10 +42,10 @@ internal sealed class FolderSession
     {
         var h = Harness;
         h.Host.Step(10);
-        HighScoreAtStart = ScoreManager.Instance!.HighScore;
-        CoinsAtStart = CoinManager.Instance!.Coins;
+        HighScoreAtStart = ScoreManager.Of(h.Runtime)!.HighScore;
+        CoinsAtStart = CoinManager.Of(h.Runtime)!.Coins;
         ClaimGiftIfDue(h);
-        CoinsAfterGift = CoinManager.Instance!.Coins;
+        CoinsAfterGift = CoinManager.Of(h.Runtime)!.Coins;
         h.TapUi(h.Screens.playBtn!);
         if (!h.WaitForShot()) return;
         int strokes = h.Ball.Strokes;

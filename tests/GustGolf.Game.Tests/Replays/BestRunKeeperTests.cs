@@ -26,10 +26,10 @@ public sealed class BestRunKeeperTests : IDisposable
     // A run that sinks some holes and ends from the end button; the next one starts at once, as after the restart button.
     private static void EndRunWith(MainHarness h, int holes)
     {
-        for (int i = 0; i < holes; i++) ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        for (int i = 0; i < holes; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.Step(2);
-        h.Game.RestartGame(0.2f);
+        h.Runtime.Within(() => h.Game.RestartGame(0.2f));
         h.Host.StepSeconds(0.5f);
         Assert.Equal(GameState.Playing, h.Game.GameState);
     }

@@ -27,13 +27,13 @@ public sealed class RunReplayTests
     private static void PlayOutWithShortShots(MainHarness h)
     {
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
-        while (GameManager.Instance!.GameState == GameState.Playing)
+        while (h.Game.GameState == GameState.Playing)
         {
-            Assert.True(h.WaitForShot() || GameManager.Instance.GameState != GameState.Playing);
-            if (GameManager.Instance.GameState != GameState.Playing) break;
+            Assert.True(h.WaitForShot() || h.Game.GameState != GameState.Playing);
+            if (h.Game.GameState != GameState.Playing) break;
             h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
         }
-        Assert.True(h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10));
+        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.GameOver, 60 * 10));
     }
 
     private static RunRecording Recorded(HeadlessHost host) =>
@@ -51,18 +51,18 @@ public sealed class RunReplayTests
         bot.Attach(host.Runtime);
         for (int run = 0; run < 3; run++)
         {
-            Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
+            Assert.True(host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
             var recording = Recorded(host);
             Assert.Equal(run > 0 ? 1 : 0, recording.Fact(RunFacts.StartedAtOnce));
 
             var (replay, read) = PlayBack(recording);
 
             Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
-            Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+            Assert.Equal(GameState.GameOver, GameManager.Of(replay.Runtime)!.GameState);
             Assert.Equal(0, replay.Runtime.FaultCount);
             Assert.Equal(recording.Frames.Count, read.Frames.Count);
             // On to the bot's next run, in the recorded engine.
-            host.StepUntil(() => GameManager.Instance!.GameState != GameState.GameOver, 60 * 60);
+            host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState != GameState.GameOver, 60 * 60);
         }
     }
 
@@ -89,8 +89,8 @@ public sealed class RunReplayTests
         host.Device.LocalNow = new DateTime(2026, 12, 24, 3, 0, 0, DateTimeKind.Local);
         host.Step();
         // The start screen's daily button.
-        GameManager.Instance!.StartDaily(0.2f);
-        Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver && RunSeed.Of(host.Runtime).Day is not null, 60 * 60 * 60));
+        host.Runtime.Within(() => GameManager.Of(host.Runtime)!.StartDaily(0.2f));
+        Assert.True(host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState == GameState.GameOver && RunSeed.Of(host.Runtime).Day is not null, 60 * 60 * 60));
         var recording = Recorded(host);
         Assert.Equal(new DateOnly(2026, 12, 24).DayNumber, recording.Fact(RunFacts.Day));
 
@@ -111,7 +111,7 @@ public sealed class RunReplayTests
             PackedDateTime.Encode(new DateTime(2026, 6, 1, 12, 0, 0, DateTimeKind.Local), h.Host.Device.TimeZone));
         h.Host.Runtime.Scenes.ReloadActiveScene();
         h.Host.Step();
-        int coinsBefore = CoinManager.Instance!.Coins;
+        int coinsBefore = CoinManager.Of(h.Runtime)!.Coins;
 
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "RewardButton"));
         h.Host.StepSeconds(8f);
@@ -119,20 +119,20 @@ public sealed class RunReplayTests
         h.Host.StepSeconds(0.5f);
         PlayOutWithShortShots(h);
         var recording = Recorded(h.Host);
-        Assert.True(CoinManager.Instance!.Coins > coinsBefore, "the gift was not claimed");
+        Assert.True(CoinManager.Of(h.Runtime)!.Coins > coinsBefore, "the gift was not claimed");
         Assert.NotEmpty(recording.DeviceReadings);
 
         var (replay, _) = PlayBack(recording);
 
         Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
-        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(GameState.GameOver, GameManager.Of(replay.Runtime)!.GameState);
     }
 
     [Fact]
     public void A_first_launch_that_answers_the_age_question_plays_again_with_the_question_asked()
     {
         var h = new MainHarness(seed: 5, ageAnswered: false, record: true);
-        var dialog = ((LocalAdService)AdsController.Instance!.Service).AgeDialog!;
+        var dialog = ((LocalAdService)AdsController.Of(h.Runtime)!.Service).AgeDialog!;
         h.TapUi(dialog.Buttons[^1].SceneObject);
         h.Host.StepSeconds(0.5f);
         PlayOutWithShortShots(h);
@@ -142,7 +142,7 @@ public sealed class RunReplayTests
         var (replay, _) = PlayBack(recording);
 
         Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
-        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(GameState.GameOver, GameManager.Of(replay.Runtime)!.GameState);
     }
 
     [Fact]

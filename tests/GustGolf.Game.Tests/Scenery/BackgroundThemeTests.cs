@@ -108,7 +108,7 @@ public sealed class BackgroundThemeTests
             Assert.Equal(theme.skyColor, h.Sky.GetColor(Material.ColorProperty));
             Assert.Equal(theme.skyColor2, h.Sky.GetColor(Material.Color2Property));
             Assert.Equal(theme.ballColor, h.BallLook.GetComponent<SpriteRenderer>()!.Color);
-            h.Game.RestartGame(0.2f);
+            h.Runtime.Within(() => h.Game.RestartGame(0.2f));
             h.Host.StepSeconds(0.3f);
             Assert.NotSame(g, h.Generator);
         }

@@ -20,8 +20,8 @@ public sealed class CameraControllerTests
     {
         var h = new SceneryHarness();
         var ui = h.Screens;
-        if (overlay == "settings") ui.ShowSettingsUI();
-        else ui.ShowRewardUI(10);
+        if (overlay == "settings") h.Host.Runtime.Within(() => ui.ShowSettingsUI());
+        else h.Host.Runtime.Within(() => ui.ShowRewardUI(10));
         h.Host.Step();
         Assert.True(h.Camera.BlurEnabled);
         if (overlay == "settings") ui.HideSettingsUI();
@@ -80,7 +80,7 @@ public sealed class CameraControllerTests
         target.Transform.Position = new Vec3(40f, 30f, 0f);
         h.Host.Step(30);
         Assert.Equal(new Vec3(12f, 25f, -10f), follower.Transform.Position);
-        h.Game.StartGame();
+        h.Host.Runtime.Within(h.Game.StartGame);
         h.Host.StepSeconds(1f);
         Assert.True(Vec3.Distance(new Vec3(42f, 35f, -10f), follower.Transform.Position) < 0.01f);
     }
@@ -89,7 +89,7 @@ public sealed class CameraControllerTests
     public void In_the_play_scene_the_follow_holds_the_camera_wherever_the_pan_puts_it()
     {
         var h = new SceneryHarness();
-        h.Game.StartGame();
+        h.Host.Runtime.Within(h.Game.StartGame);
         Assert.Equal(GameState.Playing, h.Game.GameState);
         var panned = h.Camera.Transform.Position + new Vec3(7f, -3f, 0f);
         h.Camera.Transform.Position = panned;

@@ -76,7 +76,7 @@ public sealed class CoinControllerTests
         }
         Assert.Equal([2.5f, 5f, 7.5f, 10f], flight);
         Assert.Equal(Vec3.Zero, stage.Coin.Transform.Position);
-        Assert.Same(CoinManager.Instance!.Transform, stage.Coin.Transform.Parent);
+        Assert.Same(CoinManager.Of(stage.Host.Runtime)!.Transform, stage.Coin.Transform.Parent);
         Assert.True(stage.Collider.Enabled);
     }
 

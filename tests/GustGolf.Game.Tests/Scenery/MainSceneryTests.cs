@@ -35,10 +35,10 @@ public sealed class MainSceneryTests
     public void Closing_the_reward_screen_sends_its_coins_up_to_the_wallet_without_crediting_them_again()
     {
         var h = new SceneryHarness();
-        var wallet = CoinManager.Instance!;
+        var wallet = CoinManager.Of(h.Host.Runtime)!;
         var coins = h.Host.Runtime.FindComponent<RewardCoins>()!.coins;
         Assert.All(coins, c => Assert.False(c.SceneObject.ActiveSelf));
-        h.Screens.ShowRewardUI(15);
+        h.Host.Runtime.Within(() => h.Screens.ShowRewardUI(15));
         h.Host.StepSeconds(8f);
         int credited = wallet.Coins;
         h.Screens.HideRewardUI();
@@ -58,9 +58,9 @@ public sealed class MainSceneryTests
     {
         var h = new SceneryHarness();
         var coins = h.Host.Runtime.FindComponent<RewardCoins>()!.coins;
-        h.Screens.ShowRewardUI(15);
+        h.Host.Runtime.Within(() => h.Screens.ShowRewardUI(15));
         h.Host.Step();
-        h.Game.RestartGame(0f);
+        h.Runtime.Within(() => h.Game.RestartGame(0f));
         h.Host.Step(2);
         Assert.All(coins, c => Assert.False(c.SceneObject.ActiveSelf));
         Assert.Equal(0, h.Host.Runtime.FaultCount);

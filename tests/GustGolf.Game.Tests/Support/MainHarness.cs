@@ -23,7 +23,8 @@ public sealed class MainHarness
     }
 
     public HeadlessHost Host { get; }
-    public GameManager Game => GameManager.Instance!;
+    public Engine.Runtime Runtime => Host.Runtime;
+    public GameManager Game => GameManager.Of(Host.Runtime)!;
     public PlayerController Ball => Host.Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;
     public StripOne Strip1 => Host.Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>()!;
@@ -58,7 +59,7 @@ public sealed class MainHarness
     /// <summary>Starts the run as the play button would and waits until the ball may be shot.</summary>
     public void Play()
     {
-        Game.StartGame();
+        Runtime.Within(Game.StartGame);
         WaitForShot();
     }
 

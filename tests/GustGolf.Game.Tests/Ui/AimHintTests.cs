@@ -76,9 +76,9 @@ public sealed class AimHintTests
         var h = new MainHarness(seed: 3);
         h.Play();
         h.Shoot(new Vec2(-1f, -1f), 6f);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
-        h.Game.RestartGame(0.2f);
+        h.Runtime.Within(() => h.Game.RestartGame(0.2f));
         h.Host.StepSeconds(0.5f);
         Assert.True(h.WaitForShot());
 

@@ -83,20 +83,20 @@ public sealed class BackKeyTests
         switch (screen)
         {
             case Screen.Settings:
-                h.Screens.ShowSettingsUI();
+                h.Runtime.Within(h.Screens.ShowSettingsUI);
                 h.Host.Step();
                 var settings = h.Screens.settingsUI!;
                 return (() => settings.ActiveInHierarchy, () => ButtonNamed(settings, "Close"));
             case Screen.RewardAnimating or Screen.RewardDone:
                 var reward = h.Screens.rewardUI!;
-                h.Screens.ShowRewardUI(20);
+                h.Runtime.Within(() => h.Screens.ShowRewardUI(20));
                 h.Host.Step();
                 var controller = reward.GetComponent<RewardUIController>()!;
                 if (screen == Screen.RewardDone) Assert.True(h.Host.StepUntil(() => !controller.isRewarding, 60 * 20));
                 return (() => reward.ActiveInHierarchy, () => ButtonNamed(reward, "Collect"));
             case Screen.HouseAdvert:
                 h.Host.StepSeconds(LocalAdService.InterstitialDelay + 0.1f);
-                var service = (LocalAdService)AdsController.Instance!.Service;
+                var service = (LocalAdService)AdsController.Of(h.Runtime)!.Service;
                 service.ShowInterstitial();
                 h.Host.Step();
                 var ad = service.Interstitial!;

@@ -19,16 +19,16 @@ public sealed class CoinBalanceTests
         Assert.True(balance.IsShown);
         Assert.Equal("120", balance.Text);
 
-        CoinManager.Instance!.AddCoins(35);
+        CoinManager.Of(h.Runtime)!.AddCoins(35);
         h.Host.Step();
         Assert.Equal("155", balance.Text);
 
         h.Play();
         Assert.False(balance.IsShown);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.4f);
         Assert.True(balance.IsShown);
-        CoinManager.Instance.RemoveCoins(55);
+        CoinManager.Of(h.Runtime)!.RemoveCoins(55);
         h.Host.Step();
         Assert.Equal("100", balance.Text);
     }

@@ -9,9 +9,9 @@ namespace GustGolf.Game.Tests.Ui;
 [Collection("Game")]
 public sealed class SaveNoticeTests
 {
-    private static SaveNotice Notice => SaveNotice.Instance!;
+    private static SaveNotice Notice(MainHarness h) => SaveNotice.Of(h.Runtime)!;
 
-    private static bool Shown => Notice.banner!.IsShown;
+    private static bool Shown(MainHarness h) => Notice(h).banner!.IsShown;
 
     [Fact]
     public void A_healthy_folder_shows_no_notice()
@@ -19,7 +19,7 @@ public sealed class SaveNoticeTests
         using var folder = new TempFolder();
         var h = new MainHarness(settings: Settings.Open(folder.Path, Log.Quiet()));
         h.Host.StepSeconds(2f);
-        Assert.False(Shown);
+        Assert.False(Shown(h));
     }
 
     [Fact]
@@ -30,14 +30,14 @@ public sealed class SaveNoticeTests
         var h = new MainHarness(settings: Settings.Open(Path.Combine(folder.File("a-file"), "data"), Log.Quiet()));
 
         h.Host.Step();
-        Assert.True(Shown);
-        Assert.Equal(("Progress will not be saved", "The data folder cannot be written."), (Notice.headline!.Text, Notice.detail!.Text));
+        Assert.True(Shown(h));
+        Assert.Equal(("Progress will not be saved", "The data folder cannot be written."), (Notice(h).headline!.Text, Notice(h).detail!.Text));
 
         h.Host.StepSeconds(8f);
-        Assert.False(Shown);
+        Assert.False(Shown(h));
         h.Host.Runtime.Scenes.LoadScene(MainScene.Name);
         h.Host.StepSeconds(2f);
-        Assert.False(Shown);
+        Assert.False(Shown(h));
         Assert.Single(h.Host.Log.Recent, l => l.Contains("told the player"));
     }
 
@@ -48,7 +48,7 @@ public sealed class SaveNoticeTests
         string data = folder.File("data");
         var h = new MainHarness(settings: Settings.Open(data, Log.Quiet()));
         h.Host.StepSeconds(1f);
-        Assert.False(Shown);
+        Assert.False(Shown(h));
 
         // The folder goes away under the game: its next save cannot be written.
         Directory.Delete(data, recursive: true);
@@ -56,8 +56,8 @@ public sealed class SaveNoticeTests
         h.TapUi(h.Screens.menuButtons!.Transform.Find("RewardButton")!.SceneObject);
         h.Host.Step();
 
-        Assert.True(Shown);
-        Assert.Equal(SaveNotice.Wording(SaveTrouble.SaveFailed), (Notice.headline!.Text, Notice.detail!.Text));
-        Assert.Contains("could not be saved", Notice.headline.Text);
+        Assert.True(Shown(h));
+        Assert.Equal(SaveNotice.Wording(SaveTrouble.SaveFailed), (Notice(h).headline!.Text, Notice(h).detail!.Text));
+        Assert.Contains("could not be saved", Notice(h).headline!.Text);
     }
 }

@@ -67,7 +67,7 @@ public sealed class ScreenContrastTests
         if (bought) settings.SetInt(CharacterCatalog.Create()[centred].Name.ToUpperInvariant(), Character.BOUGHT);
         var h = new MainHarness(seed: 3, settings);
         h.Host.Runtime.Scenes.Register(CharacterScreen.Name, CharacterScreen.Compose);
-        h.Screens.ShowCharacters();
+        h.Runtime.Within(() => h.Screens.ShowCharacters());
         h.Host.Step(3);
 
         var findings = TextContrast.Measure(h.Host.Runtime, TextContrast.CameraSky(h.Host.Runtime));
@@ -116,11 +116,11 @@ public sealed class ScreenContrastTests
     {
         var h = new MainHarness(seed: 3, ageAnswered: screen != "age dialog");
         var ui = h.Screens;
-        var ads = (LocalAdService)AdsController.Instance!.Service;
+        var ads = (LocalAdService)AdsController.Of(h.Runtime)!.Service;
         switch (screen)
         {
             case "settings":
-                ui.ShowSettingsUI();
+                h.Runtime.Within(ui.ShowSettingsUI);
                 break;
             case "in-game":
                 h.Play();
@@ -147,17 +147,17 @@ public sealed class ScreenContrastTests
                 break;
             case "game over":
                 h.Play();
-                ScoreManager.Instance!.AddScore(1);
-                h.Game.GameOver();
+                h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+                h.Runtime.Within(h.Game.GameOver);
                 h.Host.StepSeconds(0.5f);
                 break;
             case "reward counting":
-                ui.GrabDailyReward();
+                h.Runtime.Within(() => ui.GrabDailyReward());
                 // Past the shaking and the burst, the coins counting up over the rays.
                 h.Host.StepSeconds(2.6f);
                 break;
             case "reward":
-                ui.GrabDailyReward();
+                h.Runtime.Within(() => ui.GrabDailyReward());
                 // After the count-up, the amount and the cheer over the rays.
                 h.Host.StepSeconds(6f);
                 break;

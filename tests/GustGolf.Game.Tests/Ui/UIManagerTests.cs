@@ -34,7 +34,7 @@ public sealed class UIManagerTests
         Assert.Equal(GameState.Playing, h.Game.GameState);
         Assert.Equal("header score strokes wind", Layout(h));
 
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.25f);
         Assert.Equal("header score strokes wind", Layout(h));
         h.Host.StepSeconds(0.1f);
@@ -50,9 +50,9 @@ public sealed class UIManagerTests
         var settings = Settings.InMemory();
         settings.SetInt(ScoreManager.HIGHSCORE, best);
         var h = new MainHarness(seed: 2, settings);
-        h.Game.StartGame();
-        for (int i = 0; i < points; i++) ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.StartGame);
+        for (int i = 0; i < points; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.4f);
         Assert.Equal(badge, h.Screens.newBestScore!.ActiveSelf);
     }
@@ -62,7 +62,7 @@ public sealed class UIManagerTests
     {
         var h = new MainHarness(seed: 2);
         h.Play();
-        ScoreManager.Instance!.AddScore(2);
+        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(2));
         h.Ball.AddStrokes(-h.Ball.Strokes);
         h.Host.Step();
         Assert.Equal("2", h.Screens.score!.Text);
@@ -79,7 +79,7 @@ public sealed class UIManagerTests
         Assert.True(h.Screens.settingsUI!.ActiveSelf);
         Assert.True(h.Screens.soundOnBtn!.ActiveSelf);
         h.TapUi(h.Screens.soundOnBtn);
-        Assert.True(SoundManager.Instance!.IsSoundOff());
+        Assert.True(SoundManager.Of(h.Runtime)!.IsSoundOff());
         Assert.True(h.Screens.soundOffBtn!.ActiveSelf);
         Assert.False(h.Screens.soundOnBtn.ActiveSelf);
         h.TapUi(h.Screens.musicOnBtn!);
@@ -108,7 +108,7 @@ public sealed class UIManagerTests
     {
         var h = new MainHarness(seed: 2);
         h.Play();
-        h.Screens.ShowSettingsUI();
+        h.Runtime.Within(h.Screens.ShowSettingsUI);
         h.Host.Step();
         var done = h.Screens.settingsUI!.Transform.Find("Card")!.Find("Close")!.SceneObject;
         h.TapUi(done);
@@ -125,15 +125,15 @@ public sealed class UIManagerTests
         h.TapUi(gift);
         Assert.True(h.Screens.rewardUI!.ActiveSelf);
         h.Host.StepSeconds(8f);
-        int coins = CoinManager.Instance!.Coins;
+        int coins = CoinManager.Of(h.Runtime)!.Coins;
         Assert.InRange(coins, 20, 50);
         Assert.Equal(0, coins % 5);
         h.TapUi(h.Screens.rewardUI.Transform.Find("Collect")!.SceneObject);
         Assert.False(h.Screens.rewardUI.ActiveSelf);
-        var due = DailyRewardController.Instance!.NextRewardTime;
+        var due = DailyRewardController.Of(h.Runtime)!.NextRewardTime;
         h.TapUi(gift);
         Assert.False(h.Screens.rewardUI.ActiveSelf);
-        Assert.Equal(due, DailyRewardController.Instance.NextRewardTime);
+        Assert.Equal(due, DailyRewardController.Of(h.Runtime)!.NextRewardTime);
     }
 
     [Fact]
@@ -164,17 +164,17 @@ public sealed class UIManagerTests
     public void Every_third_game_over_shows_a_house_advert_across_restarts()
     {
         var h = new MainHarness(seed: 4);
-        var ads = (LocalAdService)AdsController.Instance!.Service;
+        var ads = (LocalAdService)AdsController.Of(h.Runtime)!.Service;
         for (int run = 1; run <= 3; run++)
         {
-            h.Game.StartGame();
-            h.Game.GameOver();
+            h.Runtime.Within(h.Game.StartGame);
+            h.Runtime.Within(h.Game.GameOver);
             h.Host.StepSeconds(2f);
             Assert.Equal(run == 3, ads.Interstitial is { IsShown: true });
-            Assert.Equal(run % 3, AdsController.Instance.adcount);
+            Assert.Equal(run % 3, AdsController.Of(h.Runtime)!.adcount);
             if (run < 3)
             {
-                h.Game.RestartGame(0.2f);
+                h.Runtime.Within(() => h.Game.RestartGame(0.2f));
                 h.Host.StepSeconds(0.5f);
             }
         }
