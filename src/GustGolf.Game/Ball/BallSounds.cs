@@ -70,7 +70,7 @@ public sealed class BallSounds : Behaviour
         float impact = ImpactSpeed(last, velocity, gravity);
         if (impact >= softestImpact && Time.Time >= _nextImpact)
         {
-            Play(SoundManager.Instance!.bounce, Loudness(impact, softestImpact, hardestImpact));
+            Play(SoundManager.Of(Runtime)!.bounce, Loudness(impact, softestImpact, hardestImpact));
             _nextImpact = Time.Time + impactSpacing;
             _nextRoll = Time.Time + rollSpacing;
             return;
@@ -78,7 +78,7 @@ public sealed class BallSounds : Behaviour
         float speed = velocity.Length();
         if (_ball!.isGrounded && speed >= slowestRoll && Time.Time >= _nextRoll)
         {
-            Play(SoundManager.Instance!.roll, 0.6f * Loudness(speed, slowestRoll, fastestRoll));
+            Play(SoundManager.Of(Runtime)!.roll, 0.6f * Loudness(speed, slowestRoll, fastestRoll));
             _nextRoll = Time.Time + rollSpacing;
         }
     }
@@ -102,7 +102,7 @@ public sealed class BallSounds : Behaviour
     private void Play(Sound? sound, float volume)
     {
         if (sound is null) return;
-        SoundManager.Instance!.PlaySound(sound, false, false, volume);
+        SoundManager.Of(Runtime)!.PlaySound(sound, false, false, volume);
     }
 
     private void ForgetVelocity() => _teleported = true;

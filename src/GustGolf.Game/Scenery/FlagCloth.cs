@@ -31,7 +31,7 @@ public sealed class FlagCloth : Behaviour
         _course ??= Runtime.FindWithTag(GameTags.GroundGenerator)?.GetComponent<GroundManager>();
         if (_course is null) return;
         float wind = _course.Wind;
-        float strength = Strength(wind, GameManager.Instance!.maxWindForce);
+        float strength = Strength(wind, GameManager.Of(Runtime)!.maxWindForce);
         float direction = Direction(wind);
         _phase += Time.DeltaTime * (4f + 10f * strength);
         float length = calmLength + (1f - calmLength) * strength;

@@ -26,14 +26,14 @@ public sealed class GameOverAmbience : Behaviour
     private IEnumerator<Wait> PlayAfterThePhrase()
     {
         yield return Wait.Seconds(delay);
-        var sounds = SoundManager.Instance!;
-        if (GameManager.Instance?.GameState != GameState.GameOver || sounds.ambience is not { } bed) yield break;
+        var sounds = SoundManager.Of(Runtime)!;
+        if (GameManager.Of(Runtime)?.GameState != GameState.GameOver || sounds.ambience is not { } bed) yield break;
         sounds.PlayMusic(bed, true);
     }
 
     protected override void OnDestroy()
     {
-        var sounds = SoundManager.Instance;
+        var sounds = SoundManager.Of(Runtime);
         if (sounds?.ambience is { } bed && sounds.bgmSource is { IsPlaying: true } music && music.Clip == bed.clip) sounds.StopMusic();
     }
 }

@@ -19,7 +19,7 @@ public sealed class GiftReadiness : Behaviour
 
     protected override void Update()
     {
-        var daily = DailyRewardController.Instance!;
+        var daily = DailyRewardController.Of(Runtime)!;
         bool ready = daily.CanRewardNow();
         readyBadge!.SetActive(ready);
         countdownTag!.SetActive(!ready);

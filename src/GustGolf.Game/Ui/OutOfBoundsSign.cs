@@ -27,7 +27,7 @@ public sealed class OutOfBoundsSign : Behaviour
     private void CallOut()
     {
         sign!.Play(ShowState);
-        var sounds = SoundManager.Instance!;
+        var sounds = SoundManager.Of(Runtime)!;
         if (sounds.outOfBounds is { } call) sounds.PlaySound(call, false, true, 1f);
     }
 }

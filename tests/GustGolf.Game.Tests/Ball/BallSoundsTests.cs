@@ -33,7 +33,7 @@ public sealed class BallSoundsTests
     {
         var h = new MainHarness(seed: 3);
         h.Play();
-        if (!soundOn) SoundManager.Instance!.SetSoundOn(false);
+        if (!soundOn) SoundManager.Of(h.Runtime)!.SetSoundOn(false);
         var tee = h.Current.teeSpot;
         h.Ball.Transform.Position = tee + new Vec3(0f, height, 0f);
         h.BallBody.Velocity = Vec2.Zero;

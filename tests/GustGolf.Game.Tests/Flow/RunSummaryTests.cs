@@ -139,7 +139,7 @@ public sealed class RunSummaryTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         var card = h.Screens.runSummary!;
         Assert.True(card.noHoles!.SceneObject.ActiveInHierarchy);

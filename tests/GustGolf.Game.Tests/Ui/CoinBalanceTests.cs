@@ -41,9 +41,9 @@ public sealed class CoinBalanceTests
         var h = new MainHarness(seed: 2, settings);
         var balance = h.Host.Runtime.FindComponent<CoinCounter>()!.GetComponent<UiText>()!;
         var screen = h.Screens.rewardUI!.GetComponent<RewardUIController>()!;
-        h.Screens.ShowRewardUI(40);
+        h.Runtime.Within(() => h.Screens.ShowRewardUI(40));
         h.Host.Step();
-        Assert.Equal(140, CoinManager.Instance!.Coins);
+        Assert.Equal(140, CoinManager.Of(h.Runtime)!.Coins);
         Assert.Equal("100", balance.Text);
 
         // Counting, the balance climbs with the reward's own number.
@@ -69,7 +69,7 @@ public sealed class CoinBalanceTests
         settings.SetInt(CoinManager.PPK_COINS, 100);
         var h = new MainHarness(seed: 2, settings);
         var balance = h.Host.Runtime.FindComponent<CoinCounter>()!.GetComponent<UiText>()!;
-        h.Screens.ShowRewardUI(40);
+        h.Runtime.Within(() => h.Screens.ShowRewardUI(40));
         h.Host.StepSeconds(2.4f);
         h.Screens.rewardUI!.SetActive(false);
         h.Host.Step();

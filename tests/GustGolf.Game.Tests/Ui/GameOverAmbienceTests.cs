@@ -17,15 +17,15 @@ public sealed class GameOverAmbienceTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(1f);
         Assert.Single(h.Host.Recording!.Effects, e => e.Clip == SoundNames.GameOver);
         Assert.DoesNotContain(SoundNames.Ambience, Music(h));
         h.Host.StepSeconds(1f);
         Assert.Equal([SoundNames.Background, "stop", SoundNames.Ambience], Music(h));
-        Assert.True(SoundManager.Instance!.bgmSource!.Loop);
+        Assert.True(SoundManager.Of(h.Runtime)!.bgmSource!.Loop);
 
-        h.Game.RestartGame(0.2f);
+        h.Runtime.Within(() => h.Game.RestartGame(0.2f));
         h.Host.StepSeconds(1f);
         Assert.Equal(SoundNames.Background, Music(h)[^1]);
         Assert.Equal(GameState.Playing, h.Game.GameState);
@@ -36,21 +36,21 @@ public sealed class GameOverAmbienceTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(2f);
-        h.Screens.ShowCharacters();
+        h.Runtime.Within(h.Screens.ShowCharacters);
         h.Host.StepSeconds(0.5f);
         Assert.Equal("stop", Music(h)[^1]);
-        Assert.False(SoundManager.Instance!.bgmSource!.IsPlaying);
+        Assert.False(SoundManager.Of(h.Runtime)!.bgmSource!.IsPlaying);
     }
 
     [Fact]
     public void With_the_music_off_the_bed_plays_muted()
     {
         var h = new MainHarness(seed: 4);
-        SoundManager.Instance!.SetMusicOn(false);
+        SoundManager.Of(h.Runtime)!.SetMusicOn(false);
         h.Play();
-        h.Game.GameOver();
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(2f);
         var bed = h.Host.Recording!.Entries.Last(e => e.What == "music");
         Assert.Equal(SoundNames.Ambience, bed.Clip);

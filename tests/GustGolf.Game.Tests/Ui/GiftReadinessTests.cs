@@ -44,8 +44,8 @@ public sealed class GiftReadinessTests
     {
         var h = new MainHarness(seed: 2);
         h.Host.Device.LocalNow = Noon;
-        DailyRewardController.Instance!.StoreNextRewardTime(Noon.AddMinutes(42));
-        int coins = CoinManager.Instance!.Coins;
+        DailyRewardController.Of(h.Runtime)!.StoreNextRewardTime(Noon.AddMinutes(42));
+        int coins = CoinManager.Of(h.Runtime)!.Coins;
         h.Host.Step();
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "RewardButton"));
         h.Host.StepSeconds(0.3f);
@@ -55,7 +55,7 @@ public sealed class GiftReadinessTests
         Assert.True(note.text.EffectiveAlpha > 0.9f);
         h.Host.StepSeconds(3f);
         Assert.True(note.text.EffectiveAlpha < 0.01f);
-        Assert.Equal(coins, CoinManager.Instance.Coins);
+        Assert.Equal(coins, CoinManager.Of(h.Runtime)!.Coins);
     }
 
     [Theory]
