@@ -50,7 +50,7 @@ public sealed class PauseMenu : Behaviour
             return;
         }
         if (quitQuestion!.ActiveSelf) return;
-        var state = GameManager.Instance!.GameState;
+        var state = GameManager.Of(Runtime)!.GameState;
         if (state == GameState.Playing && (pause || back)) Open();
         else if (state == GameState.Prepare && back && Runtime.Device.Platform == PlatformKind.Other && !AgeQuestionShown()) quitQuestion.SetActive(true);
     }
@@ -88,6 +88,6 @@ public sealed class PauseMenu : Behaviour
 
     public void KeepPlaying() => quitQuestion!.SetActive(false);
 
-    private static bool AgeQuestionShown() =>
-        AdsController.Instance?.Service is LocalAdService { AgeDialog.Canvas.IsShown: true };
+    private bool AgeQuestionShown() =>
+        AdsController.Of(Runtime)?.Service is LocalAdService { AgeDialog.Canvas.IsShown: true };
 }

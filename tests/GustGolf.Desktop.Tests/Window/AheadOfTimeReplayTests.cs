@@ -60,9 +60,9 @@ public class AheadOfTimeReplayTests(XServer display)
         bot.Attach(host.Runtime);
         for (int run = 0; run < 2; run++)
         {
-            Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
+            Assert.True(host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState == GameState.GameOver, 60 * 60 * 60), $"run {run} never ended");
             runs.Add(host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!);
-            host.StepUntil(() => GameManager.Instance!.GameState != GameState.GameOver, 60 * 60);
+            host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState != GameState.GameOver, 60 * 60);
         }
 
         var dailyBot = new AutoPlayer(aimError: 45f, seed: 2);
@@ -70,8 +70,8 @@ public class AheadOfTimeReplayTests(XServer display)
         dailyBot.Attach(daily.Runtime);
         daily.Device.LocalNow = new DateTime(2026, 12, 24, 3, 0, 0, DateTimeKind.Local);
         daily.Step();
-        GameManager.Instance!.StartDaily(0.2f);
-        Assert.True(daily.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver && RunSeed.Of(daily.Runtime).Day is not null, 60 * 60 * 60));
+        daily.Runtime.Within(() => GameManager.Of(daily.Runtime)!.StartDaily(0.2f));
+        Assert.True(daily.StepUntil(() => GameManager.Of(daily.Runtime)!.GameState == GameState.GameOver && RunSeed.Of(daily.Runtime).Day is not null, 60 * 60 * 60));
         runs.Add(daily.Runtime.Recorder.Take(RunSeed.Of(daily.Runtime).Seed, RunFacts.Of(daily.Runtime))!);
         return runs;
     }

@@ -25,11 +25,11 @@ public class FullDiskTests
         disk.Fill();
 
         FolderSession.ClaimGiftIfDue(h);
-        int coins = CoinManager.Instance!.Coins;
+        int coins = CoinManager.Of(h.Runtime)!.Coins;
         Assert.True(coins > 0, "no gift was claimed");
         h.Play();
-        for (int i = 0; i < 6; i++) ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        for (int i = 0; i < 6; i++) h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         Assert.Contains("\"HIGHSCORE\": 4", File.ReadAllText(temp.File(Settings.FileName)));
         Assert.False(File.Exists(temp.File(BestRunFile.FileName)));

@@ -151,7 +151,7 @@ public sealed class RunReplayTests
         var h = new MainHarness(seed: 8, record: true);
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
         int shot = 0;
-        while (GameManager.Instance!.GameState == GameState.Playing)
+        while (h.Game.GameState == GameState.Playing)
         {
             if (!h.WaitForShot()) break;
             var input = h.Host.Input;
@@ -176,14 +176,14 @@ public sealed class RunReplayTests
             input.Tap(InputButton.Submit);
             h.Host.Step(2);
         }
-        Assert.True(h.Host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 10));
+        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.GameOver, 60 * 10));
         var recording = Recorded(h.Host);
         Assert.True(shot >= 5, $"only {shot} shots were played");
 
         var (replay, _) = PlayBack(recording);
 
         Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
-        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(GameState.GameOver, GameManager.Of(replay.Runtime)!.GameState);
         Assert.Equal(0, replay.Runtime.FaultCount);
     }
 
@@ -199,7 +199,7 @@ public sealed class RunReplayTests
         playback.PlayToEnd();
 
         Assert.StartsWith("it ended as recorded", RunReplay.Verdict(host.Runtime, recording));
-        Assert.Equal(GameState.GameOver, GameManager.Instance!.GameState);
+        Assert.Equal(GameState.GameOver, GameManager.Of(host.Runtime)!.GameState);
         Assert.Equal(0, host.Runtime.FaultCount);
         // Written again, it stays a file of its own version.
         Assert.Equal(1, ReplayFile.TryRead(ReplayFile.ToBytes(recording), out _)!.Frames.FrameFormat);

@@ -73,11 +73,11 @@ public sealed class FocusOrderTests
         {
             case "game over":
                 h.Play();
-                h.Game.GameOver();
+                h.Runtime.Within(h.Game.GameOver);
                 h.Host.StepSeconds(0.5f);
                 break;
             case "settings":
-                h.Screens.ShowSettingsUI();
+                h.Runtime.Within(h.Screens.ShowSettingsUI);
                 break;
             case "pause":
                 h.Play();
@@ -87,14 +87,14 @@ public sealed class FocusOrderTests
                 Press(h, InputButton.Back);
                 break;
             case "reward":
-                h.Screens.ShowRewardUI(20);
+                h.Runtime.Within(() => h.Screens.ShowRewardUI(20));
                 break;
             case "house advert":
                 h.Host.StepSeconds(LocalAdService.InterstitialDelay + 0.1f);
-                ((LocalAdService)AdsController.Instance!.Service).ShowInterstitial();
+                h.Runtime.Within(((LocalAdService)AdsController.Of(h.Runtime)!.Service).ShowInterstitial);
                 break;
             case "characters":
-                h.Screens.ShowCharacters();
+                h.Runtime.Within(h.Screens.ShowCharacters);
                 break;
             case "in play":
                 h.Play();
@@ -123,7 +123,7 @@ public sealed class FocusOrderTests
 
         // The switch swaps for its other half, and the focus goes with it.
         Press(h, InputButton.Submit);
-        Assert.True(SoundManager.Instance!.IsSoundOff());
+        Assert.True(SoundManager.Of(h.Runtime)!.IsSoundOff());
         Assert.Equal("SoundOff", Focused(h));
         Press(h, InputButton.Back);
         Assert.False(h.Screens.settingsUI.ActiveSelf);

@@ -85,11 +85,11 @@ public sealed class PauseMenuTests
         Press(h, InputButton.Back);
         Click(h, "Home");
         h.Host.Step(3);
-        Assert.Equal(GameState.Prepare, GameManager.Instance!.GameState);
+        Assert.Equal(GameState.Prepare, GameManager.Of(h.Runtime)!.GameState);
         Assert.True(h.Screens.playBtn!.ActiveInHierarchy);
         Assert.False(h.Host.Runtime.Paused);
 
-        h.Game.StartGame();
+        h.Runtime.Within(h.Game.StartGame);
         h.Host.Step();
         Press(h, InputButton.Pause);
         Click(h, "PauseQuit");
