@@ -107,8 +107,8 @@ public sealed class GameFlowTests
         }
         else h.Play();
         Assert.Equal(daily, RunSeed.Of(h.Host.Runtime).Day is not null);
-        ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         Assert.True(h.Screens.homeBtn!.ActiveInHierarchy);
         _changes.Clear();
@@ -119,7 +119,7 @@ public sealed class GameFlowTests
         Assert.Empty(_changes);
         Assert.True(h.Screens.playBtn!.ActiveInHierarchy);
         Assert.False(h.Screens.homeBtn!.ActiveInHierarchy);
-        Assert.Equal(0, ScoreManager.Instance.Score);
+        Assert.Equal(0, ScoreManager.Of(h.Runtime)!.Score);
 
         h.TapUi(h.Screens.playBtn);
         h.Host.Step();

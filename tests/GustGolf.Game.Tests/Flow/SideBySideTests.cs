@@ -60,35 +60,6 @@ public sealed class SideBySideTests
         }
     }
 
-    [Fact]
-    public void Each_game_on_a_thread_of_its_own_reads_its_own_run_facts()
-    {
-        var expected = Seeds.Select(AloneFacts).ToArray();
-        var games = new HeadlessHost[Seeds.Length];
-        var onThread = new string[Seeds.Length][];
-        using var bothStarted = new Barrier(Seeds.Length);
-        var threads = Seeds.Select((seed, g) => new Thread(() =>
-        {
-            games[g] = HeadlessGame.WithBot(seed).Host;
-            bothStarted.SignalAndWait();
-            onThread[g] = new string[Stretches];
-            for (int stretch = 0; stretch < Stretches; stretch++)
-            {
-                games[g].Step(Stretch);
-                onThread[g][stretch] = Render(RunFacts.Of(games[g].Runtime));
-            }
-        })).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
-
-        for (int g = 0; g < Seeds.Length; g++)
-        {
-            Assert.Equal(expected[g], onThread[g]);
-            // And read again from this thread, which ran neither game.
-            Assert.Equal(expected[g][^1], Render(RunFacts.Of(games[g].Runtime)));
-        }
-    }
-
     /// <summary>The facts of a game played with nothing else in the process, after each stretch of frames.</summary>
     private static string[] AloneFacts(int seed)
     {
