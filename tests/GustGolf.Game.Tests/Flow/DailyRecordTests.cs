@@ -26,15 +26,15 @@ public sealed class DailyRecordTests
     /// <summary>Sinks <paramref name="holes"/> holes at once and ends the run.</summary>
     private static void EndRun(MainHarness h, int holes)
     {
-        for (int i = 0; i < holes; i++) ScoreManager.Instance!.AddScore(1);
-        h.Game.GameOver();
+        for (int i = 0; i < holes; i++) h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
     }
 
     private static void PlayAgain(MainHarness h)
     {
         h.TapUi(h.Screens.restartBtn!);
-        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Instance!.Score == 0, 60));
+        Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Of(h.Runtime)!.Score == 0, 60));
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class DailyRecordTests
 
         var h = new MainHarness(seed: 8, settings);
         h.Host.Device.LocalNow = today.ToDateTime(new TimeOnly(12, 0));
-        h.Screens.StartDaily();
+        h.Runtime.Within(h.Screens.StartDaily);
         h.Host.StepSeconds(0.5f);
 
         Assert.True(settings.HasKey(DailyBest.Key(today)) && settings.HasKey(DailyBest.Key(kept)));
