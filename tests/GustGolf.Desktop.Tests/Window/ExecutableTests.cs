@@ -188,16 +188,19 @@ public class ExecutableTests(XServer display)
     }
 
     // A player's copy that lost a file: the game names it in one line and stops, rather than crashing at the first
-    // raylib call or playing without its text. A copy of the built game's own files, less the one.
+    // raylib call or playing without its text. A copy of the built game's own files, less the one (wherever the
+    // build put it: a Debug build keeps the library under runtimes/, a Release build beside the game).
     [Theory]
-    [InlineData("runtimes/linux-x64/native/libraylib.so", "native library libraylib.so is missing")]
-    [InlineData("assets/fonts/Quicksand-Bold.ttf", "font")]
+    [InlineData("libraylib.so", "native library libraylib.so is missing")]
+    [InlineData("Quicksand-Bold.ttf", "font")]
     public void A_copy_missing_its_native_library_or_font_says_so_in_one_line(string lost, string named)
     {
         using var temp = new TempFolder();
         string game = temp.File("game");
         CopyGame(AppContext.BaseDirectory, game);
-        File.Delete(Path.Combine(game, lost));
+        var copies = Directory.GetFiles(game, lost, SearchOption.AllDirectories);
+        Assert.NotEmpty(copies);
+        foreach (var copy in copies) File.Delete(copy);
 
         var start = GameProcess.StartInfo(display.Display, ["--autoplay", "--frames", "5", "--data-dir", temp.File("data")]);
         start.ArgumentList[0] = Path.Combine(game, "GustGolf.Desktop.dll");
@@ -224,7 +227,7 @@ public class ExecutableTests(XServer display)
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             string relative = Path.GetRelativePath(from, file);
-            bool top = Path.GetDirectoryName(relative) is "" && (relative.EndsWith(".dll") || relative.EndsWith(".json"));
+            bool top = Path.GetDirectoryName(relative) is "" && Path.GetExtension(relative) is ".dll" or ".json" or ".so";
             if (!top && !kept.Any(relative.StartsWith)) continue;
             string target = Path.Combine(to, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
