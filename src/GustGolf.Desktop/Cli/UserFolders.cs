@@ -49,8 +49,11 @@ public static class UserFolders
     /// <summary>This user's cache folder on this system.</summary>
     public static string CacheForThisUser() => Cache(ThisSystem, Environment.GetEnvironmentVariable, Home);
 
-    /// <summary>This user's home folder.</summary>
-    public static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    /// <summary>
+    /// This user's home folder, taken as the system names it even when it does not exist yet: checked, a missing home
+    /// reads as an empty path, and the game's folders would land, relative, in whatever folder it was started from.
+    /// </summary>
+    public static string Home => Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
 
     private static string? Given(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
 

@@ -214,6 +214,27 @@ public class ExecutableTests(XServer display)
         Assert.Empty(run.Output);
     }
 
+    [Fact]
+    public void A_home_folder_not_made_yet_still_gets_the_games_data()
+    {
+        using var temp = new TempFolder();
+        string home = temp.File("new-home");
+        string startedIn = temp.File("started-in");
+        Directory.CreateDirectory(startedIn);
+        var start = GameProcess.StartInfo(display.Display, ["--demo", "--frames", "2"]);
+        start.Environment["HOME"] = home;
+        start.Environment.Remove("XDG_DATA_HOME");
+        start.Environment.Remove("XDG_CACHE_HOME");
+        start.Environment.Remove(GustGolf.Desktop.Cli.DataFolder.OverrideVariable);
+        start.WorkingDirectory = startedIn;
+
+        var run = Run(start);
+
+        Assert.True(run.Code == 0, run.Error);
+        Assert.True(File.Exists(Path.Combine(home, ".local", "share", "gust-golf", "gust-golf.log")), "no log under the new home");
+        Assert.Empty(Directory.GetFileSystemEntries(startedIn));
+    }
+
     internal static string RepositoryRoot()
     {
         var folder = new DirectoryInfo(AppContext.BaseDirectory);
