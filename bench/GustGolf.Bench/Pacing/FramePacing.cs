@@ -76,6 +76,8 @@ public static partial class FramePacing
         using var b = Start([bench, "bare-loop", seconds.ToString(CultureInfo.InvariantCulture), bareStats, c]);
         var clock = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(StartUpSeconds));
+        // The bare loop's window opened after the game's and may have the focus, which would hold the game still.
+        Focus(g.Id);
         var (gameFrom, bareFrom) = (CpuSeconds(g), CpuSeconds(b));
         var from = clock.Elapsed;
         Thread.Sleep(TimeSpan.FromSeconds(seconds) - clock.Elapsed - TimeSpan.FromSeconds(0.5));
@@ -121,6 +123,23 @@ public static partial class FramePacing
         // The command name may hold spaces; the fields are counted after its closing parenthesis.
         string[] fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+    }
+
+    private static void Focus(int pid)
+    {
+        string window = Tool("xdotool", "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)).Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        Tool("xdotool", "windowfocus", "--sync", window);
+    }
+
+    private static string Tool(string name, params string[] args)
+    {
+        var info = new ProcessStartInfo(name) { RedirectStandardOutput = true };
+        foreach (string arg in args) info.ArgumentList.Add(arg);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"cannot start {name}");
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{name} {string.Join(' ', args)} failed with {process.ExitCode}");
+        return output;
     }
 
     private static string LoadAverage() => File.ReadAllText("/proc/loadavg").Split(' ')[0];

@@ -34,7 +34,7 @@ public class CardBlurTests(XServer display)
 
         // A new size of the window from outside, as a player drags its corner: the world is blurred afresh.
         string x = Environment.GetEnvironmentVariable("DISPLAY")!;
-        string window = X.Run(x, "xdotool", "search", "--pid", Environment.ProcessId.ToString()).Trim().Split('\n')[0];
+        string window = X.Run(x, "xdotool", "search", "--onlyvisible", "--pid", Environment.ProcessId.ToString()).Trim().Split('\n')[0];
         X.Run(x, "xdotool", "windowsize", window, "500", "900");
         for (int i = 0; i < 200 && app.BlursMade == 1; i++) app.Step();
         Assert.Equal(2, app.BlursMade);
