@@ -77,9 +77,9 @@ public class AheadOfTimeReplayTests(XServer display)
     }
 
     /// <summary>
-    /// The game published as a native executable into <paramref name="output"/>, from a copy of the sources in
-    /// <paramref name="buildFolder"/>: the publish restores for this one system and rewrites lock files, which must not
-    /// happen to the repository's own. The path of the executable.
+    /// The players' linux-x64 package compiled to native code, published into <paramref name="output"/> from its
+    /// locked restore, out of a copy of the sources in <paramref name="buildFolder"/>: that restore is for this one
+    /// system and would stand in the way of the repository's own builds. The path of the executable.
     /// </summary>
     private static string PublishNative(string output, string buildFolder)
     {
@@ -102,14 +102,13 @@ public class AheadOfTimeReplayTests(XServer display)
         foreach (var arg in new[]
         {
             "publish", Path.Combine(buildFolder, "src", "GustGolf.Desktop"), "-c", "Release", "-r", "linux-x64",
-            "-p:PublishAot=true", "-p:SelfContained=true", "-p:PublishReadyToRun=false", "-p:RuntimeIdentifiers=linux-x64",
-            "-o", output,
+            "-p:PlayerPackage=true", "-p:NativePackage=true", "-p:RestoreLockedMode=true", "-o", output,
         }) publish.ArgumentList.Add(arg);
         var (code, outputText, _) = Run(publish, PublishLimit);
         Assert.True(code == 0, $"the native publish failed with {code}:\n{outputText}");
-        string executable = Path.Combine(output, "GustGolf.Desktop");
-        Assert.True(File.Exists(executable), $"no native executable in {output}");
-        Assert.False(File.Exists(Path.Combine(output, "GustGolf.Desktop.dll")), "the publish made IL, not native code");
+        Assert.Contains("Generating native code", outputText);
+        string executable = Path.Combine(output, "gust-golf");
+        Assert.True(File.Exists(executable), $"no executable in {output}");
         return executable;
     }
 
