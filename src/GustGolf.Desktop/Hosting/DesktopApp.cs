@@ -62,8 +62,6 @@ public sealed class DesktopApp : IDisposable
         _input = engine.Input;
         _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
-        UnknownScene = engine.UnknownScene;
-        UnplayableReplay = engine.UnplayableReplay;
         _playback = engine.Playback;
         _replayVerdict = game.ReplayVerdict;
         if (options.Stats is not null) _frameTimes = new FrameTimeRecorder();
@@ -72,12 +70,6 @@ public sealed class DesktopApp : IDisposable
 
     public Runtime Runtime { get; }
     public Log Log { get; }
-
-    /// <summary>The name given with --scene when the game has no scene of that name; nothing is loaded then.</summary>
-    public string? UnknownScene { get; }
-
-    /// <summary>What stops the replay given with --replay from being played, found once the game's scenes are known.</summary>
-    public string? UnplayableReplay { get; }
 
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
@@ -105,24 +97,29 @@ public sealed class DesktopApp : IDisposable
             Console.Error.WriteLine($"gust-golf: {missing}");
             return MissingFiles;
         }
+        if (Unplayable(options, game) is { } refused)
+        {
+            Console.Error.WriteLine($"gust-golf: {refused}");
+            return CommandLine.UsageError;
+        }
         // Taken before the window opens, so a signal meanwhile still ends the game by the one way out.
         using var signals = new ShutdownSignals();
         // Without a window the reason is already in the log, which also goes to stderr.
         using var app = Open(options, game, out _);
         if (app is null) return NoWindow;
         signals.Forward(app.Quit);
-        if (app.UnknownScene is { } name)
-        {
-            var scenes = string.Join(", ", app.Runtime.Scenes.Names.Order(StringComparer.Ordinal));
-            app.Log.Error($"--scene expects the name of one of the game's scenes ({scenes}), not '{name}'");
-            return CommandLine.UsageError;
-        }
-        if (app.UnplayableReplay is { } problem)
-        {
-            app.Log.Error($"--replay cannot play {options.ReplayFile}: {problem}");
-            return CommandLine.UsageError;
-        }
         return app.Run() ? 0 : ScreenshotFailed;
+    }
+
+    // A scene the game does not have, asked for or recorded, is a mistake of the command line: said in one line
+    // before any window opens, as the options' other mistakes are.
+    private static string? Unplayable(LaunchOptions options, GameSetup game)
+    {
+        if (options.Replay is { } recording && !game.SceneNames.Contains(recording.Scene))
+            return $"--replay cannot play {options.ReplayFile}: it records a scene named '{recording.Scene}', which {game.Title} does not have";
+        if (options.Scene is { } asked && !game.SceneNames.Contains(asked))
+            return $"--scene expects the name of one of the game's scenes ({string.Join(", ", game.SceneNames.Order(StringComparer.Ordinal))}), not '{asked}'";
+        return null;
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public static class GameCatalog
     /// <summary>The game itself: its scenes from its first one, and its bot for --autoplay.</summary>
     public static GameSetup Game { get; } = new("Gust Golf", GameScenes.Register, GameScenes.First)
     {
+        SceneNames = [.. GameScenes.All.Keys],
         CreateAutoplay = StartBot,
         BeginReplay = RunReplay.Begin,
         ReplayVerdict = RunReplay.Verdict,

@@ -11,6 +11,9 @@ namespace GustGolf.Desktop.Hosting;
 /// </summary>
 public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, string FirstScene)
 {
+    /// <summary>The names <see cref="RegisterScenes"/> registers, known before any engine is made; --scene must name one.</summary>
+    public IReadOnlyCollection<string> SceneNames { get; init; } = [FirstScene];
+
     /// <summary>
     /// Makes the bot once the engine exists. The bot stands in for the player's pointer: the host polls it instead of
     /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would. The time

@@ -15,8 +15,8 @@ namespace GustGolf.Desktop.Hosting;
 /// The engine with the game's scenes registered and the first one loaded, and the sound device it plays through.
 /// Nothing here touches the window, so it can be made on a worker while the window opens.
 /// </summary>
-internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, string? UnknownScene,
-    ReplayPlayback? Playback = null, string? UnplayableReplay = null) : IDisposable
+internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, WindowInput Input, ReplayPlayback? Playback = null)
+    : IDisposable
 {
     /// <summary>Needs the sound device, being opened by <paramref name="device"/>, before anything else.</summary>
     public static StartedEngine Start(LaunchOptions options, GameSetup game, Task<IAudioBackend> device, WindowInput input, Log log,
@@ -31,20 +31,17 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
             // The recording brings its own seed and stored values; the player's settings are neither read nor touched.
             var player = new Runtime(ReplayPlayback.Services(recording, input, audio, log, clock));
             game.RegisterScenes(player);
-            if (!player.Scenes.IsRegistered(recording.Scene))
-                return new(player, audio, input, null, UnplayableReplay: $"it records a scene named '{recording.Scene}', which {game.Title} does not have");
-            return new(player, audio, input, null, begin(player, recording));
+            return new(player, audio, input, begin(player, recording));
         }
         var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, clock, options.Seed));
         game.RegisterScenes(runtime);
         StartupTimeline.Mark("scenes registered");
         if (options.Daily) game.PlayDaily?.Invoke(runtime);
-        if (options.Scene is { } asked && !runtime.Scenes.IsRegistered(asked)) return new(runtime, audio, input, asked);
         // Every run is recorded, so the best one can be kept.
         runtime.Recorder.Enabled = true;
         runtime.Scenes.LoadNow(options.Scene ?? game.FirstScene);
         StartupTimeline.Mark("first scene loaded");
-        return new(runtime, audio, input, null);
+        return new(runtime, audio, input);
     }
 
     public void Dispose() => (Audio as IDisposable)?.Dispose();

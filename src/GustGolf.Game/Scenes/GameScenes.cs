@@ -1,4 +1,5 @@
 using GustGolf.Engine;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Scenes;
@@ -8,9 +9,15 @@ public static class GameScenes
 {
     public const string First = SceneNames.Main;
 
+    /// <summary>Each scene's name and what composes it.</summary>
+    public static IReadOnlyDictionary<string, Action<Scene>> All { get; } = new Dictionary<string, Action<Scene>>
+    {
+        [SceneNames.Main] = MainScene.Compose,
+        [SceneNames.Characters] = CharacterScreen.Compose,
+    };
+
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(SceneNames.Main, MainScene.Compose);
-        runtime.Scenes.Register(SceneNames.Characters, CharacterScreen.Compose);
+        foreach (var (name, compose) in All) runtime.Scenes.Register(name, compose);
     }
 }

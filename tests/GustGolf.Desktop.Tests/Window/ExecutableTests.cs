@@ -73,10 +73,12 @@ public class ExecutableTests(XServer display)
     {
         using var temp = new TempFolder();
 
-        var run = Start("--scene", "Nowhere", "--frames", "2", "--data-dir", temp.Path);
+        // No display: the name is refused before any window is asked for, so that cannot be what stops the run.
+        var run = Start(withDisplay: false, "--scene", "Nowhere", "--frames", "2", "--data-dir", temp.Path);
 
         Assert.Equal(2, run.Code);
-        Assert.Single(run.Error.Split('\n'), l => l.Contains("--scene expects the name of one of the game's scenes (Characters, Main), not 'Nowhere'"));
+        Assert.Equal("gust-golf: --scene expects the name of one of the game's scenes (Characters, Main), not 'Nowhere'",
+            Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
@@ -86,11 +88,11 @@ public class ExecutableTests(XServer display)
         string file = temp.File("foreign.gustreplay");
         File.WriteAllBytes(file, Cli.ReplayOptionTests.GoodBytes(scene: "Nowhere"));
 
-        var run = Start("--replay", file, "--frames", "2", "--data-dir", temp.File("data"));
+        var run = Start(withDisplay: false, "--replay", file, "--frames", "2", "--data-dir", temp.File("data"));
 
         Assert.Equal(2, run.Code);
-        Assert.Single(run.Error.Split('\n'), l => l.Contains($"--replay cannot play {file}: it records a scene named 'Nowhere', which Gust Golf does not have"));
-        Assert.DoesNotContain("   at ", run.Error);
+        Assert.Equal($"gust-golf: --replay cannot play {file}: it records a scene named 'Nowhere', which Gust Golf does not have",
+            Assert.Single(run.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     [Fact]
