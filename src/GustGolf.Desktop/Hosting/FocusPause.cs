@@ -27,14 +27,14 @@ internal sealed class FocusPause(bool unattended, Log log)
         if (unattended) return measured;
         if (!focused)
         {
-            if (!Paused) log.Info("the window lost focus: the game is paused");
+            if (!Paused) log.Debug("the window lost focus: the game is paused");
             JustLost = !Paused;
             Paused = true;
             return null;
         }
         if (!Paused) return measured;
         Paused = false;
-        log.Info("the window has focus again: the game goes on");
+        log.Debug("the window has focus again: the game goes on");
         return ResumeFrameSeconds;
     }
 }

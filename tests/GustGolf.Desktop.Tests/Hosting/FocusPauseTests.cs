@@ -33,8 +33,26 @@ public class FocusPauseTests
 
         Assert.Equal(before, during);
         Assert.Equal(State(straight), State(paused));
-        Assert.Equal(["[info] the window lost focus: the game is paused", "[info] the window has focus again: the game goes on"],
-            log.Recent);
+        Assert.Empty(log.Recent);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_focus_change_is_a_debug_line_only(bool debug)
+    {
+        using var log = Log.Quiet();
+        log.DebugEnabled = debug;
+        var pause = new FocusPause(unattended: false, log);
+
+        for (int change = 0; change < 3; change++)
+        {
+            pause.FrameSeconds(focused: false, Frame);
+            pause.FrameSeconds(focused: true, Frame);
+        }
+
+        var said = debug ? ["[debug] the window lost focus: the game is paused", "[debug] the window has focus again: the game goes on"] : Array.Empty<string>();
+        Assert.Equal(Enumerable.Repeat(said, 3).SelectMany(l => l), log.Recent);
     }
 
     [Theory]

@@ -16,7 +16,9 @@ public class FocusPauseWindowTests(XServer display)
     public void The_picture_stands_still_while_another_window_has_the_focus()
     {
         using var temp = new TempFolder();
-        using var game = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", "3");
+        // The focus changes are debug lines: this test watches for them.
+        var debug = new Dictionary<string, string> { [DataStore.LogLevelVariable] = "debug" };
+        using var game = new GameProcess(display, debug, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", "3");
         using var other = OtherWindow(game.Display);
         var whole = (0, 0, Size.Width, Size.Height);
         X.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window);
@@ -45,6 +47,8 @@ public class FocusPauseWindowTests(XServer display)
         using var temp = new TempFolder();
         var options = new LaunchOptions { DataDir = temp.Path, Window = Size, Seed = 3 };
         using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        // The focus changes this watches for are debug lines.
+        app.Log.DebugEnabled = true;
         string window = X.Run(display, "xdotool", "search", "--pid", Environment.ProcessId.ToString()).Split('\n')[0].Trim();
         X.Run(display, "xdotool", "windowfocus", "--sync", window);
         app.Step(10);
