@@ -29,6 +29,9 @@ public sealed class UiText : UiElement
     public Rgba Color { get; set; } = Rgba.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
 
+    /// <summary>A line wider than the rectangle is drawn smaller to fit it, rather than past its edges.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Centre the line vertically in the rectangle; otherwise it sits at the top.</summary>
     public bool CenterVertically { get; set; } = true;
 

@@ -98,6 +98,7 @@ public static class CharacterScreen
         Picture(balance.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(14f, 0f), new Vec2(60f, 60f));
         var coins = Text(balance.SceneObject, "Value", "0", 44f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-26f, 0f), new Vec2(150f, 70f));
         coins.Align = TextAlign.Right;
+        coins.ShrinkToFit = true;
         scroller.totalCoins = coins;
         SceneryText(root, "Title", "Characters", 78f, UiAnchor.TopCenter, new Vec2(0f, 150f), new Vec2(680f, 110f));
     }

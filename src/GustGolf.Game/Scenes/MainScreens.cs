@@ -256,6 +256,8 @@ public static class MainScreens
         Picture(pill.SceneObject, "Coin", UiArt.Coin(), UiAnchor.MiddleLeft, new Vec2(12f, 0f), new Vec2(52f, 52f));
         var value = Text(pill.SceneObject, "Value", "0", 40f, Palette.Ink, UiAnchor.MiddleRight, new Vec2(-24f, 0f), new Vec2(120f, 60f));
         value.Align = TextAlign.Right;
+        // Every balance the wallet can hold fits the pill, the largest a little smaller.
+        value.ShrinkToFit = true;
         value.SceneObject.AddComponent<CoinCounter>();
     }
 

@@ -26,6 +26,11 @@ internal sealed unsafe class TextDrawer(FontSet fonts, BlendState blend, float c
         blend.Use(Blend.Straight);
         fixed (byte* utf8 = bytes)
         {
+            if (text.ShrinkToFit)
+            {
+                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f).X;
+                if (width > text.ScreenRect.Width) size *= text.ScreenRect.Width / width;
+            }
             var at = Place(text, font, (sbyte*)utf8, size);
             if (text.Shadow is { } shadow) DrawShadow(font, (sbyte*)utf8, at, size, shadow, scale, alpha);
             if (text.Outline is { Width: > 0f } outline)
