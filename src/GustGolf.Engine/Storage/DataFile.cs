@@ -13,17 +13,20 @@ public sealed class DataFile
     private readonly Log _log;
     private readonly bool _writes;
     private readonly SaveRetry _retry;
+    private readonly Func<bool> _remakeFolder;
     private byte[]? _memory;
 
     // What the last write could not save, tried again on the settings' timer until it is on disk.
     private byte[]? _pending;
 
-    internal DataFile(string? path, Log log, bool writes, SaveRetry retry)
+    /// <param name="remakeFolder">Makes the folder again when it was removed while the game ran; true when it did.</param>
+    internal DataFile(string? path, Log log, bool writes, SaveRetry retry, Func<bool> remakeFolder)
     {
         Path = path;
         _log = log;
         _writes = writes;
         _retry = retry;
+        _remakeFolder = remakeFolder;
         if (path is not null && writes) SaveTemps.DeleteLeftovers(path);
     }
 
@@ -139,6 +142,10 @@ public sealed class DataFile
             }
             File.Move(temp, Path!, overwrite: true);
             return true;
+        }
+        catch (DirectoryNotFoundException) when (_remakeFolder())
+        {
+            return TryReplace(bytes);
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
         {

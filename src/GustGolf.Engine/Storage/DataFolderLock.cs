@@ -5,7 +5,7 @@ namespace GustGolf.Engine.Storage;
 /// lives. The system drops the lock when the process ends in any way, a crash or a kill included, so a stale lock
 /// file never keeps the next copy out.
 /// </summary>
-internal sealed class DataFolderLock
+internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "instance.lock";
 
@@ -15,6 +15,8 @@ internal sealed class DataFolderLock
     private DataFolderLock(FileStream held) => _held = held;
 
     public string Path => _held.Name;
+
+    public void Dispose() => _held.Dispose();
 
     /// <summary>
     /// The lock, or null: with <paramref name="heldElsewhere"/> set when another process holds it, otherwise because

@@ -14,4 +14,7 @@ public enum SaveTrouble
 
     /// <summary>The last save failed (a full disk, say); the last good file stays, and the next change tries again.</summary>
     SaveFailed,
+
+    /// <summary>The data folder was removed while the game ran; it was made again and saving goes on.</summary>
+    FolderRemade,
 }

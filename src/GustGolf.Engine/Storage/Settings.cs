@@ -98,8 +98,8 @@ public sealed class Settings
     {
         if (_besides.TryGetValue(name, out var known)) return known;
         var file = _file is null
-            ? new DataFile(null, Log.Quiet(), writes: true, _retry)
-            : new DataFile(System.IO.Path.Combine(_file.DataDir, name), _file.Log, writes: IsPersistent, _retry);
+            ? new DataFile(null, Log.Quiet(), writes: true, _retry, static () => false)
+            : new DataFile(System.IO.Path.Combine(_file.DataDir, name), _file.Log, writes: IsPersistent, _retry, _file.RemakeFolder);
         _besides.Add(name, file);
         return file;
     }

@@ -14,6 +14,10 @@ internal sealed class SettingsFile
     // Held for as long as this file is in use, so no other process saves over this one's saves.
     private DataFolderLock? _folderLock;
 
+    // The file as this game last read or wrote it (none when there was no file). One that differs at the next save
+    // was edited by hand while the game ran: it is kept aside rather than lost.
+    private (long Length, DateTime Written)? _known;
+
     public SettingsFile(string dataDir, Log log, Func<DateTime>? utcNow = null)
     {
         _dataDir = dataDir;
@@ -40,7 +44,7 @@ internal sealed class SettingsFile
     public SaveTrouble Trouble { get; private set; }
 
     /// <summary>Whether saves are attempted: not in a folder that cannot be written or that another process owns.</summary>
-    public bool Writes => Trouble is SaveTrouble.None or SaveTrouble.SaveFailed;
+    public bool Writes => Trouble is SaveTrouble.None or SaveTrouble.SaveFailed or SaveTrouble.FolderRemade;
 
     /// <summary>For tests: wraps the temporary file's stream, e.g. to fail partway through a write.</summary>
     internal Func<Stream, Stream>? TempStreamFilter { get; init; }
@@ -65,7 +69,10 @@ internal sealed class SettingsFile
             return Empty();
         var values = TryRead(out problem, out dropped);
         if (values is not null)
+        {
+            _known = Fingerprint();
             return values;
+        }
         if (Writes)
             KeepAside(problem);
         else
@@ -87,7 +94,14 @@ internal sealed class SettingsFile
             string target = Target();
             temp = SaveTemps.NameFor(target);
             WriteDurably(temp, values);
+            if (Fingerprint() is { } found && found != _known)
+                KeepEditAside();
             File.Move(temp, target, overwrite: true);
+            _known = Fingerprint();
+        }
+        catch (DirectoryNotFoundException) when (RemakeFolder())
+        {
+            return Save(values);
         }
         catch (Exception e) when (FolderAccess.IsFileSystemFailure(e) || e is InvalidOperationException)
         {
@@ -100,7 +114,33 @@ internal sealed class SettingsFile
         }
         if (Trouble == SaveTrouble.SaveFailed)
             Log.Info($"settings saved to {Path} again");
-        Trouble = SaveTrouble.None;
+        if (Trouble != SaveTrouble.FolderRemade)
+            Trouble = SaveTrouble.None;
+        return true;
+    }
+
+    /// <summary>
+    /// Makes the data folder again when it was removed while the game ran (by a cleaner, or by hand), and takes its
+    /// lock again, so this copy goes on saving; false when the folder is there (something else went wrong), cannot be
+    /// made, or another copy took it meanwhile. For the settings' saves and those of the files beside them.
+    /// </summary>
+    internal bool RemakeFolder()
+    {
+        if (Directory.Exists(_dataDir) || !PrepareFolder())
+            return false;
+        if (Exclusive)
+        {
+            _folderLock?.Dispose();
+            _folderLock = DataFolderLock.TryTake(_dataDir, out bool heldElsewhere, out _);
+            if (heldElsewhere)
+            {
+                Trouble = SaveTrouble.AnotherCopyRunning;
+                Log.Warning($"data folder {_dataDir} was gone, and another copy of the game has made it again: this copy saves nothing more");
+                return false;
+            }
+        }
+        Trouble = SaveTrouble.FolderRemade;
+        Log.Warning($"data folder {_dataDir} was gone while the game ran: made it again, and saving goes on");
         return true;
     }
 
@@ -112,7 +152,7 @@ internal sealed class SettingsFile
     {
         if (IsMissing())
             return true;
-        string aside = FreeAsideName();
+        string aside = FreeAsideName("corrupt");
         try
         {
             File.Copy(Path, aside);
@@ -127,6 +167,28 @@ internal sealed class SettingsFile
     }
 
     private static SortedDictionary<string, object> Empty() => new(StringComparer.Ordinal);
+
+    private (long, DateTime)? Fingerprint()
+    {
+        var file = new FileInfo(Target());
+        return file.Exists ? (file.Length, file.LastWriteTimeUtc) : null;
+    }
+
+    // The game holds the file while it runs, and its values are what it saves; an edit made meanwhile cannot be
+    // merged into values the game has already read, so it is kept whole for the player to look at or bring back.
+    private void KeepEditAside()
+    {
+        string aside = FreeAsideName("edited");
+        try
+        {
+            File.Copy(Target(), aside);
+            Log.Warning($"settings file {Path} was changed while the game ran; kept that version as {aside} and saved the game's values");
+        }
+        catch (Exception e) when (FolderAccess.IsFileSystemFailure(e))
+        {
+            Log.Warning($"settings file {Path} was changed while the game ran, and no copy could be kept ({e.Message}); saving over it");
+        }
+    }
 
     private bool PrepareFolder()
     {
@@ -205,7 +267,7 @@ internal sealed class SettingsFile
 
     private void KeepAside(string problem)
     {
-        string aside = FreeAsideName();
+        string aside = FreeAsideName("corrupt");
         try
         {
             if (Directory.Exists(Path))
@@ -220,9 +282,9 @@ internal sealed class SettingsFile
         }
     }
 
-    private string FreeAsideName()
+    private string FreeAsideName(string why)
     {
-        string stem = $"{Path}.corrupt-{_utcNow():yyyyMMdd'T'HHmmss'Z'}";
+        string stem = $"{Path}.{why}-{_utcNow():yyyyMMdd'T'HHmmss'Z'}";
         string name = stem;
         for (int n = 2; File.Exists(name) || Directory.Exists(name); n++)
             name = $"{stem}-{n}";

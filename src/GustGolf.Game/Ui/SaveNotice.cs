@@ -8,8 +8,9 @@ using static GustGolf.Game.Widgets.UiKit;
 namespace GustGolf.Game.Ui;
 
 /// <summary>
-/// A line at the foot of the window, shown once per run of the game when progress stops reaching the disk (a folder
-/// that cannot be written, another copy using it, a failed save). It fades after a few seconds and never takes a press.
+/// A line at the foot of the window, shown when progress stops reaching the disk (a folder that cannot be written,
+/// another copy using it, a failed save) or its folder had to be made again: each trouble once per run of the game.
+/// It fades after a few seconds and never takes a press.
 /// </summary>
 public sealed class SaveNotice : PersistentSingleton<SaveNotice>
 {
@@ -20,7 +21,8 @@ public sealed class SaveNotice : PersistentSingleton<SaveNotice>
     public UiText? headline;
     public UiText? detail;
 
-    private bool _told;
+    // The last trouble told: each is told once, and a new one in its turn.
+    private SaveTrouble _told;
     private double _shownAt;
 
     /// <summary>The notice's own canvas over every screen; it lives as long as the game, so each trouble is told once.</summary>
@@ -43,16 +45,16 @@ public sealed class SaveNotice : PersistentSingleton<SaveNotice>
         SaveTrouble.FolderUnusable => ("Progress will not be saved", "The data folder cannot be written."),
         SaveTrouble.AnotherCopyRunning => ("Progress will not be saved", "Gust Golf is already open in another window."),
         SaveTrouble.SaveFailed => ("Progress could not be saved", "Is the disk full? Saving is tried again."),
+        SaveTrouble.FolderRemade => ("Progress is saved again", "Its folder was deleted, so it was made again."),
         _ => ("", ""),
     };
 
     protected override void Update()
     {
-        if (!_told)
+        var trouble = Runtime.Settings.Trouble;
+        if (trouble != SaveTrouble.None && trouble != _told)
         {
-            var trouble = Runtime.Settings.Trouble;
-            if (trouble == SaveTrouble.None) return;
-            _told = true;
+            _told = trouble;
             var (title, reason) = Wording(trouble);
             Runtime.Log.Info($"told the player: {title}: {reason}");
             headline!.Text = title;

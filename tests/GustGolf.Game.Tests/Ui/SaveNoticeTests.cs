@@ -60,4 +60,22 @@ public sealed class SaveNoticeTests
         Assert.Equal(SaveNotice.Wording(SaveTrouble.SaveFailed), (Notice(h).headline!.Text, Notice(h).detail!.Text));
         Assert.Contains("could not be saved", Notice(h).headline!.Text);
     }
+
+    [Fact]
+    public void A_folder_deleted_mid_game_is_made_again_the_change_saved_and_the_player_told()
+    {
+        using var folder = new TempFolder();
+        string data = folder.File("data");
+        var h = new MainHarness(settings: Settings.Open(data, Log.Quiet()));
+        h.Host.StepSeconds(1f);
+
+        Directory.Delete(data, recursive: true);
+        h.TapUi(h.Screens.menuButtons!.Transform.Find("RewardButton")!.SceneObject);
+        h.Host.Step();
+
+        Assert.True(Shown(h));
+        Assert.Equal(("Progress is saved again", "Its folder was deleted, so it was made again."), (Notice(h).headline!.Text, Notice(h).detail!.Text));
+        var saved = Settings.Open(data, Log.Quiet());
+        Assert.Equal(h.Host.Runtime.Settings.Values(), saved.Values());
+    }
 }
