@@ -285,6 +285,9 @@ public sealed class DesktopApp : IDisposable
     private void HoldFrame()
     {
         _input.Discard();
+        // Nothing changes while the game is held, but a save a full disk refused is still tried again on its timer:
+        // the player may well be freeing space in another window.
+        _settings.EndFrame();
         Thread.Sleep(PausedFrameMilliseconds);
     }
 

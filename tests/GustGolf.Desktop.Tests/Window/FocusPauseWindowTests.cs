@@ -88,7 +88,7 @@ public class FocusPauseWindowTests(XServer display)
         return first.ChangedPixels(second);
     }
 
-    private sealed class Other(Process process, string window) : IDisposable
+    internal sealed class Other(Process process, string window) : IDisposable
     {
         public string Window { get; } = window;
 
@@ -100,8 +100,8 @@ public class FocusPauseWindowTests(XServer display)
         }
     }
 
-    // A small window of another program to hand the focus to.
-    private static Other OtherWindow(string display)
+    /// <summary>A small window of another program to hand the focus to.</summary>
+    internal static Other OtherWindow(string display)
     {
         string title = "focus-thief-" + Guid.NewGuid().ToString("N");
         var start = new ProcessStartInfo("xmessage") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
