@@ -1,6 +1,5 @@
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Scenes;
-using GustGolf.Engine.Timing;
 
 namespace GustGolf.Game.Course;
 
@@ -16,17 +15,13 @@ public sealed class GroundManager : Behaviour
     /// <summary>The wind over the hole in play, drawn with it: positive blows the ball left.</summary>
     public float Wind { get; internal set; }
 
-    protected override void Start()
-    {
-        currentGround = 2;
-        StartRoutine(FindStripColliders());
-    }
+    protected override void Start() => currentGround = 2;
 
     /// <summary>Midpoint between the highest and lowest surface point of strip 1 or 2; −1 for any other index.</summary>
     public float GetCenterY(int groundIndex)
     {
         if (groundIndex != 1 && groundIndex != 2) return -1f;
-        var collider = groundIndex == 1 ? stripOneCollider! : stripTwoCollider!;
+        var collider = StripCollider(groundIndex)!;
         return (FindYMax(collider.Outline) + FindYMin(collider.Outline)) * 0.5f;
     }
 
@@ -48,13 +43,16 @@ public sealed class GroundManager : Behaviour
         return result;
     }
 
-    private IEnumerator<Wait> FindStripColliders()
+    // Found when first asked for rather than after a wait: the strips add their colliders in their own start-up, which
+    // has run before anything asks for a strip's height, whatever order the start-ups ran in.
+    private PolygonCollider? StripCollider(int groundIndex) => groundIndex == 1
+        ? stripOneCollider ??= Find(stripOneObject!, "missing collider1")
+        : stripTwoCollider ??= Find(stripTwoObject!, "missing collider2");
+
+    private PolygonCollider? Find(SceneObject strip, string missing)
     {
-        // The strips add their colliders in their own start-up, which has run by then.
-        yield return Wait.Seconds(0.1f);
-        stripOneCollider = stripOneObject!.GetComponent<PolygonCollider>();
-        if (stripOneCollider is null) Runtime.Log.Warning("missing collider1");
-        stripTwoCollider = stripTwoObject!.GetComponent<PolygonCollider>();
-        if (stripTwoCollider is null) Runtime.Log.Warning("missing collider2");
+        var collider = strip.GetComponent<PolygonCollider>();
+        if (collider is null) Runtime.Log.Warning(missing);
+        return collider;
     }
 }

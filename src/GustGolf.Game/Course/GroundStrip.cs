@@ -57,6 +57,13 @@ public abstract class GroundStrip : Behaviour
 
     protected GameManager Tuning => GameManager.Of(Runtime)!;
 
+    /// <summary>A hole was completed: raised right after its point is scored, with the hole as it stood then.</summary>
+    public static event Action<SunkHole>? HoleSunk
+    {
+        add => GustGolf.Engine.Runtime.Current.Local<Sunk>().HoleSunk += value;
+        remove => GustGolf.Engine.Runtime.Current.Local<Sunk>().HoleSunk -= value;
+    }
+
     /// <summary>Steps 1 to 7 of the start-up that both strips share.</summary>
     protected void StartCommon()
     {
@@ -196,7 +203,9 @@ public abstract class GroundStrip : Behaviour
         isCompleted = true;
         var sounds = SoundManager.Instance!;
         sounds.PlaySound(sounds.win!, false, true, 1f);
-        ScoreManager.Instance!.AddScore(1);
+        var score = ScoreManager.Instance!;
+        score.AddScore(1);
+        Runtime.Local<Sunk>().HoleSunk?.Invoke(new SunkHole(score.Score, Ball.ShotsOnHole, Tuning.flag!.Transform.Position));
         isWon = true;
         var partner = Partner;
         var x = Transform.Position;
@@ -211,5 +220,11 @@ public abstract class GroundStrip : Behaviour
         course!.currentGround = partner.Number;
         Ball.AddStrokes(t.strokesPerHole);
         Invoke(nameof(CopyToConnector), t.panSeconds * 0.5f);
+    }
+
+    /// <summary>The sunk-hole event's handlers, held by the engine running the strips.</summary>
+    private sealed class Sunk
+    {
+        public Action<SunkHole>? HoleSunk;
     }
 }

@@ -1,7 +1,6 @@
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
-using Moxa;
 
 namespace GustGolf.Game.Flow;
 
@@ -37,7 +36,7 @@ public sealed class RunTally : Behaviour
         PlayerController.CameToRest += OnCameToRest;
         StripOne.BallSentBackToTee += ForgetShot;
         StripTwo.BallSentBackToTee += ForgetShot;
-        ScoreManager.ScoreUpdated += OnHoleSunk;
+        GroundStrip.HoleSunk += OnHoleSunk;
         GameManager.GameStateChanged += OnGameStateChanged;
     }
 
@@ -47,7 +46,7 @@ public sealed class RunTally : Behaviour
         PlayerController.CameToRest -= OnCameToRest;
         StripOne.BallSentBackToTee -= ForgetShot;
         StripTwo.BallSentBackToTee -= ForgetShot;
-        ScoreManager.ScoreUpdated -= OnHoleSunk;
+        GroundStrip.HoleSunk -= OnHoleSunk;
         GameManager.GameStateChanged -= OnGameStateChanged;
     }
 
@@ -66,8 +65,7 @@ public sealed class RunTally : Behaviour
     // Back on the tee, the ball never came to rest where the shot took it.
     private void ForgetShot() => _struckAt = null;
 
-    // The ball counts its own shots on the hole until the pan to the next one, which starts after the score.
-    private void OnHoleSunk(int score) => _strokesPerHole.Add(GameManager.Of(Runtime)!.playerController!.ShotsOnHole);
+    private void OnHoleSunk(SunkHole hole) => _strokesPerHole.Add(hole.ShotsOnHole);
 
     private void OnGameStateChanged(GameState newState, GameState oldState)
     {

@@ -1,9 +1,7 @@
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
-using GustGolf.Game.Ball;
-using GustGolf.Game.Flow;
-using Moxa;
+using GustGolf.Game.Course;
 
 namespace GustGolf.Game.Scenery;
 
@@ -16,7 +14,6 @@ public sealed class CupBurst : Behaviour
 {
     [Required] public ParticleSystem? particles;
     [Required] public BackgroundGenerator? theme;
-    [Required] public PlayerController? ball;
 
     public int sparks = 70;
     public int holeInOneSparks = 180;
@@ -28,18 +25,15 @@ public sealed class CupBurst : Behaviour
 
     private readonly Rgba[] _colours = new Rgba[8];
 
-    protected override void OnEnable() => ScoreManager.ScoreUpdated += OnScoreUpdated;
+    protected override void OnEnable() => GroundStrip.HoleSunk += OnHoleSunk;
 
-    protected override void OnDisable() => ScoreManager.ScoreUpdated -= OnScoreUpdated;
+    protected override void OnDisable() => GroundStrip.HoleSunk -= OnHoleSunk;
 
     protected override void Start() => particles!.Random = new RandomSource(Runtime.Seed);
 
-    /// <summary>A sunk ball: the score goes up while the ball still lies in the cup, under the flag.</summary>
-    private void OnScoreUpdated(int score)
-    {
-        var cup = GameManager.Of(Runtime)!.flag!.Transform.Position;
-        Burst(new Vec3(cup.X, cup.Y + 0.5f, Transform.Position.Z), ball!.ShotsOnHole == 1);
-    }
+    /// <summary>A sunk ball: the sparks rise from the cup it lies in, under that hole's flag.</summary>
+    private void OnHoleSunk(SunkHole hole) =>
+        Burst(new Vec3(hole.Cup.X, hole.Cup.Y + 0.5f, Transform.Position.Z), hole.ShotsOnHole == 1);
 
     /// <summary>Throws the sparks up from <paramref name="at"/>, shared out over the theme's colours and the accents.</summary>
     public void Burst(Vec3 at, bool holeInOne)

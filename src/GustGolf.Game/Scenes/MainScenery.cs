@@ -121,7 +121,6 @@ public static class MainScenery
         var cup = burst.AddComponent<CupBurst>();
         cup.particles = particles;
         cup.theme = theme;
-        cup.ball = game.playerController;
         cup.accents = [CourseArt.FlagRed, Widgets.Palette.Gold];
     }
 

@@ -1,7 +1,7 @@
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
-using GustGolf.Game.Ball;
+using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using Moxa;
 
@@ -26,31 +26,29 @@ public sealed class SunkHoleMoment : Behaviour
     /// <summary>Seconds from the sink until the floating strokes reach the box.</summary>
     public float landingDelay = 0.9f;
 
-    private PlayerController? _ball;
     private int _strokesPerHole;
     private double _landsAt;
 
     /// <summary>Strokes earned that are still floating up to the box: the box shows the ball's strokes less these.</summary>
     public int PendingStrokes { get; private set; }
 
-    protected override void OnEnable() => ScoreManager.ScoreUpdated += OnScoreUpdated;
+    protected override void OnEnable() => GroundStrip.HoleSunk += OnHoleSunk;
 
-    protected override void OnDisable() => ScoreManager.ScoreUpdated -= OnScoreUpdated;
+    protected override void OnDisable() => GroundStrip.HoleSunk -= OnHoleSunk;
 
     protected override void Start()
     {
         var game = GameManager.Of(Runtime)!;
-        _ball = game.playerController;
         _strokesPerHole = game.strokesPerHole;
         earned!.Text = $"+{_strokesPerHole}";
     }
 
-    private void OnScoreUpdated(int score)
+    private void OnHoleSunk(SunkHole hole)
     {
         earned!.GetComponent<Animator>()!.Play(EarnedState);
         PendingStrokes += _strokesPerHole;
         _landsAt = Time.Time + landingDelay;
-        if (_ball is not { ShotsOnHole: 1 }) return;
+        if (hole.ShotsOnHole != 1) return;
         holeInOne!.GetComponent<Animator>()!.Play(CheerState);
         var sounds = SoundManager.Of(Runtime)!;
         sounds.PlaySound(sounds.unlock!, false, true, 1f);

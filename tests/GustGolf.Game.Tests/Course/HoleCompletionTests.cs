@@ -53,6 +53,28 @@ public sealed class HoleCompletionTests
     }
 
     [Fact]
+    public void The_sunk_hole_event_carries_the_hole_as_it_was_before_the_hand_over_changed_it()
+    {
+        var h = new MainHarness(seed: 5);
+        h.Play();
+        h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
+        Assert.True(h.WaitForShot());
+        h.Shoot(new Vec2(1f, -0.4f), 1.5f);
+        Assert.True(h.WaitForShot());
+        var flag = h.Game.flag!.Transform.Position;
+        var seen = new List<(SunkHole Hole, int ShotsAtEvent)>();
+        h.Runtime.Within(() => GroundStrip.HoleSunk += hole => seen.Add((hole, h.Ball.ShotsOnHole)));
+        SinkBall(h);
+        Assert.True(h.Host.StepUntil(() => h.Strip2.isCompleted, 120));
+        h.Host.Step();
+
+        Assert.Equal([(new SunkHole(1, 2, flag), 2)], seen);
+        // Since then the pan has started the next hole's count and the flag stands over the next cup.
+        Assert.Equal(0, h.Ball.ShotsOnHole);
+        Assert.NotEqual(flag, h.Game.flag!.Transform.Position);
+    }
+
+    [Fact]
     public void The_camera_glides_then_settles_and_the_connector_copies_the_finished_strip_half_a_pan_later()
     {
         var h = new MainHarness(seed: 6);
@@ -206,6 +228,32 @@ public sealed class HoleCompletionTests
     {
         var h = new MainHarness(seed: 1);
         Assert.Equal(expected, h.Registry.GetCenterY(index));
+    }
+
+    [Fact]
+    public void A_strips_height_is_known_from_the_first_frame_without_waiting_for_the_colliders()
+    {
+        var h = new MainHarness(seed: 1);
+        var outline = h.Strip2.outlineCollider!.Outline;
+        float expected = (h.Registry.FindYMax(outline) + h.Registry.FindYMin(outline)) * 0.5f;
+        Assert.Equal(expected, h.Registry.GetCenterY(2));
+        Assert.Same(h.Strip2.outlineCollider, h.Registry.stripTwoCollider);
+    }
+
+    [Fact]
+    public void A_strip_object_without_a_collider_is_named_in_the_log_when_its_height_is_asked_for()
+    {
+        var log = Engine.Diagnostics.Log.Quiet();
+        var host = new Engine.Hosting.HeadlessHost(log: log);
+        var registry = host.Runtime.CreateObject("GroundGenerator").AddComponent(new GroundManager
+        {
+            stripOneObject = host.Runtime.CreateObject("bare one"),
+            stripTwoObject = host.Runtime.CreateObject("bare two"),
+        });
+        host.Step();
+        Assert.ThrowsAny<Exception>(() => registry.GetCenterY(1));
+        Assert.Contains(log.Recent, line => line.EndsWith("missing collider1", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Recent, line => line.Contains("missing collider2"));
     }
 
     [Fact]

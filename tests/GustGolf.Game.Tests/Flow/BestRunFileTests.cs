@@ -143,7 +143,7 @@ public sealed class BestRunFileTests
         var log = Log.Quiet();
         var h = new MainHarness(seed: 2, Settings.Open(temp.Path, log));
         h.Play();
-        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.SinkHoles(1);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 

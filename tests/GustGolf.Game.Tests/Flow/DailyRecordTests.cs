@@ -23,10 +23,10 @@ public sealed class DailyRecordTests
         return h;
     }
 
-    /// <summary>Sinks <paramref name="holes"/> holes at once and ends the run.</summary>
+    /// <summary>Sinks <paramref name="holes"/> holes and ends the run.</summary>
     private static void EndRun(MainHarness h, int holes)
     {
-        for (int i = 0; i < holes; i++) h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.SinkHoles(holes);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
     }

@@ -92,12 +92,12 @@ public sealed class RunSummaryTests
     {
         var h = new MainHarness(seed: 4);
         h.Play();
-        for (int i = 0; i < 3; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
+        h.SinkHoles(3);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
         h.TapUi(h.Screens.restartBtn!);
         Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.Playing && ScoreManager.Of(h.Runtime)!.Score == 0, 60));
-        h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.SinkHoles(1);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
 

@@ -18,7 +18,7 @@ public class FullDiskTests
         Assert.SkipUnless(FullDisk.CanMount, "mounting a file system to fill needs root");
         using var temp = new TempFolder();
         using var disk = new FullDisk(temp.Path);
-        File.WriteAllText(temp.File(Settings.FileName), """{"HIGHSCORE": 4}""");
+        File.WriteAllText(temp.File(Settings.FileName), """{"HIGHSCORE": 1}""");
         var log = Log.Quiet();
         var h = new MainHarness(seed: 3, Settings.Open(temp.Path, log));
         h.Host.Step(10);
@@ -28,10 +28,10 @@ public class FullDiskTests
         int coins = CoinManager.Of(h.Runtime)!.Coins;
         Assert.True(coins > 0, "no gift was claimed");
         h.Play();
-        for (int i = 0; i < 6; i++) h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+        h.SinkHoles(2);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.StepSeconds(0.5f);
-        Assert.Contains("\"HIGHSCORE\": 4", File.ReadAllText(temp.File(Settings.FileName)));
+        Assert.Contains("\"HIGHSCORE\": 1", File.ReadAllText(temp.File(Settings.FileName)));
         Assert.False(File.Exists(temp.File(BestRunFile.FileName)));
 
         // The game-over screen changes nothing more; only a retry on a timer can bring the saves home.
@@ -44,7 +44,7 @@ public class FullDiskTests
         }
 
         Assert.True(SavedOnDisk(temp, coins), $"after {clock.Elapsed.TotalSeconds:0.#} s: {File.ReadAllText(temp.File(Settings.FileName))}");
-        Assert.Equal(6, BestRunFile.Read(File.ReadAllBytes(temp.File(BestRunFile.FileName)), out _)!.Holes);
+        Assert.Equal(2, BestRunFile.Read(File.ReadAllBytes(temp.File(BestRunFile.FileName)), out _)!.Holes);
         Assert.Empty(Directory.GetFiles(temp.Path, "*.tmp"));
         Assert.Contains(log.Recent, l => l.Contains("saved to") && l.Contains("again"));
     }
@@ -52,6 +52,6 @@ public class FullDiskTests
     private static bool SavedOnDisk(TempFolder temp, int coins)
     {
         var stored = Settings.Open(temp.Path, Log.Quiet());
-        return stored.GetInt(ScoreManager.HIGHSCORE) == 6 && stored.GetInt(CoinManager.PPK_COINS) == coins;
+        return stored.GetInt(ScoreManager.HIGHSCORE) == 2 && stored.GetInt(CoinManager.PPK_COINS) == coins;
     }
 }

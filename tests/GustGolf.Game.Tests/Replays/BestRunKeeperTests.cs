@@ -26,7 +26,7 @@ public sealed class BestRunKeeperTests : IDisposable
     // A run that sinks some holes and ends from the end button; the next one starts at once, as after the restart button.
     private static void EndRunWith(MainHarness h, int holes)
     {
-        for (int i = 0; i < holes; i++) ScoreManager.Of(h.Runtime)!.AddScore(1);
+        h.SinkHoles(holes);
         h.Runtime.Within(h.Game.GameOver);
         h.Host.Step(2);
         h.Runtime.Within(() => h.Game.RestartGame(0.2f));

@@ -71,6 +71,23 @@ public sealed class MainHarness
         return Host.StepUntil(() => Ball.MayShoot && Ball.IsActiveAndEnabled, maxFrames);
     }
 
+    /// <summary>
+    /// Completes the hole in play <paramref name="count"/> times, the ball dropped onto each cup's floor, waiting after
+    /// each for the pan to the next hole to end: holes sunk as the run counts them, with no shot taken.
+    /// </summary>
+    public void SinkHoles(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var strip = Current;
+            var bottom = strip.Transform.TransformPoint(strip.vertices[strip.middlePoint]);
+            Ball.Transform.Position = new Vec3(bottom.X, bottom.Y + 0.3f, 5f);
+            BallBody.Velocity = Vec2.Zero;
+            if (!Host.StepUntil(() => strip.isCompleted, 120) || !Host.StepUntil(() => !Pan.IsPanning, 60 * 10))
+                throw new InvalidOperationException($"hole {i + 1} of {count} was not completed");
+        }
+    }
+
     public Game.Ui.UIManager Screens => Host.Runtime.FindComponent<Game.Ui.UIManager>()!;
 
     /// <summary>Taps the middle of a widget, as a finger would.</summary>

@@ -147,7 +147,7 @@ public sealed class ScreenContrastTests
                 break;
             case "game over":
                 h.Play();
-                h.Runtime.Within(() => ScoreManager.Of(h.Runtime)!.AddScore(1));
+                h.SinkHoles(1);
                 h.Runtime.Within(h.Game.GameOver);
                 h.Host.StepSeconds(0.5f);
                 break;
