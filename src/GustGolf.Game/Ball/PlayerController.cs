@@ -36,27 +36,14 @@ public sealed class PlayerController : Behaviour
         remove => Shared.CameToRest -= value;
     }
 
-    public Vec3 dragStart;
-    public Vec3 dragEnd;
-    public bool isDragging;
-    public float force;
-    public SceneObject? invisibleArrow;
-    public SceneObject? arrow;
-    public RigidBody? rigidBody;
-    public SceneObject? targetInArrow;
-    public SceneObject? targetArrow;
-    public Rgba blockedShotColor;
-    public Rgba shotColor;
-    public float restCheckInterval = 0.2f;
-    public float nextRestCheck;
-    public Vec3 lastCheckedPosition;
-    public Transform? groundProbe;
-    public float checkGroundRadius;
-    public int groundMask;
-    public bool isGrounded;
-    public CircleCollider? circleCollider;
-    public TrailRenderer? trail;
-    public float trailTime;
+    private Vec3 _dragStart;
+    private Vec3 _dragEnd;
+    private bool _isDragging;
+    private float _nextRestCheck;
+    private Vec3 _lastCheckedPosition;
+    private TrailRenderer? _trail;
+    private float _trailTime;
+    private GameManager? _tuning;
 
     private SpriteRenderer? _bodySprite;
     private SpriteRenderer? _headSprite;
@@ -68,6 +55,29 @@ public sealed class PlayerController : Behaviour
     private readonly KeyAim _keyAim = new();
     private bool _keyAiming;
     private bool _runOverReported;
+    private Routine? _outOfStrokesWatch;
+
+    /// <summary>The ball's body, found at start-up.</summary>
+    public RigidBody? rigidBody { get; private set; }
+
+    /// <summary>The ground test of the last frame found ground under the ball.</summary>
+    public bool isGrounded { get; private set; }
+
+    /// <summary>A drag (or a key aim) is in progress.</summary>
+    public bool isDragging => _isDragging;
+
+    /// <summary>Where the drag being aimed began, in the world.</summary>
+    public Vec3 dragStart => _dragStart;
+
+    // The tuning the ball plays by, read from the record rather than copied at start-up.
+    public float force => Tuning.force;
+    public float restCheckInterval => Tuning.restCheckInterval;
+    public float checkGroundRadius => Tuning.checkGroundRadius;
+    public SceneObject? targetArrow => Tuning.targetArrow;
+    private SceneObject? arrow => Tuning.dragArrow;
+    private SceneObject? invisibleArrow => Tuning.invisibleArrow;
+    private SceneObject? targetInArrow => Tuning.targetInArrow;
+    private GameManager Tuning => _tuning ??= GameManager.Of(Runtime)!;
 
     /// <summary>The ball lies still, as its last rest check found.</summary>
     public bool IsResting { get; private set; } = true;
@@ -85,7 +95,7 @@ public sealed class PlayerController : Behaviour
     public int ShotsOnHole { get; private set; }
 
     /// <summary>The player is aiming: a drag is in progress and its arrow is shown.</summary>
-    public bool IsAiming => isDragging && arrow is { ActiveSelf: true };
+    public bool IsAiming => _isDragging && arrow is { ActiveSelf: true };
 
     /// <summary>The drag being aimed was set with keys or a gamepad rather than the pointer.</summary>
     public bool IsKeyAiming => _keyAiming;
@@ -94,7 +104,7 @@ public sealed class PlayerController : Behaviour
     public KeyAim KeyAim => _keyAim;
 
     /// <summary>How long the drag being aimed is, in world units: what the shot's strength grows with.</summary>
-    public float DragLength => (dragEnd - dragStart).Length();
+    public float DragLength => (_dragEnd - _dragStart).Length();
 
     /// <summary>Whether a release now would shoot.</summary>
     public bool MayShoot => ShotRule.MayShoot(IsResting, Pan.IsPanning, IsCupBlocked, Strokes, IsPressHeldOverPan);
@@ -113,8 +123,8 @@ public sealed class PlayerController : Behaviour
 
     protected override void OnEnable()
     {
-        trail = SceneObject.GetComponentInChildren<TrailRenderer>();
-        if (trail is not null) trailTime = trail.Time;
+        _trail = SceneObject.GetComponentInChildren<TrailRenderer>();
+        if (_trail is not null) _trailTime = _trail.Time;
         _rest.Restart(Time.Time);
         StripOne.BallSentBackToTee += ClearTrail;
         StripTwo.BallSentBackToTee += ClearTrail;
@@ -128,27 +138,16 @@ public sealed class PlayerController : Behaviour
 
     protected override void Start()
     {
-        var t = GameManager.Instance!;
-        groundProbe = t.groundProbe;
-        checkGroundRadius = t.checkGroundRadius;
-        groundMask = t.groundMask;
-        invisibleArrow = t.invisibleArrow;
-        arrow = t.dragArrow;
-        targetArrow = t.targetArrow;
-        targetInArrow = t.targetInArrow;
+        var t = Tuning;
         Strokes = t.startStrokes;
-        force = t.force;
-        shotColor = t.shotColor;
-        blockedShotColor = t.blockedShotColor;
-        restCheckInterval = t.restCheckInterval;
         var p = Transform.Position;
         Transform.Position = new Vec3(p.X, p.Y, 5f);
-        nextRestCheck = (float)Time.Time;
+        _nextRestCheck = (float)Time.Time;
         rigidBody = GetComponent<RigidBody>();
         arrow!.SetActive(false);
-        circleCollider = GetComponent<CircleCollider>();
-        circleCollider!.SharedMaterial!.Friction = t.friction;
-        circleCollider.SharedMaterial.Bounciness = t.bounciness;
+        var material = GetComponent<CircleCollider>()!.SharedMaterial!;
+        material.Friction = t.friction;
+        material.Bounciness = t.bounciness;
         _body = arrow.Transform.Find("Body")!.SceneObject;
         _head = arrow.Transform.Find("Head")!.SceneObject;
         _bodySprite = _body.GetComponent<SpriteRenderer>();
@@ -171,19 +170,22 @@ public sealed class PlayerController : Behaviour
 
     protected override void Update()
     {
-        var g = groundProbe!.Position;
-        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, groundMask) is not null;
+        var g = Tuning.groundProbe!.Position;
+        isGrounded = Runtime.Physics.OverlapCircle(new Vec2(g.X, g.Y), checkGroundRadius, Tuning.groundMask) is not null;
         _rest.Frame(isGrounded, rigidBody!.Velocity, Time.Time);
         CheckRest();
         // A held ball is resting, wherever it lies: the wind would only wake it.
         if (!isGrounded && rigidBody!.IsAwake) rigidBody.AddForce(new Vec2(-Course.Wind, 0f));
-        if (IsResting && Strokes == 0) StartRoutine(ReportRunOverWhenOutOfStrokes());
+        // One watch at a time: a routine a frame would end the run at the same moment, as the first one started
+        // decides it, but a resting ball with no strokes would start sixty a second until game over.
+        if (IsResting && Strokes == 0 && _outOfStrokesWatch is not { IsDone: false })
+            _outOfStrokesWatch = StartRoutine(ReportRunOverWhenOutOfStrokes());
         MouseInput();
         KeyInput();
         if (IsPressHeldOverPan && Runtime.Input.Fire1Up) IsPressHeldOverPan = false;
         if (Pan.IsPanning) arrow!.SetActive(false);
         // An aim kept by keys has no release to end it: the pan to the next hole does.
-        if (Pan.IsPanning && _keyAiming) isDragging = _keyAiming = false;
+        if (Pan.IsPanning && _keyAiming) _isDragging = _keyAiming = false;
     }
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
@@ -192,9 +194,9 @@ public sealed class PlayerController : Behaviour
 
     private void CheckRest()
     {
-        if (Time.Time <= nextRestCheck) return;
+        if (Time.Time <= _nextRestCheck) return;
         var now = Transform.Position;
-        if (_rest.Check(!rigidBody!.IsAwake, lastCheckedPosition, now, rigidBody.Velocity, Time.Time))
+        if (_rest.Check(!rigidBody!.IsAwake, _lastCheckedPosition, now, rigidBody.Velocity, Time.Time))
         {
             // Held where it lies, so that it stays resting: it cannot creep on into the cup after the run ended or drift
             // off while the player aims. The next shot's force, or moving the ball, lets it go.
@@ -214,8 +216,8 @@ public sealed class PlayerController : Behaviour
         {
             IsResting = false;
         }
-        lastCheckedPosition = now;
-        nextRestCheck = (float)Time.Time + restCheckInterval;
+        _lastCheckedPosition = now;
+        _nextRestCheck = (float)Time.Time + restCheckInterval;
     }
 
     private IEnumerator<Wait> ReportRunOverWhenOutOfStrokes()
@@ -235,8 +237,8 @@ public sealed class PlayerController : Behaviour
         if (IsPressHeldOverPan) return;
         var input = Runtime.Input;
         if (input.Fire1Down && !input.PressTakenByUi) BeginDrag();
-        if (input.Fire1Up && isDragging && !_keyAiming) Release();
-        if (isDragging && !_keyAiming) Track();
+        if (input.Fire1Up && _isDragging && !_keyAiming) Release();
+        if (_isDragging && !_keyAiming) Track();
     }
 
     // A keyboard or gamepad shot is a drag like any other: its vector pulls back from the ball against the aim, and
@@ -245,7 +247,7 @@ public sealed class PlayerController : Behaviour
     private void KeyInput()
     {
         var input = Runtime.Input;
-        if ((isDragging && !_keyAiming) || Pan.IsPanning) return;
+        if ((_isDragging && !_keyAiming) || Pan.IsPanning) return;
         bool steered = _keyAim.Steer(input, Time.UnscaledDeltaTime);
         bool confirm = input.SubmitDown && !input.SubmitTakenByUi;
         if (_keyAiming && confirm)
@@ -257,7 +259,7 @@ public sealed class PlayerController : Behaviour
         if (!_keyAiming)
         {
             if (!steered && !confirm) return;
-            _keyAiming = isDragging = true;
+            _keyAiming = _isDragging = true;
             arrow!.SetActive(true);
         }
         TrackKeys();
@@ -267,26 +269,26 @@ public sealed class PlayerController : Behaviour
     {
         var cam = Runtime.MainCamera!;
         var ball = cam.WorldToScreenPoint(Transform.Position);
-        dragStart = cam.ScreenToWorldPoint(new Vec3(ball.X, ball.Y, 0f));
+        _dragStart = cam.ScreenToWorldPoint(new Vec3(ball.X, ball.Y, 0f));
         var pull = -_keyAim.Direction * (_keyAim.Strength * ShotStrength.StrongestDrag(cam.OrthographicSize, cam.HalfWidth));
-        dragEnd = dragStart + new Vec3(pull.X, pull.Y, 0f);
-        arrow!.Transform.Position = dragStart;
+        _dragEnd = _dragStart + new Vec3(pull.X, pull.Y, 0f);
+        arrow!.Transform.Position = _dragStart;
         ShowArrow(_keyAim.Angle + 180f);
     }
 
     private void BeginDrag()
     {
-        isDragging = true;
+        _isDragging = true;
         _keyAiming = false;
         arrow!.SetActive(true);
-        dragStart = PointerWorld();
+        _dragStart = PointerWorld();
         invisibleArrow!.Transform.Position = Transform.Position;
-        arrow.Transform.Position = dragStart;
+        arrow.Transform.Position = _dragStart;
     }
 
     private void Release()
     {
-        isDragging = false;
+        _isDragging = false;
         var toTarget = targetInArrow!.Transform.Position - Transform.Position;
         var d = new Vec2(toTarget.X, toTarget.Y);
         d = d.LengthSquared() > 0f ? Vector2.Normalize(d) : Vec2.Zero;
@@ -299,7 +301,7 @@ public sealed class PlayerController : Behaviour
             // it, which would drop the force.
             IsResting = false;
             _rest.Restart(Time.Time);
-            nextRestCheck = (float)Time.Time + restCheckInterval;
+            _nextRestCheck = (float)Time.Time + restCheckInterval;
             Strokes--;
             ShotsOnHole++;
             Own.ShotStruck?.Invoke(Transform.Position);
@@ -313,9 +315,9 @@ public sealed class PlayerController : Behaviour
     private void Track()
     {
         var cam = Runtime.MainCamera!;
-        dragEnd = PointerWorld();
+        _dragEnd = PointerWorld();
         var pointer = Runtime.Input.PointerPosition;
-        var anchor = cam.WorldToScreenPoint(dragStart);
+        var anchor = cam.WorldToScreenPoint(_dragStart);
         ShowArrow(MathF.Atan2(pointer.Y - anchor.Y, pointer.X - anchor.X) * 57.29578f);
     }
 
@@ -329,7 +331,7 @@ public sealed class PlayerController : Behaviour
         var bodyScale = _body!.Transform.LocalScale;
         _body.Transform.LocalScale = new Vec3(DragLength, bodyScale.Y, 1f);
         _head!.Transform.Position = targetArrow!.Transform.Position;
-        var tint = IsResting && Strokes >= 1 ? shotColor : blockedShotColor;
+        var tint = IsResting && Strokes >= 1 ? Tuning.shotColor : Tuning.blockedShotColor;
         if (_bodySprite is not null) _bodySprite.Color = tint;
         if (_headSprite is not null) _headSprite.Color = tint;
     }
@@ -344,9 +346,9 @@ public sealed class PlayerController : Behaviour
 
     private IEnumerator<Wait> ClearTrailForAMoment()
     {
-        trail!.Time = 0f;
-        yield return Wait.Seconds(trailTime + 0.03f);
-        trail.Time = trailTime;
+        _trail!.Time = 0f;
+        yield return Wait.Seconds(_trailTime + 0.03f);
+        _trail.Time = _trailTime;
     }
 
     // The static members find the engine whose frame is running; the instance's own code asks its own engine.

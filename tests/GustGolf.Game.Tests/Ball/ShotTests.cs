@@ -63,18 +63,44 @@ public sealed class ShotTests
     }
 
     [Fact]
-    public void Resting_with_no_strokes_raises_one_death_about_a_second_later()
+    public void Resting_with_no_strokes_raises_one_death_a_second_later_from_one_watching_routine()
     {
         var h = Ready();
         int deaths = 0;
         double diedAt = 0;
         h.Runtime.Within(() => PlayerController.PlayerDied += () => { deaths++; diedAt = h.Host.Runtime.Time.Time; });
+        int routinesAtRest = h.Runtime.Routines.Count;
+        int mostRoutines = routinesAtRest;
         h.Ball.AddStrokes(-h.Ball.Strokes);
         double from = h.Host.Runtime.Time.Time;
-        h.Host.StepSeconds(3f);
+        for (int frame = 0; frame < 180; frame++)
+        {
+            h.Host.Step();
+            if (deaths == 0) mostRoutines = Math.Max(mostRoutines, h.Runtime.Routines.Count);
+        }
         Assert.Equal(1, deaths);
-        Assert.InRange(diedAt - from, 0.9, 1.5);
+        // Its first frame, then two waits of half a second each.
+        Assert.InRange(diedAt - from, 1.0, 1.0 + 2.5 / 60);
         Assert.Equal(GustGolf.Game.Flow.GameState.GameOver, h.Game.GameState);
+        Assert.Equal(routinesAtRest + 1, mostRoutines);
+    }
+
+    [Fact]
+    public void A_ball_knocked_on_before_the_half_second_check_ends_the_run_a_second_after_it_rests_again()
+    {
+        var h = Ready();
+        double diedAt = double.NaN;
+        h.Runtime.Within(() => PlayerController.PlayerDied += () => diedAt = h.Host.Runtime.Time.Time);
+        h.Ball.AddStrokes(-h.Ball.Strokes);
+        h.Host.StepSeconds(0.2f);
+        // Nudged along the ground: it rolls a little, then rests again, and only that rest counts.
+        h.BallBody.WakeUp();
+        h.BallBody.Velocity = new Vec2(3f, 0f);
+        Assert.True(h.Host.StepUntil(() => !h.Ball.IsResting, 60));
+        Assert.True(h.Host.StepUntil(() => h.Ball.IsResting, 60 * 10));
+        double restedAt = h.Host.Runtime.Time.Time;
+        h.Host.StepSeconds(3f);
+        Assert.InRange(diedAt - restedAt, 0.5, 1.0 + 2.5 / 60);
     }
 
     [Fact]
