@@ -38,6 +38,11 @@ public static class CommandLine
                 error.WriteLine($"gust-golf: --stats cannot write {stats}: {OneLine(problem)}");
                 return UsageError;
             }
+            if (launching.ReplayFile is null && result.GetResult("--replay-speed") is not null)
+            {
+                error.WriteLine("gust-golf: --replay-speed sets the speed of a --replay and means nothing without one");
+                return UsageError;
+            }
             if (launching.ReplayFile is { } file)
             {
                 if (GameOptions.ClashWithReplay(launching) is { } clash)

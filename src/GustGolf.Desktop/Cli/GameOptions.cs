@@ -17,6 +17,7 @@ internal sealed class GameOptions(string defaultDataDir)
     private const string StatsFile = "a file path";
     private const string SceneName = "the name of one of the game's scenes";
     private const string CanvasFactor = "1 or 2";
+    private const string ReplaySpeedValue = "1, 2 or 4";
     private const string ReplayPath = "the path of a replay file";
     private static readonly string WindowArea = $"a size WIDTHxHEIGHT in pixels, e.g. 450x800, each side {WindowSize.Min} to {WindowSize.Max}";
 
@@ -92,6 +93,14 @@ internal sealed class GameOptions(string defaultDataDir)
         CustomParser = OptionValue.Text(ReplayPath),
     };
 
+    private readonly Option<int?> _replaySpeed = new("--replay-speed")
+    {
+        Description = "Play a --replay at 1, 2 or 4 times its speed (1, 2 and 4 change it while it plays, S skips to the first shot)",
+        HelpName = "1|2|4",
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = ParseReplaySpeed,
+    };
+
     private readonly Option<bool> _fullscreen = Switch("--fullscreen", "Start full screen (F11 toggles)");
     private readonly Option<bool> _autoplay = Switch("--autoplay", "Let the built-in bot play");
     private readonly Option<bool> _demo = Switch("--demo", "Show the host's renderer demo instead of the game");
@@ -100,7 +109,7 @@ internal sealed class GameOptions(string defaultDataDir)
 
     public RootCommand CreateCommand() => new("Gust Golf: a side-view golf game in the wind.")
     {
-        _dataDir, _seed, _frames, _screenshot, _stats, _window, _canvas, _scene, _replay, _fullscreen, _autoplay, _demo, _daily, _share,
+        _dataDir, _seed, _frames, _screenshot, _stats, _window, _canvas, _scene, _replay, _replaySpeed, _fullscreen, _autoplay, _demo, _daily, _share,
     };
 
     public LaunchOptions Read(ParseResult result) => new()
@@ -114,6 +123,7 @@ internal sealed class GameOptions(string defaultDataDir)
         Canvas = result.GetValue(_canvas),
         Scene = result.GetValue(_scene),
         ReplayFile = result.GetValue(_replay),
+        ReplaySpeed = result.GetValue(_replaySpeed) ?? 1,
         Fullscreen = result.GetValue(_fullscreen),
         Autoplay = result.GetValue(_autoplay),
         Demo = result.GetValue(_demo),
@@ -135,6 +145,12 @@ internal sealed class GameOptions(string defaultDataDir)
     {
         if (OptionValue.Single(result, CanvasFactor) is not { } text) return null;
         return text switch { "1" => 1, "2" => 2, _ => OptionValue.Fail<int?>(result, CanvasFactor, text) };
+    }
+
+    private static int? ParseReplaySpeed(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        if (OptionValue.Single(result, ReplaySpeedValue) is not { } text) return null;
+        return text switch { "1" => 1, "2" => 2, "4" => 4, _ => OptionValue.Fail<int?>(result, ReplaySpeedValue, text) };
     }
 
     private static WindowSize? ParseWindow(System.CommandLine.Parsing.ArgumentResult result)

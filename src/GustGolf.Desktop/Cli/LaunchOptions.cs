@@ -40,6 +40,9 @@ public sealed record LaunchOptions
     /// <summary>Every run is the day's course, seeded from the UTC date.</summary>
     public bool Daily { get; init; }
 
+    /// <summary>Recorded frames played each drawn frame by --replay: 1, 2 or 4.</summary>
+    public int ReplaySpeed { get; init; } = 1;
+
     /// <summary>Print the share line of the last daily run kept in the data folder and exit, opening no window.</summary>
     public bool Share { get; init; }
 

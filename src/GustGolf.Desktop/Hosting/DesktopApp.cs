@@ -42,8 +42,7 @@ public sealed class DesktopApp : IDisposable
     private readonly WindowInput _input;
     private readonly FocusPause _pause;
     private readonly WindowMemory _memory;
-    private readonly ReplayPlayback? _playback;
-    private readonly Func<Runtime, RunRecording, string>? _replayVerdict;
+    private readonly ReplayDirector? _replay;
     private readonly FrameTimeRecorder? _frameTimes;
 
     // Set from any thread (a signal's among them); the frame loop reads it between frames.
@@ -62,8 +61,8 @@ public sealed class DesktopApp : IDisposable
         _input = engine.Input;
         _pause = FocusPause.For(options, log);
         Runtime = engine.Runtime;
-        _playback = engine.Playback;
-        _replayVerdict = game.ReplayVerdict;
+        if (engine.Playback is { } playback)
+            _replay = new ReplayDirector(playback, game, Runtime, engine.Input, log, options.ReplayFile ?? "", options.ReplaySpeed);
         if (options.Stats is not null) _frameTimes = new FrameTimeRecorder();
         if (options.Autoplay) engine.Input.Autoplay = CreateBot(game);
     }
@@ -223,10 +222,10 @@ public sealed class DesktopApp : IDisposable
         bool sceneChanged = true;
         if (ticked is { } seconds)
         {
-            if (_playback is not null) PlayRecordedFrame(seconds);
+            if (_replay is not null) PlayRecordedFrame(seconds);
             else Runtime.Tick(seconds);
         }
-        else if (_pause.JustLost && _playback is null && !Runtime.Paused)
+        else if (_pause.JustLost && _replay is null && !Runtime.Paused)
         {
             PauseForLostFocus();
         }
@@ -242,7 +241,7 @@ public sealed class DesktopApp : IDisposable
         long blurs = _renderer.BlursMade;
         _audio.Update();
         // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
-        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: sceneChanged);
+        _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: sceneChanged, overlay: _replay?.Controls);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (_renderer.BlursMade != blurs) _frameTimes?.Note("blur made");
@@ -258,18 +257,12 @@ public sealed class DesktopApp : IDisposable
         Frames++;
     }
 
-    // A recording plays with its own seconds and input; the player's input is read and dropped, but for the back key,
-    // which ends the playback as closing the window does. Once it is over the game stands idle at its last screen.
+    // A recording plays with its own seconds and input; the watcher's input goes to the controls over it, whose way
+    // out ends the playback as closing the window does.
     private void PlayRecordedFrame(float seconds)
     {
-        if (_input.Discard()) Quit();
-        if (_playback!.Step())
-        {
-            if (_playback.Finished)
-                Log.Info($"replay of {_options.ReplayFile} finished after {_playback.FramesPlayed} frames; {_replayVerdict?.Invoke(Runtime, _playback.Recording)}");
-            return;
-        }
-        Runtime.Tick(new FrameInput(seconds, default, FrameButtons.None));
+        _replay!.Frame(seconds);
+        if (_replay.Leaving) Quit();
     }
 
     // Losing the focus presses Pause, in a frame in which no time passes: a run in play shows its pause card, and

@@ -6,14 +6,16 @@ namespace GustGolf.Desktop.Hosting;
 /// <summary>
 /// Holds the game while its window is in the background: the engine is not ticked, so game time, routines and
 /// physics stand still, and the first frame back is an ordinary one rather than a leap over the pause. Unattended
-/// runs (a bot playing, a counted run) never pause: nobody is there to look away.
+/// runs (a bot playing, a counted run) never pause: nobody is there to look away; nor does a playback, which is
+/// watched, not played, and may well be watched beside another window.
 /// </summary>
 internal sealed class FocusPause(bool unattended, Log log)
 {
     /// <summary>The real seconds of the first frame after a pause, whatever the pause itself took.</summary>
     public const float ResumeFrameSeconds = LaunchOptions.FixedFrameSeconds;
 
-    public static FocusPause For(LaunchOptions options, Log log) => new(options.Autoplay || options.Frames is not null, log);
+    public static FocusPause For(LaunchOptions options, Log log) =>
+        new(options.Autoplay || options.Frames is not null || options.ReplayFile is not null, log);
 
     public bool Paused { get; private set; }
 

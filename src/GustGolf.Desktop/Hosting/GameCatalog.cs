@@ -20,6 +20,10 @@ public static class GameCatalog
         CreateAutoplay = StartBot,
         BeginReplay = RunReplay.Begin,
         ReplayVerdict = RunReplay.Verdict,
+        OpenReplayControls = ReplayControlsScene.Open,
+        ReplayRunUnderWay = RunReplay.RunUnderWay,
+        ReplayFirstShot = RunReplay.FirstShotTaken,
+        ReplayOutcome = static (runtime, recording) => (RunReplay.EndedAsRecorded(runtime, recording), RunReplay.Summary(runtime)),
         PlayDaily = static runtime => RunSeed.Of(runtime).PlayDailyCourses(),
         // The ball, large enough that the system scales it down for the task bar rather than up.
         CreateIcon = static () => CourseArt.Ball(128),

@@ -28,6 +28,18 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// <summary>Says in a line whether a finished playback ended where its recording did.</summary>
     public Func<Runtime, RunRecording, string>? ReplayVerdict { get; init; }
 
+    /// <summary>The controls shown over a playback, made on an engine of their own; none shows none.</summary>
+    public Func<Runtime, IReplayControls>? OpenReplayControls { get; init; }
+
+    /// <summary>The recorded run is under way: what came before it (a menu) is skipped when a playback starts.</summary>
+    public Func<Runtime, bool>? ReplayRunUnderWay { get; init; }
+
+    /// <summary>The recorded run's first shot has been struck: where a skip takes the playback.</summary>
+    public Func<Runtime, bool>? ReplayFirstShot { get; init; }
+
+    /// <summary>What a finished playback's run came to, in a few lines, and whether it ended as recorded.</summary>
+    public Func<Runtime, RunRecording, (bool EndedAsRecorded, IReadOnlyList<string> Summary)>? ReplayOutcome { get; init; }
+
     /// <summary>Makes every run the day's course, for <c>--daily</c>; called before the first scene loads.</summary>
     public Action<Runtime>? PlayDaily { get; init; }
 

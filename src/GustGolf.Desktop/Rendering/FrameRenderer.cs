@@ -66,7 +66,8 @@ internal sealed class FrameRenderer : IDisposable
     /// Draws the frame and shows it; with <paramref name="sceneChanged"/> false (the engine was not ticked) the last
     /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame.
     /// </summary>
-    public void Draw(Runtime runtime, Letterbox box, bool sceneChanged = true)
+    /// <param name="overlay">An engine of its own whose UI goes over the frame's, such as a playback's controls.</param>
+    public void Draw(Runtime runtime, Letterbox box, bool sceneChanged = true, Runtime? overlay = null)
     {
         _blend.Reset();
         if (!sceneChanged && ScenesDrawn > 0)
@@ -78,6 +79,7 @@ internal sealed class FrameRenderer : IDisposable
         ScenesDrawn++;
         DrawWorld(runtime, box);
         DrawUi(runtime);
+        if (overlay is not null) DrawUi(overlay);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
         // Whatever draws into the window next (a test, a benchmark's own loop) finds raylib's usual blending.

@@ -1,7 +1,9 @@
 using System.Globalization;
 using GustGolf.Engine;
 using GustGolf.Engine.Replays;
+using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
+using Moxa;
 
 namespace GustGolf.Game.Replays;
 
@@ -18,6 +20,34 @@ public static class RunReplay
         return playback;
     }
 
+    /// <summary>The recorded run is under way: the menu before it is over.</summary>
+    public static bool RunUnderWay(Runtime runtime) => runtime.FindComponent<GameManager>() is { GameState: GameState.Playing };
+
+    /// <summary>The run's first shot has been struck (or the run is already past it).</summary>
+    public static bool FirstShotTaken(Runtime runtime) =>
+        runtime.FindComponent<PlayerController>() is { } ball && (ball.ShotsOnHole > 0 || runtime.FindComponent<ScoreManager>() is { Score: > 0 })
+        || runtime.FindComponent<GameManager>() is { GameState: GameState.GameOver };
+
+    /// <summary>What the run played back came to, in three short lines for the card at its end.</summary>
+    public static IReadOnlyList<string> Summary(Runtime runtime)
+    {
+        if (runtime.FindComponent<RunTally>()?.Summary is not { } run)
+        {
+            int score = runtime.FindComponent<ScoreManager>()?.Score ?? 0;
+            return [Holes(score), "The recording ends before the run did", ""];
+        }
+        string course = run.Day is { } day ? DailyCourse.Label(day) : $"seed {run.Seed.ToString(CultureInfo.InvariantCulture)}";
+        return [Holes(run.Holes), $"{run.Strokes.ToString(CultureInfo.InvariantCulture)} strokes, longest shot {run.LongestShot.ToString("0", CultureInfo.InvariantCulture)} m", course];
+    }
+
+    private static string Holes(int holes) => holes == 1 ? "1 hole sunk" : $"{holes.ToString(CultureInfo.InvariantCulture)} holes sunk";
+
+    /// <summary>Whether the playback ended where the run did, fact for fact.</summary>
+    public static bool EndedAsRecorded(Runtime runtime, RunRecording recording) =>
+        Verdict(runtime, recording).StartsWith(EndedAsRecordedWords, StringComparison.Ordinal);
+
+    private const string EndedAsRecordedWords = "it ended as recorded";
+
     /// <summary>Whether the playback ended where the run did, fact for fact, in one line for the log.</summary>
     public static string Verdict(Runtime runtime, RunRecording recording)
     {
@@ -31,6 +61,6 @@ public static class RunReplay
                 differences.Add($"{name} {played?.ToString("R", CultureInfo.InvariantCulture) ?? "none"} instead of {value.ToString("R", CultureInfo.InvariantCulture)}");
         }
         string facts = string.Join(", ", now.Select(f => $"{f.Key} {f.Value.ToString("R", CultureInfo.InvariantCulture)}"));
-        return differences.Count == 0 ? $"it ended as recorded: {facts}" : $"it did not end as recorded: {string.Join("; ", differences)}";
+        return differences.Count == 0 ? $"{EndedAsRecordedWords}: {facts}" : $"it did not end as recorded: {string.Join("; ", differences)}";
     }
 }

@@ -65,6 +65,7 @@ public class CommandLineTests
         ["--canvas"] = "1 or 2",
         ["--scene"] = "the name of one of the game's scenes",
         ["--replay"] = "the path of a replay file",
+        ["--replay-speed"] = "1, 2 or 4",
         ["--fullscreen"] = "is a switch and takes no value",
         ["--autoplay"] = "is a switch and takes no value",
         ["--demo"] = "is a switch and takes no value",
@@ -95,6 +96,7 @@ public class CommandLineTests
     // Switches given a value.
     [InlineData("--fullscreen=maybe"), InlineData("--autoplay", "yes"), InlineData("--demo=on"), InlineData("--daily", "2026-12-24")]
     [InlineData("--share", "now")]
+    [InlineData("--replay-speed", "3"), InlineData("--replay-speed", "x2"), InlineData("--replay-speed"), InlineData("--replay-speed", "0")]
     public void A_bad_value_names_its_option_and_what_it_accepts_in_one_line(params string[] args)
     {
         var run = Run(args);

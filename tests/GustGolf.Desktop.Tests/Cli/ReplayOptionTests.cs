@@ -158,6 +158,31 @@ public sealed class ReplayOptionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(new string[0], 1)]
+    [InlineData(new[] { "--replay-speed", "2" }, 2)]
+    [InlineData(new[] { "--replay-speed", "4" }, 4)]
+    public void A_replay_plays_at_the_speed_asked_and_at_its_own_by_default(string[] speed, int expected)
+    {
+        string path = _temp.File("good.gustreplay");
+        File.WriteAllBytes(path, GoodBytes());
+
+        var (code, _, launched) = Run(["--replay", path, .. speed]);
+
+        Assert.Equal(7, code);
+        Assert.Equal(expected, launched!.ReplaySpeed);
+    }
+
+    [Fact]
+    public void A_speed_without_a_replay_is_refused()
+    {
+        var (code, error, launched) = Run("--replay-speed", "2");
+
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Null(launched);
+        Assert.Contains("--replay-speed", Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
     [InlineData("--seed", "5")]
     [InlineData("--autoplay")]
     [InlineData("--scene", "Characters")]
