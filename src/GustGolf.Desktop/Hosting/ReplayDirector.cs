@@ -40,7 +40,7 @@ internal sealed class ReplayDirector
         if (game.OpenReplayControls is { } open)
         {
             Controls = new Runtime(new RuntimeServices(input, new SilentAudio(isAvailable: true), Settings.InMemory(), log, new SystemDeviceServices(log)));
-            ControlsShown = open(Controls);
+            ControlsShown = Controls.Within(() => open(Controls));
         }
         // What came before the run (its menu) is passed over unseen.
         if (game.ReplayRunUnderWay is { } underWay) RunWhile(() => !underWay(_replayed));
@@ -94,7 +94,8 @@ internal sealed class ReplayDirector
     {
         if (!_playback.Finished)
         {
-            ControlsShown?.ShowPlaying(Speed, _game.ReplayFirstShot is { } shot && !shot(_replayed));
+            bool canSkip = _game.ReplayFirstShot is { } shot && !shot(_replayed);
+            if (ControlsShown is { } shown) Controls!.Within(() => shown.ShowPlaying(Speed, canSkip));
             return;
         }
         if (_told) return;
@@ -103,7 +104,7 @@ internal sealed class ReplayDirector
         if (ControlsShown is { } controls && _game.ReplayOutcome is { } outcome)
         {
             var (asRecorded, summary) = outcome(_replayed, _playback.Recording);
-            controls.ShowEnd(asRecorded, summary);
+            Controls!.Within(() => controls.ShowEnd(asRecorded, summary));
         }
     }
 }

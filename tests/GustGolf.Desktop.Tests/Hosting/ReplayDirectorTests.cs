@@ -27,7 +27,7 @@ public class ReplayDirectorTests
         var bot = new AutoPlayer(aimError: 30f, seed: seed);
         var host = HeadlessGame.Start(seed, bot, record: true);
         bot.Attach(host.Runtime);
-        Assert.True(host.StepUntil(() => GameManager.Instance!.GameState == GameState.GameOver, 60 * 60 * 60));
+        Assert.True(host.StepUntil(() => GameManager.Of(host.Runtime)!.GameState == GameState.GameOver, 60 * 60 * 60));
         return host.Runtime.Recorder.Take(RunSeed.Of(host.Runtime).Seed, RunFacts.Of(host.Runtime))!;
     });
 
