@@ -9,32 +9,29 @@ namespace GustGolf.Desktop.Tests.Window;
 
 /// <summary>
 /// The game compiled ahead of time to native code plays recorded runs to the very end the JIT-compiled game plays
-/// them to: score, strokes, ball, flag and coins the same to the last bit.
+/// them to (score, strokes, ball, flag and coins the same to the last bit), and draws what it draws.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public class AheadOfTimeReplayTests(XServer display)
+public class AheadOfTimeReplayTests(XServer display, NativeGameBuild build) : IClassFixture<NativeGameBuild>
 {
-    private static readonly TimeSpan PublishLimit = TimeSpan.FromMinutes(10);
     private static readonly TimeSpan PlayLimit = TimeSpan.FromMinutes(3);
 
     [Fact]
     public async Task Recorded_runs_end_bit_for_bit_alike_in_the_jit_and_the_native_build()
     {
         using var temp = new TempFolder();
-        var publishing = Task.Run(() => PublishNative(temp.File("native"), temp.File("build")));
         var recordings = RecordBotRuns().Select((run, i) =>
         {
             string file = temp.File($"run-{i}.gustreplay");
             File.WriteAllBytes(file, ReplayFile.ToBytes(run));
             return (File: file, Frames: run.Frames.Count);
         }).ToList();
-        string native = await publishing;
 
         // Every playback at once: a replay ticks with its recorded seconds, so how fast the machine runs it changes nothing.
         var plays = recordings.SelectMany(r => new[]
         {
-            (r.File, Build: "jit", Task: Task.Run(() => Play(JitGame(r.File, r.Frames, temp.File($"jit-{Path.GetFileName(r.File)}"))))),
-            (r.File, Build: "native", Task: Task.Run(() => Play(NativeGame(native, r.File, r.Frames, temp.File($"native-{Path.GetFileName(r.File)}"))))),
+            (r.File, Build: "jit", Task: Task.Run(() => Play(JitGame(ReplayArgs(r.File, r.Frames, temp.File($"jit-{Path.GetFileName(r.File)}")))))),
+            (r.File, Build: "native", Task: Task.Run(() => Play(NativeGame(ReplayArgs(r.File, r.Frames, temp.File($"native-{Path.GetFileName(r.File)}")))))),
         }).ToList();
         await Task.WhenAll(plays.Select(p => p.Task));
 
@@ -46,6 +43,28 @@ public class AheadOfTimeReplayTests(XServer display)
             Assert.Contains("; it ended as recorded: score ", jit);
             Assert.Equal(jit, aot);
         }
+    }
+
+    [Fact]
+    public async Task The_bots_unattended_run_ends_on_the_same_picture_in_both_builds()
+    {
+        using var temp = new TempFolder();
+        string[] Args(string name) =>
+            ["--autoplay", "--seed", "3", "--frames", "2400", "--screenshot", temp.File($"{name}.png"), "--data-dir", temp.File(name),
+                "--window", "225x400", "--canvas", "1"];
+        var jit = JitGame(Args("jit"));
+        // Where the processor has AVX2 (and the fused multiply-adds that come with it) the JIT uses it in the vector
+        // maths that places what is drawn; the native build, made for every x64 processor, does not, and a sprite's
+        // edge can then fall one rounding apart (a few hundred pixels of a frame). The JIT told to leave AVX2 alone is
+        // the JIT on a processor without it, and draws what the native build draws.
+        jit.Environment["DOTNET_EnableAVX2"] = "0";
+        var native = NativeGame(Args("native"));
+        var played = await Task.WhenAll(Task.Run(() => NativeGameBuild.Run(jit, PlayLimit)), Task.Run(() => NativeGameBuild.Run(native, PlayLimit)));
+
+        Assert.All(played, p => Assert.True(p.Code == 0, p.Error));
+        byte[] drawnByJit = File.ReadAllBytes(temp.File("jit.png"));
+        Assert.True(Png.Load(temp.File("jit.png")).DistinctColours() > 100, "the JIT build's last frame is barely drawn");
+        Assert.Equal(drawnByJit, File.ReadAllBytes(temp.File("native.png")));
     }
 
     /// <summary>
@@ -76,67 +95,23 @@ public class AheadOfTimeReplayTests(XServer display)
         return runs;
     }
 
-    /// <summary>
-    /// The players' linux-x64 package compiled to native code, published into <paramref name="output"/> from its
-    /// locked restore, out of a copy of the sources in <paramref name="buildFolder"/>: that restore is for this one
-    /// system and would stand in the way of the repository's own builds. The path of the executable.
-    /// </summary>
-    private static string PublishNative(string output, string buildFolder)
-    {
-        string root = ExecutableTests.RepositoryRoot();
-        foreach (string file in new[] { "Directory.Build.props", "Directory.Packages.props", "global.json", ".editorconfig" })
-            if (File.Exists(Path.Combine(root, file))) CopyInto(buildFolder, root, Path.Combine(root, file));
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(root, "src"), "*", SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(root, file);
-            if (!relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")) CopyInto(buildFolder, root, file);
-        }
-
-        var publish = new ProcessStartInfo(GameProcess.DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = buildFolder,
-        };
-        foreach (var arg in new[]
-        {
-            "publish", Path.Combine(buildFolder, "src", "GustGolf.Desktop"), "-c", "Release", "-r", "linux-x64",
-            "-p:PlayerPackage=true", "-p:NativePackage=true", "-p:RestoreLockedMode=true", "-o", output,
-        }) publish.ArgumentList.Add(arg);
-        var (code, outputText, _) = Run(publish, PublishLimit);
-        Assert.True(code == 0, $"the native publish failed with {code}:\n{outputText}");
-        Assert.Contains("Generating native code", outputText);
-        string executable = Path.Combine(output, "gust-golf");
-        Assert.True(File.Exists(executable), $"no executable in {output}");
-        return executable;
-    }
-
-    private static void CopyInto(string folder, string root, string file)
-    {
-        string target = Path.Combine(folder, Path.GetRelativePath(root, file));
-        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-        File.Copy(file, target);
-    }
-
     // A counted run is never held for focus and draws as fast as it can; the frames beyond the recording's own
     // stand idle at its end.
     private static string[] ReplayArgs(string file, int frames, string dataDir) =>
         ["--replay", file, "--frames", (frames + 5).ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--data-dir", dataDir, "--window", "225x400", "--canvas", "1"];
 
-    private ProcessStartInfo JitGame(string file, int frames, string dataDir) =>
-        GameProcess.StartInfo(display.Display, ReplayArgs(file, frames, dataDir));
+    private ProcessStartInfo JitGame(string[] args) => GameProcess.StartInfo(display.Display, args);
 
-    private ProcessStartInfo NativeGame(string executable, string file, int frames, string dataDir)
+    private ProcessStartInfo NativeGame(string[] args)
     {
-        var start = new ProcessStartInfo(executable)
+        var start = new ProcessStartInfo(build.Executable)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in ReplayArgs(file, frames, dataDir)) start.ArgumentList.Add(arg);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         start.Environment["DISPLAY"] = display.Display;
         return start;
     }
@@ -144,24 +119,10 @@ public class AheadOfTimeReplayTests(XServer display)
     /// <summary>The playback's closing line from "finished after" on, once the game has exited cleanly.</summary>
     private static string Play(ProcessStartInfo game)
     {
-        var (code, _, error) = Run(game, PlayLimit);
+        var (code, _, error) = NativeGameBuild.Run(game, PlayLimit);
         Assert.True(code == 0, $"{game.FileName} exited with {code}:\n{error}");
         string line = error.Split('\n').SingleOrDefault(l => l.Contains(" finished after ")) ?? "";
         Assert.True(line.Length > 0, $"{game.FileName} never finished its replay:\n{error}");
         return line[line.IndexOf(" finished after ", StringComparison.Ordinal)..];
-    }
-
-    private static (int Code, string Output, string Error) Run(ProcessStartInfo start, TimeSpan limit)
-    {
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{start.FileName} did not finish within {limit.TotalMinutes:0} minutes");
-        }
-        process.WaitForExit();
-        return (process.ExitCode, output.Result, error.Result);
     }
 }
