@@ -4,7 +4,8 @@ namespace GustGolf.Engine.Ui;
 
 /// <summary>
 /// Which button the keys are on: one of the topmost screen's, chosen afresh (its first) when another screen comes up
-/// or the focused button goes away. The confirm key presses it; the ring shows only while keys are in use.
+/// or the focused button goes away (to the one shown in its place, if any, as when a switch swaps for its other half).
+/// The confirm key presses it; the ring shows only while keys are in use.
 /// </summary>
 internal sealed class UiFocus
 {
@@ -26,7 +27,7 @@ internal sealed class UiFocus
             Focused = null;
         }
         if (screen is null) return;
-        if (Focused is null || !CanFocus(Focused)) Focused = First(screen);
+        if (Focused is null || !CanFocus(Focused)) Focused = InPlaceOf(screen, Focused) ?? First(screen);
         if (Focused is null) return;
         if (input.WentDown(InputButton.Next)) Focused = Step(screen, +1);
         else if (input.WentDown(InputButton.Previous)) Focused = Step(screen, -1);
@@ -47,6 +48,16 @@ internal sealed class UiFocus
     {
         foreach (var b in screen.Buttons)
             if (CanFocus(b)) return b;
+        return null;
+    }
+
+    // A button now standing where the lost one stood: a switch's other half keeps the focus on the switch.
+    private static UiButton? InPlaceOf(UiFocusOrder screen, UiButton? lost)
+    {
+        if (lost?.Element is not { } element) return null;
+        var at = element.ScreenRect.Center;
+        foreach (var b in screen.Buttons)
+            if (b != lost && CanFocus(b) && b.Element!.ScreenRect.Contains(at)) return b;
         return null;
     }
 

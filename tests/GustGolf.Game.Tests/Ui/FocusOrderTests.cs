@@ -130,6 +130,27 @@ public sealed class FocusOrderTests
         Assert.Equal("PlayButton", Focused(h));
     }
 
+    [Theory]
+    [InlineData("SoundOn", "SoundOff")]
+    [InlineData("MusicOn", "MusicOff")]
+    public void Enter_on_a_switch_keeps_the_focus_on_that_switch_as_it_swaps_halves(string on, string off)
+    {
+        var h = Open("settings");
+        while (Focused(h) != on) Press(h, InputButton.Next);
+        var sound = SoundManager.Of(h.Runtime)!;
+        bool SwitchedOff() => on == "SoundOn" ? sound.IsSoundOff() : sound.IsMusicOff();
+
+        Press(h, InputButton.Submit);
+        Assert.True(SwitchedOff());
+        Assert.Equal(off, Focused(h));
+        // A second press turns the same switch back on, touching no other.
+        Press(h, InputButton.Submit);
+        Assert.False(SwitchedOff());
+        Assert.Equal(on, Focused(h));
+        Assert.False(sound.IsSoundOff());
+        Assert.False(sound.IsMusicOff());
+    }
+
     [Fact]
     public void Enter_on_the_start_screen_plays_and_the_same_press_never_shoots()
     {
