@@ -113,7 +113,8 @@ public class DrivenWindowTests(XServer display)
         Assert.True(shot.DistinctColours() >= 8, $"only {shot.DistinctColours()} colours: the frame is nearly flat");
 
         // The sky's top row is the gradient's top colour (#5aa9e6), not its bottom one nor the camera's background.
-        var top = shot[30, 4];
+        // Read along the whole row: the pollen's pale motes drift over the sky at random, one may stand on any pixel.
+        var top = shot.RowMedian(4);
         Assert.InRange(top.R, 75, 105);
         Assert.InRange(top.G, 155, 185);
         Assert.InRange(top.B, 215, 245);

@@ -54,6 +54,19 @@ public sealed unsafe class Png
         return sum / ((bottom - top) * Width);
     }
 
+    /// <summary>Each channel's median along row <paramref name="y"/>: the row's own colour, whatever small things cross it.</summary>
+    public Color RowMedian(int y)
+    {
+        byte Median(Func<Color, byte> channel)
+        {
+            var values = new byte[Width];
+            for (int x = 0; x < Width; x++) values[x] = channel(this[x, y]);
+            Array.Sort(values);
+            return values[Width / 2];
+        }
+        return new Color(Median(c => c.R), Median(c => c.G), Median(c => c.B), Median(c => c.A));
+    }
+
     /// <summary>The largest colour step between vertical neighbours in one column: high at a sharp edge.</summary>
     public int SharpestStep(int x)
     {
