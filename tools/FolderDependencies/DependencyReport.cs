@@ -6,8 +6,12 @@ namespace GustGolf.Tools.FolderDependencies;
 /// <summary>The folder table of each project, its cross-folder file edges, and the folders that use each other in a cycle.</summary>
 public static class DependencyReport
 {
-    public static string Render(DependencyMap map)
+    public static string Render(DependencyMap map) => Render(map, AllowedCycles.None, out _);
+
+    /// <summary>The report, each cycle marked with its reason or as not allowed; <paramref name="disallowed"/> counts the latter.</summary>
+    public static string Render(DependencyMap map, AllowedCycles allowed, out int disallowed)
     {
+        disallowed = 0;
         var text = new StringBuilder();
         foreach (var project in map.Files.Select(f => f.Project).Distinct())
         {
@@ -28,9 +32,13 @@ public static class DependencyReport
             text.AppendLine();
 
             var cycles = StronglyConnected(folders, uses.Keys.ToList()).Where(c => c.Count > 1).ToList();
-            text.AppendLine(cycles.Count == 0
-                ? "No folder cycles."
-                : "Folder cycles: " + string.Join("; ", cycles.Select(c => string.Join(" ↔ ", c.Order(StringComparer.Ordinal)))));
+            if (cycles.Count == 0) text.AppendLine("No folder cycles.");
+            foreach (var cycle in cycles)
+            {
+                string reason = allowed.Reason(project, cycle) ?? "NOT ALLOWED: no reason is listed for it";
+                if (allowed.Reason(project, cycle) is null) disallowed++;
+                text.AppendLine(CultureInfo.InvariantCulture, $"Folder cycle: {string.Join(" ↔ ", cycle.Order(StringComparer.Ordinal))} ({reason})");
+            }
             text.AppendLine();
 
             var across = map.Edges.Where(e => e.From.Project == project && e.To.Project != project)

@@ -1,0 +1,39 @@
+namespace GustGolf.Tools.FolderDependencies;
+
+/// <summary>
+/// The folder cycles a project may keep, each with the reason it is there, read from a text file: one cycle a line as
+/// "Project: A ↔ B ↔ C", its reason in comment lines ("# …") just above it. Any other cycle fails the check.
+/// </summary>
+public sealed class AllowedCycles
+{
+    private readonly Dictionary<string, string> _reasons;
+
+    private AllowedCycles(Dictionary<string, string> reasons) => _reasons = reasons;
+
+    public static AllowedCycles None { get; } = new(new Dictionary<string, string>());
+
+    public static AllowedCycles Parse(string text)
+    {
+        var reasons = new Dictionary<string, string>(StringComparer.Ordinal);
+        var comment = new List<string>();
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0) { comment.Clear(); continue; }
+            if (line.StartsWith('#')) { comment.Add(line.TrimStart('#').Trim()); continue; }
+            int colon = line.IndexOf(':', StringComparison.Ordinal);
+            if (colon <= 0) throw new FormatException($"not a cycle (\"Project: A ↔ B\"): {line}");
+            var folders = line[(colon + 1)..].Split('↔', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            reasons[Key(line[..colon].Trim(), folders)] = string.Join(" ", comment);
+            comment.Clear();
+        }
+        return new AllowedCycles(reasons);
+    }
+
+    /// <summary>Why this cycle of <paramref name="project"/> is allowed; null when it is not.</summary>
+    public string? Reason(string project, IEnumerable<string> cycle) =>
+        _reasons.TryGetValue(Key(project, cycle), out var reason) ? reason : null;
+
+    private static string Key(string project, IEnumerable<string> folders) =>
+        project + ": " + string.Join(" ↔ ", folders.Order(StringComparer.Ordinal));
+}
