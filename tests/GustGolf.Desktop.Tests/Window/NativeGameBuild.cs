@@ -25,11 +25,13 @@ public sealed class NativeGameBuild : IDisposable
         string root = ExecutableTests.RepositoryRoot();
         foreach (string file in new[] { "Directory.Build.props", "Directory.Packages.props", "global.json", ".editorconfig" })
             if (File.Exists(Path.Combine(root, file))) CopyInto(buildFolder, root, Path.Combine(root, file));
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(root, "src"), "*", SearchOption.AllDirectories))
-        {
-            string relative = Path.GetRelativePath(root, file);
-            if (!relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")) CopyInto(buildFolder, root, file);
-        }
+        // The game's sources and the physics library built from its own.
+        foreach (string folder in new[] { "src", "vendor" })
+            foreach (string file in Directory.EnumerateFiles(Path.Combine(root, folder), "*", SearchOption.AllDirectories))
+            {
+                string relative = Path.GetRelativePath(root, file);
+                if (!relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")) CopyInto(buildFolder, root, file);
+            }
 
         var publish = new ProcessStartInfo(GameProcess.DotnetHost())
         {

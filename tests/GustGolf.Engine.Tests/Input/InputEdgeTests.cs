@@ -3,7 +3,6 @@ using GustGolf.Engine.Input;
 namespace GustGolf.Engine.Tests.Input;
 
 /// <summary>Every press and release reaches the game in order, however many arrive between two frames.</summary>
-[Collection("Runtime")]
 public sealed class InputEdgeTests
 {
     /// <summary>A backend that saw each event, as a window does: a script of edges between frames, then the state.</summary>

@@ -2,7 +2,6 @@ using GustGolf.Engine.Physics;
 
 namespace GustGolf.Engine.Tests.Physics;
 
-[Collection("Runtime")]
 public sealed class BodySyncTests
 {
     [Theory]

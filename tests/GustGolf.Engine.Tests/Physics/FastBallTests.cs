@@ -3,7 +3,6 @@ using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Physics;
 
-[Collection("Runtime")]
 public sealed class FastBallTests
 {
     /// <summary>A wall one fiftieth of a unit thick, standing at x = 10.</summary>

@@ -3,7 +3,6 @@ using GustGolf.TestSupport;
 
 namespace GustGolf.Engine.Tests.Physics;
 
-[Collection("Runtime")]
 public sealed class OutlineTests
 {
     [Theory]

@@ -2,7 +2,6 @@ using GustGolf.Engine.Physics;
 
 namespace GustGolf.Engine.Tests.Physics;
 
-[Collection("Runtime")]
 public sealed class QueryTests
 {
     /// <summary>Three discs on the line y = 0: ground-layer ones at x = 2 and 6, a ball-layer one at x = 4.</summary>

@@ -2,7 +2,6 @@ using GustGolf.Engine.Physics;
 
 namespace GustGolf.Engine.Tests.Physics;
 
-[Collection("Runtime")]
 public sealed class ScratchWorldTests
 {
     private static readonly Vec2 Gravity = new(0f, -9.81f);

@@ -7,7 +7,6 @@ using GustGolf.TestSupport;
 namespace GustGolf.Engine.Tests.Replays;
 
 /// <summary>A recording begins at a scene's load and gives a fresh engine the very frames that scene saw.</summary>
-[Collection("Runtime")]
 public sealed class FramePlaybackTests
 {
     /// <summary>Writes down, every frame, all a scene can see: clocks, input, a stored value, the device clock, a draw.</summary>

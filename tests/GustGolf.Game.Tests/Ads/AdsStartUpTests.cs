@@ -3,7 +3,6 @@ using GustGolf.Game.Ads;
 
 namespace GustGolf.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class AdsStartUpTests
 {
     [Fact]

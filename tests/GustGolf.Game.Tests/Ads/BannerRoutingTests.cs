@@ -2,7 +2,6 @@ using GustGolf.Game.Ads;
 
 namespace GustGolf.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class BannerRoutingTests
 {
     [Fact]

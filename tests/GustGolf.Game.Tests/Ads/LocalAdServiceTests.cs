@@ -7,7 +7,6 @@ using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class LocalAdServiceTests
 {
     private static readonly AgeDialogColors Colors = new(

@@ -6,7 +6,6 @@ using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Tests.Ads;
 
-[Collection("Game")]
 public sealed class LocalBannerTests
 {
     [Theory]

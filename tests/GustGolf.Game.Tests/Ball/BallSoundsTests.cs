@@ -7,7 +7,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ball;
 
 /// <summary>The ball on the ground is heard: thuds as hard as its landings, rustles while it rolls, a call when it goes out.</summary>
-[Collection("Game")]
 public sealed class BallSoundsTests
 {
     private readonly record struct Heard(double Time, string Clip, float Volume);

@@ -6,7 +6,6 @@ using GustGolf.Game.Ui;
 namespace GustGolf.Game.Tests.Ball;
 
 /// <summary>A shot aimed with keys or a stick is a drag of a vector like any other: the same force, the same strokes.</summary>
-[Collection("Game")]
 public sealed class KeyShotTests
 {
     private static MainHarness Ready(int seed = 11) => MainHarness.Calm(seed);

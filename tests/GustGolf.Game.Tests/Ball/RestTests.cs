@@ -10,7 +10,6 @@ namespace GustGolf.Game.Tests.Ball;
 /// keeps a sliding ball at a creep for a long time. The player must get the next shot within a few seconds, and a ball
 /// the game calls resting must then stay where it is.
 /// </summary>
-[Collection("Game")]
 public sealed class RestTests
 {
     /// <summary>Game seconds a player may be kept waiting by a creeping ball.</summary>

@@ -8,7 +8,6 @@ namespace GustGolf.Game.Tests.Ball;
 /// A press and release that both land between two frames (a touchpad tap, a quick finger) count as a click, for the
 /// ball and for the screens alike.
 /// </summary>
-[Collection("Game")]
 public sealed class ShortClickTests
 {
     private static void ClickWithinOneFrame(MainHarness h, Vec2 at)

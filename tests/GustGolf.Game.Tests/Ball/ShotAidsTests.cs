@@ -6,7 +6,6 @@ using GustGolf.TestSupport;
 namespace GustGolf.Game.Tests.Ball;
 
 /// <summary>The aids to aiming: the strength of the shot being aimed, and the last shot's path drawn while aiming the next.</summary>
-[Collection("Game")]
 public sealed class ShotAidsTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using GustGolf.Game.Tests.Support;
 
 namespace GustGolf.Game.Tests.Ball;
 
-[Collection("Game")]
 public sealed class ShotTests
 {
     private static MainHarness Ready(int seed = 11) => MainHarness.Calm(seed);

@@ -4,7 +4,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Bot;
 
-[Collection("Game")]
 public sealed class AutoPlayerTests
 {
     [Theory]

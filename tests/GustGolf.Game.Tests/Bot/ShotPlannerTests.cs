@@ -5,7 +5,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Bot;
 
-[Collection("Game")]
 public sealed class ShotPlannerTests
 {
     /// <summary>Shots the planner gets to sink a hole from a ball left past its cup.</summary>

@@ -7,7 +7,6 @@ using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class BallLookTests
 {
     [Theory]

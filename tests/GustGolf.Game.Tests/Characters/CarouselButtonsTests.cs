@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class CarouselButtonsTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class CarouselLayoutTests
 {
     [Fact]

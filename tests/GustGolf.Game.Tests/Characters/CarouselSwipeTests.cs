@@ -5,7 +5,6 @@ using static GustGolf.Game.Tests.Characters.CarouselStage;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class CarouselSwipeTests
 {
     private const float Frame = HeadlessHost.DefaultFrame;

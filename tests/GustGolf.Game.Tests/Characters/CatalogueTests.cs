@@ -10,7 +10,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class CatalogueTests
 {
     private sealed class Shop

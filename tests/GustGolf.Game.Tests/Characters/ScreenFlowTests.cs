@@ -4,7 +4,6 @@ using GustGolf.Game.Tests.Support;
 
 namespace GustGolf.Game.Tests.Characters;
 
-[Collection("Game")]
 public sealed class ScreenFlowTests
 {
     [Fact]

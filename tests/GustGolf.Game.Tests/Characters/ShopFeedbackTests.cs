@@ -8,7 +8,6 @@ using GustGolf.Game.Widgets;
 namespace GustGolf.Game.Tests.Characters;
 
 /// <summary>The shop answers every press: a locked one says what is missing, and the one in play looks chosen, not for sale.</summary>
-[Collection("Game")]
 public sealed class ShopFeedbackTests
 {
     [Theory]

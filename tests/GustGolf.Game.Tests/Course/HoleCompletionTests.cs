@@ -5,7 +5,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Course;
 
-[Collection("Game")]
 public sealed class HoleCompletionTests
 {
     /// <summary>Drops the ball onto the cup bottom of the hole in play and lets it settle there.</summary>

@@ -3,7 +3,6 @@ using GustGolf.Game.Tests.Support;
 
 namespace GustGolf.Game.Tests.Course;
 
-[Collection("Game")]
 public sealed class StripLayoutTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using GustGolf.Game.Tests.Support;
 
 namespace GustGolf.Game.Tests.Course;
 
-[Collection("Game")]
 public sealed class WindDrawTests
 {
     /// <summary>

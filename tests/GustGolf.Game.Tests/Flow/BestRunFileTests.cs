@@ -8,7 +8,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>The best run's own file beside the settings: kept across starts, and a bad file is no best run, never a fault.</summary>
-[Collection("Game")]
 public sealed class BestRunFileTests
 {
     private static readonly RunSummary Daily = new(4, [2, 1, 1, 3], 38.25f, -123456, new DateOnly(2026, 12, 24));

@@ -11,7 +11,6 @@ namespace GustGolf.Game.Tests.Flow;
 /// The best run's summary and recording as a stop at any point of their saving leaves them: the next start finds the
 /// old pair or the new one, never a summary beside another run's recording.
 /// </summary>
-[Collection("Game")]
 public sealed class BestRunPairTests
 {
     private static readonly RunSummary Old = new(3, [2, 2, 2], 20f, 7, null);

@@ -9,7 +9,6 @@ using GustGolf.Harness;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>A seed fixes its run's course: hole after hole, the same outlines and winds however the run is played.</summary>
-[Collection("Game")]
 public sealed class CourseStreamTests
 {
     private const int Holes = 5;

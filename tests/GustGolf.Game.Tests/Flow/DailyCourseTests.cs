@@ -11,7 +11,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>The daily course: one seed per UTC date, its own best per day, and its name on the game-over screen.</summary>
-[Collection("Game")]
 public sealed class DailyCourseTests
 {
     private static readonly DateOnly Christmas = new(2026, 12, 25);

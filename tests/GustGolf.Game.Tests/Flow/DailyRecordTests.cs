@@ -8,7 +8,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>The daily course worth coming back to: the day's best to beat, a streak of days, a line to share.</summary>
-[Collection("Game")]
 public sealed class DailyRecordTests
 {
     private static readonly DateOnly Day = new(2027, 1, 3);

@@ -4,7 +4,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Flow;
 
-[Collection("Game")]
 public sealed class GameFlowTests
 {
     private readonly List<(GameState New, GameState Old, GameState Seen)> _changes = new();

@@ -6,7 +6,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>Once the run is over, nothing the ball does afterwards changes its score, strokes, best score or hole.</summary>
-[Collection("Game")]
 public sealed class RunOverTests
 {
     [Fact]

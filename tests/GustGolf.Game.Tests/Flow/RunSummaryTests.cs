@@ -8,7 +8,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>The run's figures at game over, counted from shots the test plays itself.</summary>
-[Collection("Game")]
 public sealed class RunSummaryTests
 {
     /// <summary>

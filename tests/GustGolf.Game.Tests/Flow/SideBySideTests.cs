@@ -8,7 +8,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Flow;
 
 /// <summary>Two games in one process, stepped in turns or on threads of their own: each keeps its own managers, events and score.</summary>
-[Collection("Game")]
 public sealed class SideBySideTests
 {
     private const int Stretch = 60 * 10;
@@ -57,6 +56,35 @@ public sealed class SideBySideTests
             // Read in the order opposite to the stepping: the first game's facts are asked for after the second game ran last.
             for (int g = games.Length - 1; g >= 0; g--)
                 Assert.Equal(expected[g][stretch], Render(RunFacts.Of(games[g].Runtime)));
+        }
+    }
+
+    [Fact]
+    public void Each_game_on_a_thread_of_its_own_reads_its_own_run_facts()
+    {
+        var expected = Seeds.Select(AloneFacts).ToArray();
+        var games = new HeadlessHost[Seeds.Length];
+        var onThread = new string[Seeds.Length][];
+        using var bothStarted = new Barrier(Seeds.Length);
+        var threads = Seeds.Select((seed, g) => new Thread(() =>
+        {
+            games[g] = HeadlessGame.WithBot(seed).Host;
+            bothStarted.SignalAndWait();
+            onThread[g] = new string[Stretches];
+            for (int stretch = 0; stretch < Stretches; stretch++)
+            {
+                games[g].Step(Stretch);
+                onThread[g][stretch] = Render(RunFacts.Of(games[g].Runtime));
+            }
+        })).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        for (int g = 0; g < Seeds.Length; g++)
+        {
+            Assert.Equal(expected[g], onThread[g]);
+            // And read again from this thread, which ran neither game.
+            Assert.Equal(expected[g][^1], Render(RunFacts.Of(games[g].Runtime)));
         }
     }
 

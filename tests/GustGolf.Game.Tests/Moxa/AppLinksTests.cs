@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class AppLinksTests
 {
     private static (HeadlessHost, AppInfo) Start(PlatformKind platform = PlatformKind.Other)

@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class DailyRewardTests
 {
     private static readonly DateTime TenAm = new(2024, 6, 1, 10, 0, 0, DateTimeKind.Local);

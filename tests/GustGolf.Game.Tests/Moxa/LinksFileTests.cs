@@ -8,7 +8,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class LinksFileTests
 {
     public enum FileState

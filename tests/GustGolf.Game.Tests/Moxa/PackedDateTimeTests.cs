@@ -3,7 +3,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class PackedDateTimeTests
 {
     private static DateTime Local(string text) =>

@@ -9,7 +9,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class RewardScreenTests
 {
     // Fine frames, so each wait overshoots by a few milliseconds at most.

@@ -5,7 +5,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class ScoreAndCoinTests
 {
     private static (HeadlessHost, ScoreManager, CoinManager) Start(Settings settings)

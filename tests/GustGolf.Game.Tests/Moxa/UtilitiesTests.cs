@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Moxa;
 
-[Collection("Game")]
 public sealed class UtilitiesTests
 {
     private sealed class RoutineOwner : Behaviour;

@@ -6,7 +6,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Reliability;
 
 /// <summary>The window closed while the gift box is still shaking: what is on disk is what the next start finds.</summary>
-[Collection("Game")]
 public sealed class ClosedMidRewardTests
 {
     [Theory]

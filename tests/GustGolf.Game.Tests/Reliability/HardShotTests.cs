@@ -7,7 +7,6 @@ namespace GustGolf.Game.Tests.Reliability;
 /// Shots up to ten screen diagonals of drag, in every direction and straight down, must never leave the ball inside the
 /// ground. The suite plays 2,000 of them; the bench's "hard-shots" command plays 10,000.
 /// </summary>
-[Collection("Game")]
 public sealed class HardShotTests
 {
     private const int Shots = 2000;

@@ -9,7 +9,6 @@ namespace GustGolf.Game.Tests.Reliability;
 /// The game started on damaged settings: it must start and play every time, keep a file it cannot read aside, and keep
 /// every value it can still read.
 /// </summary>
-[Collection("Game")]
 public sealed class HostileFileTests
 {
     private const string Aside = Settings.FileName + ".corrupt-*";

@@ -9,7 +9,6 @@ namespace GustGolf.Game.Tests.Reliability;
 /// 100,000 random presses, drags and releases over every screen, deliberate taps on whatever buttons are shown, and
 /// scene loads: nothing may throw, and after every burst a player must still be able to get back to a shot.
 /// </summary>
-[Collection("Game")]
 public sealed class HostileInputTests
 {
     private const int Bursts = 10;

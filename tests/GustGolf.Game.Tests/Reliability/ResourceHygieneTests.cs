@@ -1,3 +1,4 @@
+using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;
@@ -7,13 +8,13 @@ namespace GustGolf.Game.Tests.Reliability;
 /// last load as after the first few, and a heap that has not grown beyond noise. The suite runs a hundred loads, the
 /// bench's "reloads" command a thousand.
 /// </summary>
-[Collection("Game")]
+[Collection(ProcessWideCollection.Name)]
 public sealed class ResourceHygieneTests
 {
     private const int Loads = 100;
 
-    // Loose on purpose: the heap moves with the JIT, caches and test classes running beside this one; a scene's worth
-    // of pictures and meshes kept per load would pass it well within a hundred loads.
+    // Loose on purpose: the heap moves with the JIT and caches; a scene's worth of pictures and meshes kept per load
+    // would pass it well within a hundred loads.
     private const long HeapSlackBytes = 16L << 20;
 
     [Fact]

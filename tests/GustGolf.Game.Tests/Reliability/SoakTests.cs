@@ -6,7 +6,6 @@ namespace GustGolf.Game.Tests.Reliability;
 /// The bot plays run after run, restarts included: no fault, no error line, no run that stops moving on, and a heap
 /// that stays flat once warm. The suite plays 60 holes and at least two restarts; the bench's "soak" command plays 10,000.
 /// </summary>
-[Collection("Game")]
 public sealed class SoakTests
 {
     private const int Holes = 60;

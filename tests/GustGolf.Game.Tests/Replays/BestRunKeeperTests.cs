@@ -9,7 +9,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Replays;
 
 /// <summary>The best run's recording is kept beside the settings, and it is the run the run summary keeps as the best.</summary>
-[Collection("Game")]
 public sealed class BestRunKeeperTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -12,7 +12,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Replays;
 
 /// <summary>A recorded run, written to its file and read back, plays on a fresh engine to the very end it had.</summary>
-[Collection("Game")]
 public sealed class RunReplayTests
 {
     private static (HeadlessHost Host, RunRecording Played) PlayBack(RunRecording recording)

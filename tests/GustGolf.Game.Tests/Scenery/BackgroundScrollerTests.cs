@@ -6,7 +6,6 @@ using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Tests.Scenery;
 
-[Collection("Game")]
 public sealed class BackgroundScrollerTests
 {
     private const float Pitch = BackGroundScrollerController.Range;

@@ -7,7 +7,6 @@ using GustGolf.Game.Scenes;
 
 namespace GustGolf.Game.Tests.Scenery;
 
-[Collection("Game")]
 public sealed class BackgroundThemeTests
 {
     private static readonly BackgroundType Dusk = new("dusk", new Sprite(new Image("dusk", 4, 4), new Vec2(1f, 1f)),

@@ -3,7 +3,6 @@ using GustGolf.Game.Flow;
 
 namespace GustGolf.Game.Tests.Scenery;
 
-[Collection("Game")]
 public sealed class CameraControllerTests
 {
     [Fact]

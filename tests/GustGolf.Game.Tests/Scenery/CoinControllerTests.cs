@@ -7,7 +7,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Scenery;
 
-[Collection("Game")]
 public sealed class CoinControllerTests
 {
     private const float StartY = 3f;

@@ -4,7 +4,6 @@ using GustGolf.Game.Tests.Support;
 namespace GustGolf.Game.Tests.Scenery;
 
 /// <summary>The flag's cloth shows the hole's wind: the way it blows, and how hard.</summary>
-[Collection("Game")]
 public sealed class FlagClothTests
 {
     /// <summary>Where the cloth's tip is against the pole, in world units, after a second in this wind.</summary>

@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Scenery;
 
-[Collection("Game")]
 public sealed class MainSceneryTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Scenes;
 
 /// <summary>The references the scenes author for their behaviours: all there in the real scenes, and a lost one named.</summary>
-[Collection("Game")]
 public sealed class AuthoredReferencesTests
 {
     private static HeadlessHost Host()

@@ -6,7 +6,6 @@ using GustGolf.Game.Ui;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The first-launch hint on how to shoot, and the stored note that it was seen.</summary>
-[Collection("Game")]
 public sealed class AimHintTests
 {
     private static AimHint Hint(MainHarness h) => h.Host.Runtime.FindComponent<AimHint>()!;

@@ -8,7 +8,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The back key (Escape on the desktop) closes the topmost screen exactly as that screen's close button does.</summary>
-[Collection("Game")]
 public sealed class BackKeyTests
 {
     public enum Screen

@@ -6,7 +6,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class CoinBalanceTests
 {
     [Fact]

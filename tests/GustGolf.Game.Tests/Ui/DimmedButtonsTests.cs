@@ -11,7 +11,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>A button that leads nowhere looks it, and a press on it says why nothing happens.</summary>
-[Collection("Game")]
 public sealed class DimmedButtonsTests
 {
     [Fact]

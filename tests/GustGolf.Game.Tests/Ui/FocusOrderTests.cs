@@ -11,7 +11,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>Every screen's buttons reached and pressed with keys alone, in the order the screen gives them.</summary>
-[Collection("Game")]
 public sealed class FocusOrderTests
 {
     private static UiEventSystem Events(MainHarness h) => h.Host.Runtime.FindComponent<UiEventSystem>()!;

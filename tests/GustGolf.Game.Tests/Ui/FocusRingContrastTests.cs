@@ -9,7 +9,6 @@ using GustGolf.Game.Tests.Support;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The focus ring stands out 3:1 from whatever it lies on, around every button it can reach, over every theme's sky.</summary>
-[Collection("Game")]
 public sealed class FocusRingContrastTests
 {
     private const double Required = 3.0;

@@ -6,7 +6,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The game-over screen is not silent: the phrase, then a quiet bed of music until the player moves on.</summary>
-[Collection("Game")]
 public sealed class GameOverAmbienceTests
 {
     private static List<string> Music(MainHarness h) =>

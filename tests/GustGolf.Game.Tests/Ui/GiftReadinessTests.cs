@@ -5,7 +5,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The gift button says whether the gift is ready, and a press too early says when it will be.</summary>
-[Collection("Game")]
 public sealed class GiftReadinessTests
 {
     private static readonly DateTime Noon = new(2026, 3, 2, 12, 0, 0, DateTimeKind.Local);

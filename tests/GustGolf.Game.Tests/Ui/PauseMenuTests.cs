@@ -8,7 +8,6 @@ using GustGolf.Game.Ui;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The pause card over a run in play, and the question before quitting from the start screen.</summary>
-[Collection("Game")]
 public sealed class PauseMenuTests
 {
     private static PauseMenu Menu(MainHarness h) => h.Host.Runtime.FindComponent<PauseMenu>()!;

@@ -6,7 +6,6 @@ using GustGolf.Game.Ui;
 
 namespace GustGolf.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class SaveNoticeTests
 {
     private static SaveNotice Notice(MainHarness h) => SaveNotice.Of(h.Runtime)!;

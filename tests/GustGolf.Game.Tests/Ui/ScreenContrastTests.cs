@@ -14,7 +14,6 @@ using Moxa;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>Every text of every screen reads against what is behind it, over every theme's sky, at a readable size.</summary>
-[Collection("Game")]
 public sealed class ScreenContrastTests
 {
     /// <summary>The smallest font size, in logical pixels: 18.75 window pixels in the default window.</summary>

@@ -9,7 +9,6 @@ using GustGolf.TestSupport;
 namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>A sunk ball's moment: sparks from the cup, the strokes earned, and a hole in one's own cheer, all within the pan.</summary>
-[Collection("Game")]
 public sealed class SunkHoleMomentTests
 {
     /// <summary>Drops the ball onto the cup bottom of the hole in play and runs until the hole is completed.</summary>

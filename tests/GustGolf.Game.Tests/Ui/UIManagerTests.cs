@@ -8,7 +8,6 @@ using Moxa;
 
 namespace GustGolf.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class UIManagerTests
 {
     /// <summary>Which of the layout's objects are shown, in a fixed order, for comparing whole layouts at once.</summary>

@@ -5,7 +5,6 @@ using GustGolf.TestSupport;
 
 namespace GustGolf.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class WindReadoutTests
 {
     // Winds either way within the tuning's bounds (1.5 to 6), a calm, and one stronger than the tuning draws.
