@@ -1,6 +1,5 @@
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Input;
-using GustGolf.Desktop.Tests.Window;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Ui;
@@ -16,8 +15,6 @@ namespace GustGolf.Desktop.Tests.Hosting;
 /// A playback as a watcher sees it: from where the run begins, at the speed asked, skipping to the first shot on
 /// request, and ending on a card with the verdict, which the back key leaves; the watcher's input never reaches the run.
 /// </summary>
-// A game played in this process must play alone: the physics library keeps working state in statics.
-[Collection(WindowCollection.Name)]
 public class ReplayDirectorTests
 {
     private static readonly Lazy<RunRecording> Run = new(() =>
