@@ -36,9 +36,10 @@ public static class ShotRest
         }
     }
 
-    public static Result Run(int shots, float aimError, int seed)
+    /// <param name="keys">The bot aims with the keys rather than the pointer.</param>
+    public static Result Run(int shots, float aimError, int seed, bool keys = false)
     {
-        var (host, bot) = HeadlessGame.WithBot(seed, aimError);
+        var (host, bot) = HeadlessGame.WithBot(seed, aimError, keys: keys);
         var watch = new Watch(host);
         while (watch.Rests.Count < shots && host.Runtime.Time.Time < shots * 60.0)
         {

@@ -15,6 +15,8 @@ public sealed class ParticleSystem : Behaviour
     public const int DefaultMaxParticles = 1000;
 
     private Particle[] _pool = new Particle[DefaultMaxParticles];
+    private int _showOneIn = 1;
+    private long _made;
     private int _count;
     private float _emitDebt;
 
@@ -82,6 +84,16 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Removes every live particle.</summary>
     public void Clear() => _count = 0;
 
+    /// <summary>
+    /// Only one particle in this many is seen (the others are there, fully faded): fewer on screen with the same
+    /// particles made, so nothing that draws random numbers changes.
+    /// </summary>
+    public int ShowOneIn
+    {
+        get => _showOneIn;
+        set => _showOneIn = Math.Max(1, value);
+    }
+
     /// <summary>Emits a burst at once, whether or not the system is playing.</summary>
     public void Emit(int count)
     {
@@ -96,6 +108,7 @@ public sealed class ParticleSystem : Behaviour
     public Rgba GetColor(int index)
     {
         ref readonly var p = ref At(index);
+        if (p.Made % _showOneIn != 0) return p.Color.WithAlpha(0f);
         return p.Color.WithAlpha(p.Color.A * Fade(p.Age / p.Lifetime));
     }
 
@@ -162,6 +175,7 @@ public sealed class ParticleSystem : Behaviour
         p.Lifetime = MathF.Max(StartLifetime, 1e-4f);
         p.Size = StartSize;
         p.Color = StartColor;
+        p.Made = _made++;
     }
 
     private Vec2 VelocityOf(in Particle p)
@@ -203,5 +217,6 @@ public sealed class ParticleSystem : Behaviour
         public float Lifetime;
         public float Size;
         public Rgba Color;
+        public long Made;       // how many were made before it
     }
 }

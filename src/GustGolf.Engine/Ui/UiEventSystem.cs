@@ -82,7 +82,7 @@ public sealed class UiEventSystem : Behaviour
         var input = Runtime.Input;
         if (input.BackDown) CloseTopmostScreen();
         _order.Collect(Runtime);
-        _focus.Frame(TopmostScreen(), input);
+        _focus.Frame(TopmostScreen(), input, Runtime.Time.UnscaledDeltaTime);
         if (input.Fire1Down) Press(input);
         else if (_pressed is not null) Follow(input);
     }
@@ -101,6 +101,7 @@ public sealed class UiEventSystem : Behaviour
         }
         _pressed = button;
         button.SetPressed(true);
+        button.GetComponent<UiSlider>()?.DragTo(UiSpace.Pointer(input));
     }
 
     // The topmost screen with a focus order, unless one that blocks the whole screen lies over it.
@@ -139,6 +140,8 @@ public sealed class UiEventSystem : Behaviour
             return;
         }
         bool over = element.HitTest(UiSpace.Pointer(input));
+        // A slider follows the pointer wherever it goes while held.
+        if (button.GetComponent<UiSlider>() is { } slider) slider.DragTo(UiSpace.Pointer(input));
         if (input.Fire1Up || !input.Fire1Held)
         {
             // Forget the press before calling out, so a throwing handler cannot leave the button stuck down.

@@ -18,8 +18,11 @@ internal sealed class UiFocus
 
     public UiFocusOrder? Screen => _screen;
 
-    /// <summary>Follows the screens shown, then moves or presses as this frame's keys say.</summary>
-    public void Frame(UiFocusOrder? screen, InputState input)
+    /// <summary>A stick leaning all the way sweeps a focused slider across its range in this many seconds.</summary>
+    private const float StickSweepSeconds = 1.5f;
+
+    /// <summary>Follows the screens shown, then moves or presses as this frame's keys say; <paramref name="seconds"/> is the frame's.</summary>
+    public void Frame(UiFocusOrder? screen, InputState input, float seconds)
     {
         if (screen != _screen)
         {
@@ -29,12 +32,20 @@ internal sealed class UiFocus
         if (screen is null) return;
         if (Focused is null || !CanFocus(Focused)) Focused = InPlaceOf(screen, Focused) ?? First(screen);
         if (Focused is null) return;
+        // A focused slider takes Left, Right and the stick's sideways lean.
+        if (Focused.GetComponent<UiSlider>() is { } slider)
+        {
+            if (input.WentDown(InputButton.Left)) slider.Nudge(-1);
+            else if (input.WentDown(InputButton.Right)) slider.Nudge(1);
+            else if (MathF.Abs(input.Stick.X) > 0.25f) slider.Move(input.Stick.X * seconds / StickSweepSeconds);
+        }
+        bool sideways = screen.SidewaysForTheScreen || Focused.GetComponent<UiSlider>() is not null;
         if (input.WentDown(InputButton.Next)) Focused = Step(screen, +1);
         else if (input.WentDown(InputButton.Previous)) Focused = Step(screen, -1);
         else if (input.WentDown(InputButton.Up)) Focused = Toward(screen, new Vec2(0f, -1f)) ?? Focused;
         else if (input.WentDown(InputButton.Down)) Focused = Toward(screen, new Vec2(0f, 1f)) ?? Focused;
-        else if (!screen.SidewaysForTheScreen && input.WentDown(InputButton.Left)) Focused = Toward(screen, new Vec2(-1f, 0f)) ?? Focused;
-        else if (!screen.SidewaysForTheScreen && input.WentDown(InputButton.Right)) Focused = Toward(screen, new Vec2(1f, 0f)) ?? Focused;
+        else if (!sideways && input.WentDown(InputButton.Left)) Focused = Toward(screen, new Vec2(-1f, 0f)) ?? Focused;
+        else if (!sideways && input.WentDown(InputButton.Right)) Focused = Toward(screen, new Vec2(1f, 0f)) ?? Focused;
         if (input.SubmitDown && !input.SubmitTakenByUi)
         {
             input.TakeSubmit();

@@ -3,6 +3,7 @@ using GustGolf.Engine.Input;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
+using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
@@ -24,6 +25,7 @@ public sealed class AutoPlayer : IInputBackend
     private readonly Random _hand;
     private readonly float _aimError;
     private readonly long _planningTicks;
+    private readonly bool _keys;
     private Runtime? _runtime;
     private ShotPlanner? _planner;
     private ShotSearch? _search;
@@ -37,8 +39,11 @@ public sealed class AutoPlayer : IInputBackend
     /// <param name="planningPerFrame">How long a frame may spend on planning a shot; the search goes on in the next
     /// frames until it is over, and chooses the same shot. None plans every shot within one frame, as a headless run
     /// wants: its frames then stay exactly where they were.</param>
-    public AutoPlayer(float aimError = 0f, int seed = 0, TimeSpan? planningPerFrame = null)
+    /// <param name="keys">Aims and shoots with the keys instead of a drag, as a keyboard player does: whole steps
+    /// towards the planned aim, then fine steps (Shift held) for the rest. Buttons are still tapped.</param>
+    public AutoPlayer(float aimError = 0f, int seed = 0, TimeSpan? planningPerFrame = null, bool keys = false)
     {
+        _keys = keys;
         _aimError = aimError;
         _hand = new Random(seed);
         _planningTicks = planningPerFrame is { } budget
@@ -65,7 +70,7 @@ public sealed class AutoPlayer : IInputBackend
     public PointerSample Poll()
     {
         if (_gesture.Count == 0 && _runtime is not null) Decide(_runtime);
-        _last = _gesture.Count > 0 ? _gesture.Dequeue() : _last with { Pressed = false };
+        _last = _gesture.Count > 0 ? _gesture.Dequeue() : _last with { Pressed = false, Submit = false, Keys = KeyButtons.None };
         return _last;
     }
 
@@ -144,14 +149,55 @@ public sealed class AutoPlayer : IInputBackend
         var (direction, length) = Unsteady(LastPlan);
         _search = null;
         runtime.Notes.Add("shot planned");
+        Shots++;
+        _idleFrames = 0;
+        if (_keys)
+        {
+            AimByKeys(ball.KeyAim, direction, length / ShotStrength.StrongestDrag(cam.OrthographicSize, cam.HalfWidth));
+            return;
+        }
         // Pull-back aiming: the drag goes against the shot.
         var from = Centre(cam);
         var pull = -direction * length * (EngineCamera.ScreenHeight / (2f * cam.OrthographicSize));
         _gesture.Enqueue(new PointerSample(true, from));
         for (int i = 1; i <= DragFrames; i++) _gesture.Enqueue(new PointerSample(true, from + pull * (i / (float)DragFrames)));
         _gesture.Enqueue(new PointerSample(false, from + pull));
-        Shots++;
-        _idleFrames = 0;
+    }
+
+    private void AimByKeys(KeyAim aim, Vec2 direction, float strength)
+    {
+        var at = _last.Pointer;
+        foreach (var tap in KeyTaps(aim.Angle, aim.Strength, direction, strength))
+        {
+            // Down one frame, up the next; Fine (Shift) stays held across both.
+            _gesture.Enqueue(new PointerSample(false, at, tap.Submit, Keys: tap.Keys));
+            _gesture.Enqueue(new PointerSample(false, at, Keys: tap.Keys & KeyButtons.Fine));
+        }
+    }
+
+    /// <summary>
+    /// The key taps that aim a shot from where the keys' aim stands (degrees, share of the strongest drag): the
+    /// confirm key to show the arrow, whole steps of Left/Right and Up/Down towards the aim, fine steps (with Fine)
+    /// for the rest, and the confirm key to shoot.
+    /// </summary>
+    public static List<KeyTap> KeyTaps(float fromAngle, float fromStrength, Vec2 direction, float strength)
+    {
+        float turn = MathF.IEEERemainder(MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI - fromAngle, 360f);
+        float push = Math.Clamp(strength, KeyAim.StrengthStep, 1f) - fromStrength;
+        var taps = new List<KeyTap> { new(KeyButtons.None, Submit: true) };
+        Steps(taps, turn / KeyAim.TurnStep, KeyButtons.Left, KeyButtons.Right);
+        Steps(taps, push / KeyAim.StrengthStep, KeyButtons.Up, KeyButtons.Down);
+        taps.Add(new KeyTap(KeyButtons.None, Submit: true));
+        return taps;
+    }
+
+    private static void Steps(List<KeyTap> taps, float steps, KeyButtons more, KeyButtons less)
+    {
+        var key = steps >= 0f ? more : less;
+        int whole = (int)MathF.Abs(steps);
+        int fine = (int)MathF.Round((MathF.Abs(steps) - whole) / KeyAim.FineShare);
+        for (int i = 0; i < whole; i++) taps.Add(new KeyTap(key, false));
+        for (int i = 0; i < fine; i++) taps.Add(new KeyTap(key | KeyButtons.Fine, false));
     }
 
     private (Vec2, float) Unsteady((Vec2 Direction, float Length) shot)

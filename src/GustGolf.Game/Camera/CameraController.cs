@@ -2,6 +2,7 @@ using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Ui;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Camera;
@@ -47,7 +48,8 @@ public sealed class CameraController : Behaviour
             smoothTime, Time.DeltaTime);
     }
 
-    public void EnableBlur() => _camera!.BlurEnabled = true;
+    /// <summary>Blurs the game behind an overlay, unless the player asked for reduced motion.</summary>
+    public void EnableBlur() => _camera!.BlurEnabled = !DisplayOptions.ReducedMotion(Runtime);
 
     public void DisableBlur() => _camera!.BlurEnabled = false;
 
@@ -62,7 +64,9 @@ public sealed class CameraController : Behaviour
         currentShakeDuration = shakeDuration;
         while (currentShakeDuration > 0f)
         {
-            Transform.Position = shakeOrigin + InsideUnitSphere() * shakeAmount;
+            // With reduced motion the shake draws the same numbers and moves nothing.
+            var offset = InsideUnitSphere() * shakeAmount;
+            Transform.Position = DisplayOptions.ReducedMotion(Runtime) ? shakeOrigin : shakeOrigin + offset;
             currentShakeDuration -= Time.DeltaTime * decreaseFactor;
             yield return Wait.NextFrame;
         }

@@ -125,7 +125,11 @@ public sealed class GameManager : Behaviour
             fallingEffect.VelocityY = Range(minFallingSpeed, maxFallingSpeed);
     }
 
-    protected override void Update() => UpdateEffect();
+    protected override void Update()
+    {
+        UpdateEffect();
+        if (fallingEffect is not null) fallingEffect.ShowOneIn = Ui.DisplayOptions.ReducedMotion(Runtime) ? Ui.DisplayOptions.ReducedParticleShare : 1;
+    }
 
     protected override void OnDestroy()
     {

@@ -4,7 +4,10 @@ using GustGolf.Engine.Timing;
 
 namespace Moxa;
 
-/// <summary>Music and effects, the stored music and sound switches, and a cap on overlapping copies of one effect.</summary>
+/// <summary>
+/// Music and effects, the stored music and sound switches and volumes, and a cap on overlapping copies of one
+/// effect. A switch turned off silences its side whatever the volume; turned on, the side plays at its volume.
+/// </summary>
 public sealed class SoundManager : PersistentSingleton<SoundManager>
 {
     public const string MUSIC_PREF_KEY = "MusicPreference";
@@ -13,6 +16,11 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     public const int MUSIC_OFF = 0;
     public const int SOUND_ON = 1;
     public const int SOUND_OFF = 0;
+
+    /// <summary>Percent, 0 to 100: the music's and the effects' loudness, under their switches.</summary>
+    public const string MUSIC_VOLUME_KEY = "MusicVolume";
+    public const string EFFECTS_VOLUME_KEY = "EffectsVolume";
+    public const int FULL_VOLUME = 100;
 
     public delegate void MusicStatusChangedHandler(bool isOn);
     public delegate void SoundStatusChangedHandler(bool isOn);
@@ -50,6 +58,33 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     {
         SetMusicOn(!IsMusicOff());
         SetSoundOn(!IsSoundOff());
+        ApplyVolumes();
+    }
+
+    /// <summary>The music's volume, 0 to 1.</summary>
+    public float MusicVolume => Percent(MUSIC_VOLUME_KEY) / (float)FULL_VOLUME;
+
+    /// <summary>The effects' volume, 0 to 1.</summary>
+    public float EffectsVolume => Percent(EFFECTS_VOLUME_KEY) / (float)FULL_VOLUME;
+
+    /// <summary>Stores the music's volume (0 to 1, kept in whole percent) and plays at it.</summary>
+    public void SetMusicVolume(float volume) => SetPercent(MUSIC_VOLUME_KEY, volume);
+
+    public void SetEffectsVolume(float volume) => SetPercent(EFFECTS_VOLUME_KEY, volume);
+
+    private int Percent(string key) => Math.Clamp(Runtime.Settings.GetInt(key, FULL_VOLUME), 0, FULL_VOLUME);
+
+    private void SetPercent(string key, float volume)
+    {
+        Runtime.Settings.SetInt(key, (int)MathF.Round(Math.Clamp(volume, 0f, 1f) * FULL_VOLUME));
+        ApplyVolumes();
+    }
+
+    private void ApplyVolumes()
+    {
+        bgmSource!.Volume = MusicVolume;
+        sfxSource!.Volume = EffectsVolume;
+        if (specialSfxSource is not null) specialSfxSource.Volume = EffectsVolume;
     }
 
     public bool IsMusicOff() => Runtime.Settings.GetInt(MUSIC_PREF_KEY, MUSIC_ON) == MUSIC_OFF;

@@ -289,21 +289,41 @@ public static class MainScreens
     private static void ComposeSettings(SceneObject root, UIManager ui)
     {
         var backdrop = Backdrop(root, "Settings");
-        var card = Panel(backdrop.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(560f, 560f), Palette.Card, 40f);
+        var card = Panel(backdrop.SceneObject, "Card", UiAnchor.Center, Vec2.Zero, new Vec2(600f, 1100f), Palette.Card, 40f);
         var c = card.SceneObject;
+        var sounds = SoundManager.Instance!;
         Text(c, "Title", "Settings", 60f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(500f, 80f));
-        Text(c, "SoundLabel", "Sound", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 160f), new Vec2(240f, 110f)).Align = TextAlign.Left;
-        ui.soundOnBtn = IconButton(c, "SoundOn", UiArt.Speaker(true), UiAnchor.TopRight, new Vec2(-60f, 160f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
-        ui.soundOffBtn = IconButton(c, "SoundOff", UiArt.Speaker(false), UiAnchor.TopRight, new Vec2(-60f, 160f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
-        Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 300f), new Vec2(240f, 110f)).Align = TextAlign.Left;
-        ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
-        ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 300f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
+        Text(c, "SoundLabel", "Sound", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 140f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        ui.soundOnBtn = IconButton(c, "SoundOn", UiArt.Speaker(true), UiAnchor.TopRight, new Vec2(-60f, 140f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
+        ui.soundOffBtn = IconButton(c, "SoundOff", UiArt.Speaker(false), UiAnchor.TopRight, new Vec2(-60f, 140f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
+        var effects = SettingsSlider(c, "EffectsVolume", "Effects volume", 270f, () => sounds.EffectsVolume, sounds.SetEffectsVolume);
+        Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 410f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 410f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
+        ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 410f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
+        var music = SettingsSlider(c, "MusicVolume", "Music volume", 540f, () => sounds.MusicVolume, sounds.SetMusicVolume);
+        ui.reducedMotionBtn = OptionSwitch(c, "ReducedMotion", "Reduced motion", 690f, ui.ButtonClickSound, ui.ToggleReducedMotion);
+        ui.largerTextBtn = OptionSwitch(c, "LargerText", "Larger text", 820f, ui.ButtonClickSound, ui.ToggleLargerText);
         var done = Button(c, "Close", "DONE", UiAnchor.BottomCenter, new Vec2(0f, -36f), new Vec2(300f, 100f), Palette.Primary, 44f, ui.ButtonClickSound, ui.HideSettingsUI);
         done.ClosesOnBack = true;
-        // Each switch is two buttons, one shown at a time.
+        // Each sound switch is two buttons, one shown at a time.
         backdrop.SceneObject.AddComponent<UiFocusOrder>().Add(
-            ui.soundOnBtn.GetComponent<UiButton>()!, ui.soundOffBtn.GetComponent<UiButton>()!,
-            ui.musicOnBtn.GetComponent<UiButton>()!, ui.musicOffBtn.GetComponent<UiButton>()!, done).RingColor = Palette.RingOnCard;
+            ui.soundOnBtn.GetComponent<UiButton>()!, ui.soundOffBtn.GetComponent<UiButton>()!, effects.GetComponent<UiButton>()!,
+            ui.musicOnBtn.GetComponent<UiButton>()!, ui.musicOffBtn.GetComponent<UiButton>()!, music.GetComponent<UiButton>()!,
+            ui.reducedMotionBtn, ui.largerTextBtn, done).RingColor = Palette.RingOnCard;
         ui.settingsUI = backdrop.SceneObject;
+    }
+
+    /// <summary>A row of the settings card: its caption over a slider across the card.</summary>
+    private static UiSlider SettingsSlider(SceneObject card, string name, string caption, float y, Func<float> read, Action<float> write)
+    {
+        Text(card, name + "Label", caption, 36f, Palette.SoftInk, UiAnchor.TopLeft, new Vec2(60f, y), new Vec2(480f, 50f)).Align = TextAlign.Left;
+        return Slider(card, name, UiAnchor.TopLeft, new Vec2(60f, y + 60f), new Vec2(480f, 44f), read, write);
+    }
+
+    /// <summary>A row of the settings card: its name and a button saying ON or OFF, which turns it over.</summary>
+    private static UiButton OptionSwitch(SceneObject card, string name, string caption, float y, params Action[] onClick)
+    {
+        Text(card, name + "Label", caption, 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, y), new Vec2(330f, 100f)).Align = TextAlign.Left;
+        return Button(card, name, "OFF", UiAnchor.TopRight, new Vec2(-60f, y), new Vec2(150f, 100f), Palette.Muted, 40f, onClick);
     }
 }

@@ -48,6 +48,7 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? musicOnBtn, musicOffBtn;
     [Required] public SceneObject? leaderboardBtn;
     public UiButton? rateBtn, facebookBtn, twitterBtn;
+    public UiButton? reducedMotionBtn, largerTextBtn;
     public Animator? scoreAnimator;
     public PlayerController? playerController;
     public SceneObject? flag;
@@ -128,6 +129,8 @@ public sealed class UIManager : Behaviour
         {
             UpdateSoundButtons();
             UpdateMusicButtons();
+            ShowSwitch(reducedMotionBtn, DisplayOptions.ReducedMotion(Runtime));
+            ShowSwitch(largerTextBtn, DisplayOptions.LargerText(Runtime));
         }
     }
 
@@ -242,6 +245,18 @@ public sealed class UIManager : Behaviour
     public void HideSettingsUI() => settingsUI!.SetActive(false);
 
     public void ToggleSound() => SoundManager.Instance!.ToggleSound();
+
+    public void ToggleReducedMotion() => DisplayOptions.SetReducedMotion(Runtime, !DisplayOptions.ReducedMotion(Runtime));
+
+    public void ToggleLargerText() => DisplayOptions.SetLargerText(Runtime, !DisplayOptions.LargerText(Runtime));
+
+    // An option's button reads ON in the switch's colour, OFF dimmed.
+    private static void ShowSwitch(UiButton? button, bool on)
+    {
+        if (button?.SceneObject.Transform.Find("Label")?.SceneObject.GetComponent<UiText>() is not { } label) return;
+        label.Text = on ? "ON" : "OFF";
+        ((UiPanel)button.Element!).Color = on ? Widgets.Palette.Secondary : Widgets.Palette.Muted;
+    }
 
     public void ToggleMusic() => SoundManager.Instance!.ToggleMusic();
 

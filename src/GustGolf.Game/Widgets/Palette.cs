@@ -28,6 +28,9 @@ public static class Palette
     public static readonly Rgba ChipGood = Rgba.FromHex("#bfe6df");
     public static readonly Rgba ChipPlain = Rgba.FromHex("#e4e1dc");
 
+    /// <summary>A slider's track: the part not yet filled.</summary>
+    public static readonly Rgba Track = Rgba.FromHex("#d9d4c7");
+
     /// <summary>The focus ring on the cards.</summary>
     public static readonly Rgba RingOnCard = Ink;
 

@@ -80,6 +80,28 @@ public static class UiKit
         return Wire(panel.SceneObject, onClick);
     }
 
+    /// <summary>
+    /// A slider: a rounded track, its filled share and a knob, set by dragging, by keys while focused and by the stick.
+    /// <paramref name="read"/> is where its value is kept, <paramref name="write"/> how the player changes it.
+    /// </summary>
+    public static UiSlider Slider(SceneObject parent, string name, Vec2 anchor, Vec2 position, Vec2 size, Func<float> read, Action<float> write)
+    {
+        var track = Panel(parent, name, anchor, position, size, Palette.Track, size.Y * 0.5f, shadow: false);
+        var fill = Panel(track.SceneObject, "Fill", UiAnchor.MiddleLeft, Vec2.Zero, size, Palette.Secondary, size.Y * 0.5f, shadow: false);
+        var knob = Panel(track.SceneObject, "Knob", UiAnchor.MiddleLeft, Vec2.Zero, new Vec2(size.Y * 1.3f, size.Y * 1.3f), Rgba.White, size.Y * 0.65f);
+        // A slider does not shrink when held: the knob stays under the pointer.
+        track.SceneObject.AddComponent<UiButton>().PressedScale = 1f;
+        var slider = track.SceneObject.AddComponent<UiSlider>();
+        slider.Value = read();
+        slider.Changed += write;
+        var look = track.SceneObject.AddComponent<SliderLook>();
+        look.slider = slider;
+        look.fill = fill;
+        look.knob = knob;
+        look.read = read;
+        return slider;
+    }
+
     /// <summary>A full-screen dimmed layer that takes every press, so nothing under it reacts.</summary>
     public static UiPanel Backdrop(SceneObject parent, string name, float opacity = 0.55f)
     {

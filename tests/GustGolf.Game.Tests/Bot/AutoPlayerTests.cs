@@ -7,11 +7,13 @@ namespace GustGolf.Game.Tests.Bot;
 public sealed class AutoPlayerTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void The_bot_sinks_holes_through_the_pointer_alone(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    public void The_bot_sinks_holes_through_the_pointer_or_the_keys_alone(int seed, bool keys)
     {
-        var (host, bot) = HeadlessGame.WithBot(seed);
+        var (host, bot) = HeadlessGame.WithBot(seed, keys: keys);
         int best = 0;
         host.StepUntil(() =>
         {

@@ -37,7 +37,7 @@ public sealed class FocusOrderTests
         // The rate, Facebook and Twitter buttons lead nowhere yet on a desktop, so they are dimmed and passed over.
         { "start", ["PlayButton", "DailyButton", "SettingsButton", "RewardButton", "CharactersButton", "QuitButton"] },
         { "game over", ["RestartButton", "HomeButton", "SettingsButton", "RewardButton", "CharactersButton", "QuitButton"] },
-        { "settings", ["SoundOn", "MusicOn", "Close"] },
+        { "settings", ["SoundOn", "EffectsVolume", "MusicOn", "MusicVolume", "ReducedMotion", "LargerText", "Close"] },
         { "pause", ["Resume", "Restart", "PauseSettings", "Home", "PauseQuit"] },
         { "quit question", ["KeepPlaying", "ConfirmQuit"] },
         { "reward", ["Collect"] },

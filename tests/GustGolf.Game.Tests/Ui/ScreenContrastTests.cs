@@ -22,7 +22,8 @@ public sealed class ScreenContrastTests
     public static TheoryData<string, string[]> PlayScreens => new()
     {
         { "start", ["BEST", "Gust Golf", "mind the wind", Game.Ui.UIManager.NotPlayedToday, "PLAY", "DAILY"] },
-        { "settings", ["Settings", "Sound", "Music", "DONE"] },
+        { "settings", ["Settings", "Sound", "Music", "Effects volume", "Music volume", "Reduced motion", "Larger text", "OFF", "DONE"] },
+        { "settings, options on", ["Settings", "Reduced motion", "Larger text", "ON", "DONE"] },
         { "in-game", ["BEST", "STROKES", "WIND", "Press anywhere,", "pull back to aim,", "let go to shoot"] },
         { "aiming", ["BEST", "STROKES", "WIND", "%"] },
         { "sunk", ["BEST", "STROKES", "WIND", "+3"] },
@@ -118,6 +119,11 @@ public sealed class ScreenContrastTests
         var ads = (LocalAdService)AdsController.Of(h.Runtime)!.Service;
         switch (screen)
         {
+            case "settings, options on":
+                Game.Ui.DisplayOptions.SetReducedMotion(h.Host.Runtime, true);
+                Game.Ui.DisplayOptions.SetLargerText(h.Host.Runtime, true);
+                ui.ShowSettingsUI();
+                break;
             case "settings":
                 h.Runtime.Within(ui.ShowSettingsUI);
                 break;
