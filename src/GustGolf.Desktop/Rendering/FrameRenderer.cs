@@ -78,8 +78,8 @@ internal sealed class FrameRenderer : IDisposable
         }
         ScenesDrawn++;
         DrawWorld(runtime, box);
-        DrawUi(runtime);
-        if (overlay is not null) DrawUi(overlay);
+        DrawUi(runtime, box);
+        if (overlay is not null) DrawUi(overlay, box);
         if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
         Present(box);
         // Whatever draws into the window next (a test, a benchmark's own loop) finds raylib's usual blending.
@@ -129,10 +129,10 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The UI goes over the world after any blur, so menus stay sharp over a soft game.</summary>
-    private void DrawUi(Runtime runtime)
+    private void DrawUi(Runtime runtime, Letterbox box)
     {
         Raylib.BeginTextureMode(_targets.Canvas);
-        _ui.Draw(runtime, _targets.Scale);
+        _ui.Draw(runtime, _targets.Scale, box.Scale);
         Raylib.EndTextureMode();
     }
 

@@ -121,6 +121,7 @@ public sealed class UIManager : Behaviour
 
     protected override void Update()
     {
+        DisplayOptions.ApplyTextSize(Runtime);
         var scores = ScoreManager.Instance!;
         score!.SetNumber(scores.Score);
         bestScore!.SetNumber(scores.HighScore);

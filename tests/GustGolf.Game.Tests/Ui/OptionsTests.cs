@@ -109,4 +109,27 @@ public sealed class OptionsTests
             if (falling.GetColor(i).A > 0f) seen++;
         return (seen, falling.Count);
     }
+
+    // A small portrait window and a landscape one: the picture is letterboxed into about a third of 720 x 1280.
+    [Theory]
+    [InlineData(270, 480)]
+    [InlineData(600, 320)]
+    public void Larger_text_draws_every_text_larger_and_no_capital_under_ten_window_pixels(int width, int height)
+    {
+        var h = Settings();
+        var runtime = h.Host.Runtime;
+        float windowScale = MathF.Min(width / 720f, height / 1280f);
+        var texts = runtime.Objects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiText>()).OfType<UiText>().Where(t => t.Text.Length > 0).ToList();
+        float Capitals(UiText t) => UiTextSize.Of(runtime).Drawn(t, windowScale) * windowScale * UiTextSize.CapitalShare;
+        var before = texts.ToDictionary(t => t, Capitals);
+        Assert.True(before.Values.Min() < DisplayOptions.SmallestCapitals, $"the smallest capitals were already {before.Values.Min():0.0} px");
+
+        FocusOn(h, "LargerText");
+        h.PressKey(InputButton.Submit);
+
+        Assert.Equal(1, h.Host.Settings.GetInt(DisplayOptions.LargerTextKey, 0));
+        Assert.All(texts, t => Assert.True(Capitals(t) >= DisplayOptions.SmallestCapitals - 1e-3f, $"'{t.Text}' has {Capitals(t):0.0} px capitals"));
+        Assert.All(texts, t => Assert.True(Capitals(t) >= before[t] * DisplayOptions.LargerTextScale - 1e-3f, $"'{t.Text}' did not grow"));
+        Assert.Equal("ON", h.Host.Runtime.Objects.Single(o => o.Name == "LargerText").Transform.Find("Label")!.SceneObject.GetComponent<UiText>()!.Text);
+    }
 }

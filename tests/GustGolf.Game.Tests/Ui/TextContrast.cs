@@ -35,7 +35,10 @@ internal static class TextContrast
             $"'{Text}' ({Path}, size {FontSize:0.#}): {Ratio:F2}:1, needs {Required:0.#}:1";
     }
 
-    public static double Required(UiText text) => text.FontSize * text.ScreenScale >= LargeFontSize ? 3.0 : 4.5;
+    public static double Required(UiText text) => Drawn(text) >= LargeFontSize ? 3.0 : 4.5;
+
+    /// <summary>The size the host draws a text at in the default window, the player's larger text included.</summary>
+    public static float Drawn(UiText text) => UiTextSize.Of(text.Runtime).Drawn(text, DefaultWindowScale);
 
     private static bool OnButtonThatIsOff(UiText text)
     {
@@ -63,7 +66,7 @@ internal static class TextContrast
                 var glyph = Over(text.Color, text.EffectiveAlpha, behind);
                 worst = Math.Min(worst, Wcag.Contrast(glyph, behind));
             }
-            findings.Add(new Finding(PathOf(text), text.Text, text.FontSize * text.ScreenScale, worst, Required(text), OnButtonThatIsOff(text)));
+            findings.Add(new Finding(PathOf(text), text.Text, Drawn(text), worst, Required(text), OnButtonThatIsOff(text)));
         }
         return findings;
     }
@@ -83,7 +86,7 @@ internal static class TextContrast
     private static Rect InkBox(UiText text)
     {
         var rect = text.ScreenRect;
-        float size = text.FontSize * text.ScreenScale;
+        float size = Drawn(text);
         float width = MathF.Min(rect.Width, size * Advance * text.Text.Length);
         float x = text.Align switch
         {

@@ -15,11 +15,12 @@ internal sealed unsafe class TextDrawer(FontSet fonts, BlendState blend, float c
 
     private readonly Utf8Text _utf8 = new();
 
-    public void Draw(UiText text, float alpha)
+    /// <summary>Draws a text at the size <paramref name="sizes"/> gives it in a window of <paramref name="windowScale"/> pixels to one.</summary>
+    public void Draw(UiText text, float alpha, UiTextSize sizes, float windowScale)
     {
         if (text.Text.Length == 0) return;
         float scale = text.ScreenScale;
-        float size = text.FontSize * scale;
+        float size = sizes.Drawn(text, windowScale);
         if (size < 1f) return;
         var font = fonts.For(size * canvasScale);
         var bytes = _utf8.Encode(text.Text);

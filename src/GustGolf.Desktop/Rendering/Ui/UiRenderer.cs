@@ -12,9 +12,13 @@ internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDraw
 {
     private readonly UiDrawOrder _order = new();
 
-    /// <summary>Draws into the render target now begun, whose pixels are <paramref name="scale"/> logical pixels each.</summary>
-    public void Draw(Runtime runtime, float scale)
+    /// <summary>
+    /// Draws into the render target now begun, whose pixels are <paramref name="scale"/> logical pixels each, for a
+    /// window showing <paramref name="windowScale"/> window pixels to a logical one.
+    /// </summary>
+    public void Draw(Runtime runtime, float scale, float windowScale)
     {
+        var sizes = UiTextSize.Of(runtime);
         _order.Collect(runtime);
         if (_order.Count == 0) return;
         // Smoothed panels are wound clockwise on screen, raylib's shapes the other way.
@@ -32,7 +36,7 @@ internal sealed class UiRenderer(PanelDrawer panels, TextDrawer texts, ImageDraw
                     panels.Draw(panel, alpha);
                     break;
                 case UiText text:
-                    texts.Draw(text, alpha);
+                    texts.Draw(text, alpha, sizes, windowScale);
                     break;
                 case UiImage image:
                     images.Draw(image, alpha);
