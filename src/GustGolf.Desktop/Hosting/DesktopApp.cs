@@ -266,10 +266,12 @@ public sealed class DesktopApp : IDisposable
     }
 
     // Losing the focus presses Pause, in a frame in which no time passes: a run in play shows its pause card, and
-    // anywhere else nothing changes. Then the game is held as ever.
+    // anywhere else nothing changes. A second such frame puts the keys' focus on the card, so the picture held from
+    // then on is the one the player finds on coming back. Then the game is held as ever.
     private void PauseForLostFocus()
     {
         _input.PressPause();
+        Runtime.Tick(0f);
         Runtime.Tick(0f);
     }
 

@@ -16,6 +16,9 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
     private readonly RaylibGamepad _pad = new();
     private bool _hookTried;
 
+    // Whether the Tab held now went down with Shift: it stays Previous until let go, whenever Shift is released.
+    private bool _tabGoesBack;
+
     public WindowPointer Read(List<WindowEdge> edges)
     {
         // The first read comes with the first frame, on the window's thread and with the window open.
@@ -35,11 +38,10 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
         return _pad.Read() is { } pad ? GamepadMap.Add(window, pad) : window;
     }
 
-    private static KeyButtons KeysHeld(out bool submit, out bool back)
+    private KeyButtons KeysHeld(out bool submit, out bool back)
     {
         submit = back = false;
         var held = KeyButtons.None;
-        bool shift = Shift();
         foreach (var (key, button) in KeyMap.Keys)
         {
             if (!Raylib.IsKeyDown(key)) continue;
@@ -47,7 +49,7 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
             else if (button == InputButton.Back) back = true;
             else held |= KeyButtonBits.Of(button);
         }
-        if (Raylib.IsKeyDown(KeyboardKey.Tab)) held |= KeyButtonBits.Of(shift ? InputButton.Previous : InputButton.Next);
+        if (Raylib.IsKeyDown(KeyboardKey.Tab)) held |= KeyButtonBits.Of(_tabGoesBack ? InputButton.Previous : InputButton.Next);
         return held;
     }
 
@@ -57,13 +59,16 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
     /// Raylib queues every key press of the frame, even one already let go. Two presses of a button in one frame had
     /// a release between them; the last one's release, if any, shows in the key's state.
     /// </summary>
-    private static void AddKeyPresses(List<WindowEdge> edges, Vector2 at)
+    private void AddKeyPresses(List<WindowEdge> edges, Vector2 at)
     {
         Span<bool> pressedBefore = stackalloc bool[ButtonCount];
+        // Shift pressed earlier in the same frame counts for a Tab after it, even if both were let go by now.
         bool shift = Shift();
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
+            shift |= key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift;
             if (KeyMap.ButtonOf((KeyboardKey)key, shift) is not { } button) continue;
+            if (key == (int)KeyboardKey.Tab) _tabGoesBack = shift;
             if (pressedBefore[(int)button]) edges.Add(new WindowEdge(button, false, at));
             edges.Add(new WindowEdge(button, true, at));
             pressedBefore[(int)button] = true;
