@@ -13,7 +13,7 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
     // Reading raylib's symbol table takes a few milliseconds: it is done while the window opens.
     private readonly Task<IReadOnlyDictionary<string, nint>?> _glfw = Task.Run(GlfwMouseButtons.Locate);
     private static readonly int ButtonCount = Enum.GetValues<InputButton>().Length;
-    private readonly RaylibGamepad _pad = new();
+    private readonly RaylibGamepad _pad = new(log);
     private bool _hookTried;
 
     // Whether the Tab held now went down with Shift: it stays Previous until let go, whenever Shift is released.

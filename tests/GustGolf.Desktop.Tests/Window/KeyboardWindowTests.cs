@@ -43,7 +43,7 @@ public class KeyboardWindowTests(XServer display)
         var (host, bot) = HeadlessGame.WithBot(Seed, keys: true);
         Assert.True(host.StepUntil(() => bot.Shots == 1, 60 * 60), "the bot never shot");
         var plan = bot.LastPlan;
-        Assert.True(host.StepUntil(() => ScoreManager.Instance!.Score == 1, 60 * 20), "the planned shot does not sink the first hole");
+        Assert.True(host.StepUntil(() => ScoreManager.Of(host.Runtime)!.Score == 1, 60 * 20), "the planned shot does not sink the first hole");
         var cam = host.Runtime.MainCamera!;
         float strength = plan.Length / ShotStrength.StrongestDrag(cam.OrthographicSize, cam.HalfWidth);
         return [.. AutoPlayer.KeyTaps(KeyAim.StartAngle, KeyAim.StartStrength, plan.Direction, strength).Select(KeyName)];
@@ -75,7 +75,12 @@ public class KeyboardWindowTests(XServer display)
 
         // The age question comes up once the advertising has started: Shift+Tab goes round from the youngest answer
         // to the last, 18+.
-        game.WaitFor(() => game.ErrorLines.Any(l => l.Contains("OnSdkInitializedEvent, age")), TimeSpan.FromSeconds(10), "the age question");
+        // Its card is cream where the night sky was: left of its buttons, halfway down, the window turns light.
+        game.WaitFor(() =>
+        {
+            var middle = X.Capture(game.Display, game.Window, (50, Size.Height / 2, 1, 1), temp.File("middle.png"))[0, 0];
+            return middle.R > 230 && middle.G > 230 && middle.B > 220;
+        }, TimeSpan.FromSeconds(20), "the age question");
         Thread.Sleep(500);
         Keys(game, "shift+Tab", "Return");
         game.WaitFor(() => StoredHas(temp, LocalAdService.AgeKey, 18), TimeSpan.FromSeconds(10), "the age answered");
@@ -171,5 +176,72 @@ public class KeyboardWindowTests(XServer display)
             Assert.Equal(0, away.ChangedPixels(back));
             Assert.True(resumed.StronglyDifferentPixels(back) > 5000, "Escape did not take the card away");
         }
+    }
+
+    // How many pixels around a widget are of a colour: the focus ring is the only thing of its colour there.
+    private static int RingPixels(Png shot, GameLayout layout, string name, Raylib_cs.Color ring)
+    {
+        var (x0, y0, w, h) = layout.Area(name, inset: -18f);
+        int count = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(shot.Height, y0 + h); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(shot.Width, x0 + w); x++)
+            {
+                var c = shot[x, y];
+                if (Math.Abs(c.R - ring.R) + Math.Abs(c.G - ring.G) + Math.Abs(c.B - ring.B) < 60) count++;
+            }
+        return count;
+    }
+
+    /// <summary>Which of the widgets the ring is around in this picture: the one that gained most of its colour.</summary>
+    private static string RingAround(Png shot, Png before, GameLayout layout, string[] names, Raylib_cs.Color ring) =>
+        names.MaxBy(n => RingPixels(shot, layout, n, ring) - RingPixels(before, layout, n, ring))!;
+
+    [Fact]
+    public void The_ring_goes_round_the_start_screen_and_the_pause_card_in_their_order()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "AIM_HINT_SEEN": 1}""");
+        string[] start = ["PlayButton", "DailyButton", "SettingsButton", "RewardButton", "CharactersButton", "QuitButton"];
+        string[] pause = ["Resume", "Restart", "PauseSettings", "Home", "PauseQuit"];
+        var layout = new GameLayout(Size, [.. start, .. pause]);
+        var gold = new Raylib_cs.Color(0xff, 0xc8, 0x3d, 0xff);
+        var ink = new Raylib_cs.Color(0x2d, 0x31, 0x42, 0xff);
+        var whole = (0, 0, Size.Width, Size.Height);
+        using var game = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", Seed.ToString());
+        X.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window);
+        Thread.Sleep(1000);
+        var shot = 0;
+        Png Capture() => X.Capture(game.Display, game.Window, whole, temp.File($"ring-{shot++}.png"));
+
+        var unringed = Capture();
+        var seen = new List<string>();
+        // Up from PLAY leads nowhere: the ring only shows, on the first button.
+        Keys(game, "Up");
+        for (int i = 0; i < start.Length; i++)
+        {
+            Thread.Sleep(400);
+            seen.Add(RingAround(Capture(), unringed, layout, start, gold));
+            Keys(game, "Tab");
+        }
+        Assert.Equal(start, seen);
+
+        // The last Tab went round to PLAY again.
+        Keys(game, "Return");
+        Thread.Sleep(3000);
+        Keys(game, "Escape");
+        Thread.Sleep(500);
+        // The pointer hides the ring; the first key shows it again, on RESUME.
+        X.Run(game.Display, "xdotool", "mousemove", "--window", game.Window, "20", "20", "mousemove", "--window", game.Window, "60", "60");
+        Thread.Sleep(400);
+        var cardUnringed = Capture();
+        seen.Clear();
+        Keys(game, "Up");
+        for (int i = 0; i < pause.Length; i++)
+        {
+            Thread.Sleep(400);
+            seen.Add(RingAround(Capture(), cardUnringed, layout, pause, ink));
+            Keys(game, "Down");
+        }
+        Assert.Equal(pause, seen);
     }
 }

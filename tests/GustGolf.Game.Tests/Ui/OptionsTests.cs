@@ -49,7 +49,7 @@ public sealed class OptionsTests
         Assert.Equal(70, h.Host.Settings.GetInt(SoundManager.EFFECTS_VOLUME_KEY, -1));
         // Left and Right belong to the focused slider: the focus stays on it.
         Assert.Equal("EffectsVolume", h.Host.Runtime.FindComponent<UiEventSystem>()!.FocusedButton!.SceneObject.Name);
-        var sounds = SoundManager.Instance!;
+        var sounds = SoundManager.Of(h.Host.Runtime)!;
         Assert.Equal(0.7f, sounds.sfxSource!.Volume, 3);
         Assert.Equal(1f, sounds.bgmSource!.Volume, 3);
         sounds.PlaySound(sounds.hit!, false, false, 1f);
@@ -69,8 +69,8 @@ public sealed class OptionsTests
         settings.SetInt(SoundManager.MUSIC_VOLUME_KEY, 40);
         settings.SetInt(SoundManager.EFFECTS_VOLUME_KEY, 250);
         var h = new MainHarness(seed: 3, settings);
-        Assert.Equal(0.4f, SoundManager.Instance!.bgmSource!.Volume, 3);
-        Assert.Equal(1f, SoundManager.Instance.sfxSource!.Volume, 3);
+        Assert.Equal(0.4f, SoundManager.Of(h.Host.Runtime)!.bgmSource!.Volume, 3);
+        Assert.Equal(1f, SoundManager.Of(h.Host.Runtime)!.sfxSource!.Volume, 3);
     }
 
     [Fact]
