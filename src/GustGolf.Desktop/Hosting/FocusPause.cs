@@ -17,26 +17,41 @@ internal sealed class FocusPause(bool unattended, Log log)
     public static FocusPause For(LaunchOptions options, Log log) =>
         new(options.Autoplay || options.Frames is not null || options.ReplayFile is not null, log);
 
+    private bool _told;
+
     public bool Paused { get; private set; }
 
     /// <summary>This frame is the first one in the background.</summary>
     public bool JustLost { get; private set; }
 
-    /// <summary>The real seconds to tick the engine with this frame, or null to hold it; called once a frame.</summary>
+    /// <summary>
+    /// The real seconds to tick the engine with this frame, or null to hold it; called once a frame. The pause is
+    /// logged from the frame after the one that lost the focus (which the host still shows, with its pause card), so
+    /// whoever reads the line sees the picture held from then on.
+    /// </summary>
     public float? FrameSeconds(bool focused, float measured)
     {
         JustLost = false;
         if (unattended) return measured;
         if (!focused)
         {
-            if (!Paused) log.Debug("the window lost focus: the game is paused");
             JustLost = !Paused;
+            if (Paused) TellPaused();
             Paused = true;
             return null;
         }
         if (!Paused) return measured;
+        TellPaused();
         Paused = false;
+        _told = false;
         log.Debug("the window has focus again: the game goes on");
         return ResumeFrameSeconds;
+    }
+
+    private void TellPaused()
+    {
+        if (_told) return;
+        _told = true;
+        log.Debug("the window lost focus: the game is paused");
     }
 }

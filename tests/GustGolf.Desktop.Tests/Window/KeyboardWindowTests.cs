@@ -21,8 +21,9 @@ public class KeyboardWindowTests(XServer display)
     /// <summary>A course whose first hole is calm, so that a shot from the tee flies the same at any frame rate.</summary>
     private const int Seed = 3;
 
+    // The window is given the focus each time: another window of the display may have taken it meanwhile.
     private static void Keys(GameProcess game, params string[] keys) =>
-        X.Run(game.Display, "xdotool", ["key", "--delay", "60", .. keys]);
+        X.Run(game.Display, "xdotool", ["windowfocus", "--sync", game.Window, "key", "--delay", "60", .. keys]);
 
     private static string KeyName(KeyTap tap)
     {
@@ -83,7 +84,7 @@ public class KeyboardWindowTests(XServer display)
         }, TimeSpan.FromSeconds(20), "the age question");
         Thread.Sleep(500);
         Keys(game, "shift+Tab", "Return");
-        game.WaitFor(() => StoredHas(temp, LocalAdService.AgeKey, 18), TimeSpan.FromSeconds(10), "the age answered");
+        game.WaitFor(() => StoredHas(temp, LocalAdService.AgeKey, 18), TimeSpan.FromSeconds(20), "the age answered");
         // PLAY has the focus on the start screen; the ball drops onto the tee.
         Keys(game, "Return");
         Thread.Sleep(3000);
@@ -149,7 +150,9 @@ public class KeyboardWindowTests(XServer display)
     {
         using var temp = new TempFolder();
         File.WriteAllText(temp.File("settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18, "AIM_HINT_SEEN": 1}""");
-        using var game = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", Seed.ToString());
+        // The focus changes this watches for are debug lines.
+        var debug = new Dictionary<string, string> { [GustGolf.Desktop.Hosting.DataStore.LogLevelVariable] = "debug" };
+        using var game = new GameProcess(display, debug, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", Seed.ToString());
         X.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window);
         Thread.Sleep(800);
         Keys(game, "Return");
