@@ -1,4 +1,5 @@
 using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Hosting;
 
 namespace GustGolf.Desktop;

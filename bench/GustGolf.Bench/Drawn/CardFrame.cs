@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using GustGolf.Desktop;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Game.Ads;
@@ -24,7 +25,7 @@ public static class CardFrame
             File.WriteAllText(Path.Combine(dataDir, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
             // A frame budget turns the frame cap off, so the frames run as fast as they can be drawn.
             var options = new LaunchOptions { DataDir = dataDir, Frames = int.MaxValue, Window = new WindowSize(450, 800), Seed = 1, Canvas = canvas };
-            using var app = DesktopApp.Open(options, Desktop.Hosting.GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+            using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
             app.Step(60);
             var ui = app.Runtime.FindComponent<UIManager>()!;
             var open = new List<(double Wall, double Cpu)>();

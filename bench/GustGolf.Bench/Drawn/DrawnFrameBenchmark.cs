@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using GustGolf.Desktop;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Desktop.Rendering;

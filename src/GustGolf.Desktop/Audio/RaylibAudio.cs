@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Audio;
 using Raylib_cs;

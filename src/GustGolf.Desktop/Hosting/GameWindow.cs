@@ -1,4 +1,5 @@
 using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using Raylib_cs;
 

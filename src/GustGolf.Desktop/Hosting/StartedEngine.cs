@@ -1,5 +1,6 @@
 using GustGolf.Desktop.Audio;
 using GustGolf.Desktop.Cli;
+using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using GustGolf.Engine;
 using GustGolf.Engine.Audio;

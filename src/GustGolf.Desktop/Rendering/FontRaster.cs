@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Diagnostics;
 using Raylib_cs;
 
 namespace GustGolf.Desktop.Rendering;
@@ -51,7 +52,7 @@ internal sealed unsafe class FontRaster
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
         CropToGlyphs(ref atlas, recs, codepoints.Length);
         if (mipmapped) AddMipLevels(ref atlas);
-        Hosting.StartupTimeline.Mark($"font {size} rasterised");
+        StartupTimeline.Mark($"font {size} rasterised");
         return new FontRaster(glyphs, recs, codepoints.Length, size, atlas);
     }
 

@@ -1,3 +1,4 @@
+using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering.Ui;
 using GustGolf.Engine;
@@ -40,7 +41,7 @@ internal sealed class FrameRenderer : IDisposable
         _log = log;
         _targets = new Targets(canvasScale);
         _gradient = GradientShader.Load(log);
-        Hosting.StartupTimeline.Mark("shaders compiled");
+        StartupTimeline.Mark("shaders compiled");
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
             new TrailDrawer(_blend), new ParticleDrawer(_textures, _blend));
         _fonts = FontSet.Collect(fonts, log);

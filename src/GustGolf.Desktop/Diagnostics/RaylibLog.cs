@@ -4,7 +4,7 @@ using System.Text;
 using GustGolf.Engine.Diagnostics;
 using Raylib_cs;
 
-namespace GustGolf.Desktop.Hosting;
+namespace GustGolf.Desktop.Diagnostics;
 
 /// <summary>
 /// Raylib's own warnings and errors as single lines of the game's log (standard error and the log file), instead of

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using GustGolf.Engine.Diagnostics;
 
-namespace GustGolf.Desktop.Hosting;
+namespace GustGolf.Desktop.Diagnostics;
 
 /// <summary>
 /// When each step of the start-up ended, in milliseconds since the process started and on which thread, so a slow

@@ -1,5 +1,6 @@
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Demo;
+using GustGolf.Desktop.Hosting;
 using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Game.Art;
@@ -8,7 +9,7 @@ using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
 using GustGolf.Game.Scenes;
 
-namespace GustGolf.Desktop.Hosting;
+namespace GustGolf.Desktop;
 
 /// <summary>The one place the host names the game project's code.</summary>
 public static class GameCatalog
