@@ -2,7 +2,6 @@ using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Flow;
-using GustGolf.Game.Ui;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Camera;

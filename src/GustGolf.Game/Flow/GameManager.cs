@@ -128,7 +128,7 @@ public sealed class GameManager : Behaviour
     protected override void Update()
     {
         UpdateEffect();
-        if (fallingEffect is not null) fallingEffect.ShowOneIn = Ui.DisplayOptions.ReducedMotion(Runtime) ? Ui.DisplayOptions.ReducedParticleShare : 1;
+        if (fallingEffect is not null) fallingEffect.ShowOneIn = DisplayOptions.ReducedMotion(Runtime) ? DisplayOptions.ReducedParticleShare : 1;
     }
 
     protected override void OnDestroy()

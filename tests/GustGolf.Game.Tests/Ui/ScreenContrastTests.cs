@@ -120,8 +120,8 @@ public sealed class ScreenContrastTests
         switch (screen)
         {
             case "settings, options on":
-                Game.Ui.DisplayOptions.SetReducedMotion(h.Host.Runtime, true);
-                Game.Ui.DisplayOptions.SetLargerText(h.Host.Runtime, true);
+                Game.DisplayOptions.SetReducedMotion(h.Host.Runtime, true);
+                Game.DisplayOptions.SetLargerText(h.Host.Runtime, true);
                 ui.ShowSettingsUI();
                 break;
             case "settings":

@@ -1,7 +1,7 @@
 using GustGolf.Engine;
 using GustGolf.Engine.Ui;
 
-namespace GustGolf.Game.Ui;
+namespace GustGolf.Game;
 
 /// <summary>
 /// The player's display options, kept in the settings: reduced motion (no camera shake, no blur behind the cards,
