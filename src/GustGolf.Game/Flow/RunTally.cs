@@ -15,6 +15,9 @@ public sealed class RunTally : Behaviour
     private Vec3? _struckAt;
     private byte[]? _replay;
 
+    /// <summary>Every shot struck in the run so far, on the sunk holes and on the hole it ended on.</summary>
+    public int ShotsPlayed { get; private set; }
+
     /// <summary>The run just ended; none while it is played.</summary>
     public RunSummary? Summary { get; private set; }
 
@@ -53,7 +56,11 @@ public sealed class RunTally : Behaviour
     // Read before the run ends, so a damaged file's log line comes at the start and not at game over.
     protected override void Start() => BestRun.Of(Runtime).Load(Runtime);
 
-    private void OnShotStruck(Vec3 from) => _struckAt = from;
+    private void OnShotStruck(Vec3 from)
+    {
+        _struckAt = from;
+        ShotsPlayed++;
+    }
 
     private void OnCameToRest(Vec3 at)
     {

@@ -31,14 +31,18 @@ public static class RunReplay
     /// <summary>What the run played back came to, in three short lines for the card at its end.</summary>
     public static IReadOnlyList<string> Summary(Runtime runtime)
     {
-        if (runtime.FindComponent<RunTally>()?.Summary is not { } run)
+        var tally = runtime.FindComponent<RunTally>();
+        if (tally?.Summary is not { } run)
         {
             int score = runtime.FindComponent<ScoreManager>()?.Score ?? 0;
             return [Holes(score), "The recording ends before the run did", ""];
         }
         string course = run.Day is { } day ? DailyCourse.Label(day) : $"seed {run.Seed.ToString(CultureInfo.InvariantCulture)}";
-        return [Holes(run.Holes), $"{run.Strokes.ToString(CultureInfo.InvariantCulture)} strokes, longest shot {run.LongestShot.ToString("0", CultureInfo.InvariantCulture)} m", course];
+        // The summary's strokes count the sunk holes only; a watcher counts every shot they saw.
+        return [Holes(run.Holes), $"{Shots(tally.ShotsPlayed)} played, longest shot {run.LongestShot.ToString("0", CultureInfo.InvariantCulture)} m", course];
     }
+
+    private static string Shots(int shots) => shots == 1 ? "1 shot" : $"{shots.ToString(CultureInfo.InvariantCulture)} shots";
 
     private static string Holes(int holes) => holes == 1 ? "1 hole sunk" : $"{holes.ToString(CultureInfo.InvariantCulture)} holes sunk";
 

@@ -22,17 +22,20 @@ public sealed class RunReplayTests
         return (host, read);
     }
 
-    // PLAY, then short shots until the strokes run out and the run is over.
-    private static void PlayOutWithShortShots(MainHarness h)
+    // PLAY, then short shots until the strokes run out and the run is over; how many shots that took.
+    private static int PlayOutWithShortShots(MainHarness h)
     {
         h.TapUi(h.Host.Runtime.Objects.First(o => o.Name == "PlayButton"));
+        int shots = 0;
         while (h.Game.GameState == GameState.Playing)
         {
             Assert.True(h.WaitForShot() || h.Game.GameState != GameState.Playing);
             if (h.Game.GameState != GameState.Playing) break;
             h.Shoot(new Vec2(-1f, -0.4f), 1.5f);
+            shots++;
         }
         Assert.True(h.Host.StepUntil(() => h.Game.GameState == GameState.GameOver, 60 * 10));
+        return shots;
     }
 
     private static RunRecording Recorded(HeadlessHost host) =>
@@ -97,6 +100,21 @@ public sealed class RunReplayTests
 
         Assert.Equal(recording.Facts, RunFacts.Of(replay.Runtime));
         Assert.Equal(new DateOnly(2026, 12, 24), RunSeed.Of(replay.Runtime).Day);
+    }
+
+    [Fact]
+    public void The_end_card_of_a_run_that_sank_nothing_counts_the_shots_it_played()
+    {
+        var h = new MainHarness(seed: 3, record: true);
+        int shots = PlayOutWithShortShots(h);
+        var (replay, _) = PlayBack(Recorded(h.Host));
+
+        var run = replay.Runtime.FindComponent<RunTally>()!.Summary!;
+        Assert.Equal((0, 0), (run.Holes, run.Strokes));
+        var lines = RunReplay.Summary(replay.Runtime);
+        Assert.Equal("0 holes sunk", lines[0]);
+        Assert.StartsWith($"{shots} shots played, longest shot ", lines[1]);
+        Assert.True(shots > 1, $"the run ended after {shots} shot");
     }
 
     [Fact]
