@@ -233,11 +233,18 @@ public static class MainScreens
         readiness.countdownTag = tag.SceneObject;
     }
 
-    /// <summary>A note just over the menu's rows, for a press that can do nothing yet.</summary>
+    /// <summary>
+    /// A note for a press that can do nothing yet, or that did something unseen, where it covers no button: on the
+    /// start screen between the title and PLAY, on the game-over card between the score and the card.
+    /// </summary>
     private static void ComposeNote(SceneObject root, UIManager ui)
     {
-        var pill = Panel(root, "Note", UiAnchor.TopCenter, new Vec2(0f, MenuRowsTop - 84f), new Vec2(600f, 64f), Palette.Card, 32f);
+        var onStartScreen = new Vec2(0f, 538f);
+        var pill = Panel(root, "Note", UiAnchor.TopCenter, onStartScreen, new Vec2(600f, 64f), Palette.Card, 32f);
         var note = pill.SceneObject.AddComponent<ScreenNote>();
+        note.onStartScreen = onStartScreen;
+        note.onGameOverCard = new Vec2(0f, SummaryTop - 72f);
+        note.gameOverCard = ui.runSummary!.SceneObject;
         note.text = Text(pill.SceneObject, "Text", "", 34f, Palette.Ink, UiAnchor.Center, Vec2.Zero, new Vec2(580f, 64f));
         var hidden = new AnimationClip(0f).Add(UiTracks.Alpha(Tween.Constant(0f)));
         var show = new AnimationClip(2.4f)
