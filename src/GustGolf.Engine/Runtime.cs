@@ -258,6 +258,7 @@ public sealed class Runtime
     internal void SceneLoading(string scene)
     {
         Physics.SceneLoaded();
+        Input.SceneLoaded();
         Recorder.SceneLoading(scene);
         Notes.Add("scene loaded");
     }

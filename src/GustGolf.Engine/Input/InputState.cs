@@ -45,7 +45,8 @@ public sealed class InputState
 
     /// <summary>
     /// The player last used keys or a gamepad rather than the pointer: a key press or a leaning stick says so, a click
-    /// or a moving pointer says otherwise. It only decides what is shown (a focus ring), never what a frame does.
+    /// or a moving pointer says otherwise. It decides whether the focus ring is shown, and so whether a key moves the
+    /// focus or only shows it. A scene load forgets it, as a replay (which starts at the load) knows nothing before.
     /// </summary>
     public bool KeysInUse { get; private set; }
 
@@ -136,12 +137,21 @@ public sealed class InputState
         PressTakenByUi = false;
         SubmitTakenByUi = false;
         BackTakenByUi = false;
-        bool keyPressed = SubmitDown || BackDown || Stick.LengthSquared() > StickUseThreshold * StickUseThreshold;
-        foreach (var key in KeyButtonBits.Buttons) keyPressed |= WentDown(key);
-        if (keyPressed) KeysInUse = true;
+        if (KeyUsed()) KeysInUse = true;
         else if (Fire1Down || Vector2.Distance(PointerPosition, _lastPointer) > PointerMoveThreshold) KeysInUse = false;
         _lastPointer = PointerPosition;
     }
+
+    private bool KeyUsed()
+    {
+        bool used = SubmitDown || BackDown || Stick.LengthSquared() > StickUseThreshold * StickUseThreshold;
+        // A modifier alone is no use of the keys: Shift+Tab shows the ring by its Tab, whichever went down first.
+        foreach (var key in KeyButtonBits.Buttons) used |= key != InputButton.Fine && WentDown(key);
+        return used;
+    }
+
+    /// <summary>A new scene begins with only this frame's keys known, as its replay will.</summary>
+    internal void SceneLoaded() => KeysInUse = KeyUsed();
 
     /// <summary>Called by the UI during the frame it took a press.</summary>
     public void TakePress()

@@ -5,7 +5,9 @@ namespace GustGolf.Engine.Ui;
 /// <summary>
 /// Which button the keys are on: one of the topmost screen's, chosen afresh (its first) when another screen comes up
 /// or the focused button goes away (to the one shown in its place, if any, as when a switch swaps for its other half).
-/// The confirm key presses it; the ring shows only while keys are in use.
+/// The confirm key presses it; the ring shows only while keys are in use. While the ring is hidden (the pointer was
+/// used, or the focus has just come to a screen) the first key only shows it where the focus is, so no key moves or
+/// presses a button the player has not seen focused.
 /// </summary>
 internal sealed class UiFocus
 {
@@ -18,6 +20,9 @@ internal sealed class UiFocus
 
     public UiFocusOrder? Screen => _screen;
 
+    // Whether the player saw the ring on the focused button at the end of the last frame.
+    private bool _ringSeen;
+
     /// <summary>A stick leaning all the way sweeps a focused slider across its range in this many seconds.</summary>
     private const float StickSweepSeconds = 1.5f;
 
@@ -29,9 +34,18 @@ internal sealed class UiFocus
             _screen = screen;
             Focused = null;
         }
+        if (screen is null || Focused is null) _ringSeen = false;
         if (screen is null) return;
         if (Focused is null || !CanFocus(Focused)) Focused = InPlaceOf(screen, Focused) ?? First(screen);
         if (Focused is null) return;
+        if (!_ringSeen)
+        {
+            // This frame's key (if any) brings the ring up; the confirm key is still the UI's, not the game's.
+            _ringSeen = input.KeysInUse;
+            if (input.SubmitDown) input.TakeSubmit();
+            return;
+        }
+        _ringSeen = input.KeysInUse;
         // A focused slider takes Left, Right and the stick's sideways lean.
         if (Focused.GetComponent<UiSlider>() is { } slider)
         {

@@ -74,8 +74,8 @@ public class KeyboardWindowTests(XServer display)
         X.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window);
         Thread.Sleep(1000);
 
-        // The age question comes up once the advertising has started: Shift+Tab goes round from the youngest answer
-        // to the last, 18+.
+        // The age question comes up once the advertising has started, its ring hidden: the first Shift+Tab shows it on
+        // the youngest answer, the second goes round to the last, 18+.
         // Its card is cream where the night sky was: left of its buttons, halfway down, the window turns light.
         game.WaitFor(() =>
         {
@@ -83,7 +83,7 @@ public class KeyboardWindowTests(XServer display)
             return middle.R > 230 && middle.G > 230 && middle.B > 220;
         }, TimeSpan.FromSeconds(20), "the age question");
         Thread.Sleep(500);
-        Keys(game, "shift+Tab", "Return");
+        Keys(game, "shift+Tab", "shift+Tab", "Return");
         game.WaitFor(() => StoredHas(temp, LocalAdService.AgeKey, 18), TimeSpan.FromSeconds(20), "the age answered");
         // PLAY has the focus on the start screen; the ball drops onto the tee.
         Keys(game, "Return");
@@ -155,7 +155,8 @@ public class KeyboardWindowTests(XServer display)
         using var game = new GameProcess(display, debug, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", Seed.ToString());
         X.Run(game.Display, "xdotool", "windowfocus", "--sync", game.Window);
         Thread.Sleep(800);
-        Keys(game, "Return");
+        // The first Enter shows the ring on PLAY, the second plays.
+        Keys(game, "Return", "Return");
         Thread.Sleep(2500);
         var whole = (0, 0, Size.Width, Size.Height);
         var playing = X.Capture(game.Display, game.Window, whole, temp.File("playing.png"));

@@ -19,6 +19,15 @@ public sealed class FocusOrderTests
 
     private static string? Focused(MainHarness h) => Events(h).FocusedButton?.SceneObject.Name;
 
+    /// <summary>A screen comes up with the ring hidden: the first key shows it where the focus is, moving nothing.</summary>
+    private static void ShowRing(MainHarness h)
+    {
+        var before = Focused(h);
+        Press(h, InputButton.Next);
+        Assert.True(Events(h).FocusRingShown);
+        Assert.Equal(before, Focused(h));
+    }
+
     /// <summary>Tab from the first focused button all the way round.</summary>
     private static List<string> TabCycle(MainHarness h)
     {
@@ -57,6 +66,8 @@ public sealed class FocusOrderTests
             Assert.Null(Events(h).FocusedButton);
             return;
         }
+        // A screen opened by a key shows the ring at once.
+        if (!Events(h).FocusRingShown) ShowRing(h);
         Assert.Equal(order, TabCycle(h));
         // Shift+Tab goes the other way round.
         Press(h, InputButton.Previous);
@@ -107,6 +118,7 @@ public sealed class FocusOrderTests
     public void The_arrows_go_to_the_nearest_button_that_way_and_enter_presses_it()
     {
         var h = Open("start");
+        ShowRing(h);
         Press(h, InputButton.Down);
         Assert.Equal("DailyButton", Focused(h));
         Press(h, InputButton.Down);
@@ -135,6 +147,7 @@ public sealed class FocusOrderTests
     public void Enter_on_a_switch_keeps_the_focus_on_that_switch_as_it_swaps_halves(string on, string off)
     {
         var h = Open("settings");
+        ShowRing(h);
         while (Focused(h) != on) Press(h, InputButton.Next);
         var sound = SoundManager.Of(h.Runtime)!;
         bool SwitchedOff() => on == "SoundOn" ? sound.IsSoundOff() : sound.IsMusicOff();
@@ -154,6 +167,7 @@ public sealed class FocusOrderTests
     public void Enter_on_the_start_screen_plays_and_the_same_press_never_shoots()
     {
         var h = Open("start");
+        ShowRing(h);
         Press(h, InputButton.Submit);
         Assert.Equal(GameState.Playing, h.Game.GameState);
         Assert.False(h.Ball.IsAiming);
@@ -172,6 +186,51 @@ public sealed class FocusOrderTests
         Assert.False(Events(h).FocusRingShown);
         Press(h, InputButton.Down);
         Assert.True(Events(h).FocusRingShown);
+    }
+
+    public static TheoryData<string, InputButton, string> FirstKeys => new()
+    {
+        { "age dialog", InputButton.Next, "Age Under 13" },
+        { "age dialog", InputButton.Submit, "Age Under 13" },
+        { "start", InputButton.Down, "PlayButton" },
+        { "start", InputButton.Previous, "PlayButton" },
+        { "start", InputButton.Submit, "PlayButton" },
+        { "game over", InputButton.Right, "RestartButton" },
+        { "settings", InputButton.Next, "SoundOn" },
+        // Opened by a key, the pause card shows the ring at once: its first key moves it.
+        { "pause", InputButton.Next, "Restart" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FirstKeys))]
+    public void The_first_key_on_a_screen_only_shows_the_ring_where_the_focus_is(string screen, InputButton key, string focused)
+    {
+        var h = Open(screen);
+        Press(h, key);
+        Assert.True(Events(h).FocusRingShown);
+        // A confirm key that pressed the focused button would have closed the age question or begun a run.
+        Assert.Equal(focused, Focused(h));
+        // The ring seen, the next key moves it.
+        Press(h, InputButton.Next);
+        Assert.NotEqual(focused, Focused(h));
+    }
+
+    [Fact]
+    public void After_the_pointer_the_first_key_shows_the_ring_on_the_button_last_focused()
+    {
+        var h = Open("start");
+        ShowRing(h);
+        Press(h, InputButton.Next);
+        Assert.Equal("DailyButton", Focused(h));
+        h.Host.Input.MoveTo(new Vec2(100f, 100f));
+        h.Host.Step();
+        Assert.False(Events(h).FocusRingShown);
+
+        Press(h, InputButton.Next);
+        Assert.True(Events(h).FocusRingShown);
+        Assert.Equal("DailyButton", Focused(h));
+        Press(h, InputButton.Next);
+        Assert.Equal("SettingsButton", Focused(h));
     }
 
     [Fact]
