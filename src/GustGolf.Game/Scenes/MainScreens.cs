@@ -300,11 +300,11 @@ public static class MainScreens
         var c = card.SceneObject;
         var sounds = SoundManager.Instance!;
         Text(c, "Title", "Settings", 60f, Palette.Ink, UiAnchor.TopCenter, new Vec2(0f, 36f), new Vec2(500f, 80f));
-        Text(c, "SoundLabel", "Sound", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 140f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        RowName(c, "SoundLabel", "Sound", 140f, 240f, 110f);
         ui.soundOnBtn = IconButton(c, "SoundOn", UiArt.Speaker(true), UiAnchor.TopRight, new Vec2(-60f, 140f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
         ui.soundOffBtn = IconButton(c, "SoundOff", UiArt.Speaker(false), UiAnchor.TopRight, new Vec2(-60f, 140f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleSound).SceneObject;
         var effects = SettingsSlider(c, "EffectsVolume", "Effects volume", 270f, () => sounds.EffectsVolume, sounds.SetEffectsVolume);
-        Text(c, "MusicLabel", "Music", 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, 410f), new Vec2(240f, 110f)).Align = TextAlign.Left;
+        RowName(c, "MusicLabel", "Music", 410f, 240f, 110f);
         ui.musicOnBtn = IconButton(c, "MusicOn", UiArt.Note(true), UiAnchor.TopRight, new Vec2(-60f, 410f), 110f, Palette.Secondary, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
         ui.musicOffBtn = IconButton(c, "MusicOff", UiArt.Note(false), UiAnchor.TopRight, new Vec2(-60f, 410f), 110f, Palette.Muted, ui.ButtonClickSound, ui.ToggleMusic).SceneObject;
         var music = SettingsSlider(c, "MusicVolume", "Music volume", 540f, () => sounds.MusicVolume, sounds.SetMusicVolume);
@@ -323,14 +323,26 @@ public static class MainScreens
     /// <summary>A row of the settings card: its caption over a slider across the card.</summary>
     private static UiSlider SettingsSlider(SceneObject card, string name, string caption, float y, Func<float> read, Action<float> write)
     {
-        Text(card, name + "Label", caption, 36f, Palette.SoftInk, UiAnchor.TopLeft, new Vec2(60f, y), new Vec2(480f, 50f)).Align = TextAlign.Left;
+        RowName(card, name + "Label", caption, y, 480f, 50f, 36f, Palette.SoftInk);
         return Slider(card, name, UiAnchor.TopLeft, new Vec2(60f, y + 60f), new Vec2(480f, 44f), read, write);
+    }
+
+    /// <summary>
+    /// A row's name at the card's left margin. Larger text, and its smallest capitals in a small window, can make it
+    /// wider than its box: it is then drawn smaller, rather than into the row's button.
+    /// </summary>
+    private static void RowName(SceneObject card, string name, string caption, float y, float width, float height, float size = 44f, Rgba? color = null)
+    {
+        var text = Text(card, name, caption, size, color ?? Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, y), new Vec2(width, height));
+        text.Align = TextAlign.Left;
+        text.ShrinkToFit = true;
     }
 
     /// <summary>A row of the settings card: its name and a button saying ON or OFF, which turns it over.</summary>
     private static UiButton OptionSwitch(SceneObject card, string name, string caption, float y, params Action[] onClick)
     {
-        Text(card, name + "Label", caption, 44f, Palette.Ink, UiAnchor.TopLeft, new Vec2(60f, y), new Vec2(330f, 100f)).Align = TextAlign.Left;
+        // The name's box ends short of the button, so a name drawn to its full width still leaves a gap.
+        RowName(card, name + "Label", caption, y, 310f, 100f);
         return Button(card, name, "OFF", UiAnchor.TopRight, new Vec2(-60f, y), new Vec2(150f, 100f), Palette.Muted, 40f, onClick);
     }
 }
