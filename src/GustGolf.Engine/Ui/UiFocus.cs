@@ -63,7 +63,7 @@ internal sealed class UiFocus
         if (input.SubmitDown && !input.SubmitTakenByUi)
         {
             input.TakeSubmit();
-            Focused.Click();
+            if (screen.ConfirmHeldFor <= 0f) Focused.Click();
         }
     }
 

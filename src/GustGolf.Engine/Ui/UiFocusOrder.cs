@@ -8,8 +8,12 @@ namespace GustGolf.Engine.Ui;
 /// while it is the topmost screen shown. Next and Previous (Tab, Shift+Tab) follow the list and wrap; the arrow keys
 /// go to the nearest button that way. Buttons hidden or not interactable are passed over.
 /// </summary>
+[RunsWhilePaused]
 public sealed class UiFocusOrder : Behaviour
 {
+    /// <summary>How long a screen that came up by itself lets the confirm key pass after <see cref="HoldConfirm"/>.</summary>
+    public const float ConfirmHoldSeconds = 0.5f;
+
     private readonly List<UiButton> _buttons = new();
 
     /// <summary>In the order the focus moves.</summary>
@@ -26,6 +30,17 @@ public sealed class UiFocusOrder : Behaviour
 
     /// <summary>Left and Right belong to the screen itself (a carousel turns with them) rather than to the focus.</summary>
     public bool SidewaysForTheScreen { get; set; }
+
+    /// <summary>Seconds left in which the confirm key presses none of this screen's buttons.</summary>
+    public float ConfirmHeldFor { get; private set; }
+
+    /// <summary>
+    /// For a screen the game brings up by itself (a run's end, an advert): the confirm key pressed just then was meant
+    /// for what was under it, a shot say, and must not press a button the player has not read yet.
+    /// </summary>
+    public void HoldConfirm() => ConfirmHeldFor = ConfirmHoldSeconds;
+
+    protected internal override void Update() => ConfirmHeldFor = MathF.Max(0f, ConfirmHeldFor - Runtime.Time.UnscaledDeltaTime);
 
     public UiFocusOrder Add(params UiButton[] buttons)
     {

@@ -48,7 +48,11 @@ public sealed class LocalInterstitial
     /// <summary>Builds the advertisement, shown; <paramref name="onClosed"/> runs each time the player closes it.</summary>
     internal static LocalInterstitial Open(Runtime runtime, Action onClosed) => new(runtime, onClosed);
 
-    internal void Show() => Canvas.Show();
+    internal void Show()
+    {
+        Canvas.Show();
+        Backdrop.SceneObject.GetComponent<UiFocusOrder>()!.HoldConfirm();
+    }
 
     private void Close()
     {

@@ -67,6 +67,7 @@ public sealed class ReplayControls : Behaviour, IReplayControls
     public void ShowEnd(bool endedAsRecorded, IReadOnlyList<string> summary)
     {
         endCard!.SetActive(true);
+        endCard.GetComponent<UiFocusOrder>()!.HoldConfirm();
         verdict!.Text = endedAsRecorded ? EndedAsRecorded : EndedOtherwise;
         for (int i = 0; i < summaryLines.Length; i++) summaryLines[i].Text = i < summary.Count ? summary[i] : "";
     }

@@ -144,6 +144,7 @@ public sealed class UIManager : Behaviour
     public void ShowGameOverUI()
     {
         Apply(ScreenLayout.GameOver(ScoreManager.Instance!.HasNewHighScore));
+        menuButtons!.GetComponent<UiFocusOrder>()?.HoldConfirm();
         var tally = GameManager.Instance!.GetComponent<RunTally>()!;
         var daily = GameManager.Instance.GetComponent<DailyRecord>();
         if (tally.Summary is { Day: not null } dailyRun && daily is not null)

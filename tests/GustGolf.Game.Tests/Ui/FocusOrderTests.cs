@@ -234,6 +234,24 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
+    public void A_confirm_key_pressed_as_the_game_over_card_comes_up_leaves_it_to_be_read()
+    {
+        var h = Open("in play");
+        // Shooting by keys: the card comes up with the ring already shown.
+        Press(h, InputButton.Up);
+        h.Runtime.Within(h.Game.GameOver);
+        Assert.True(h.Host.StepUntil(() => Focused(h) == "RestartButton", 60), "the game-over card never took the focus");
+        Assert.True(Events(h).FocusRingShown);
+
+        Press(h, InputButton.Submit);
+        h.Host.StepSeconds(1f);
+        Assert.Equal("RestartButton", Focused(h));
+        // A moment later the same key plays again: the new run is in play, its menu gone.
+        Press(h, InputButton.Submit);
+        Assert.True(h.Host.StepUntil(() => Focused(h) is null, 60 * 3), "PLAY AGAIN was not pressed");
+    }
+
+    [Fact]
     public void Left_and_right_turn_the_carousel_one_character_at_a_time()
     {
         var h = Open("characters");
