@@ -19,6 +19,10 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
     // Whether the Tab held now went down with Shift: it stays Previous until let go, whenever Shift is released.
     private bool _tabGoesBack;
 
+    // Whether Shift was down when the keys were last read: a quick Shift+Tab can press Shift before that read and let
+    // it go again, after the Tab, before this one.
+    private bool _shiftAtLastRead;
+
     public WindowPointer Read(List<WindowEdge> edges)
     {
         // The first read comes with the first frame, on the window's thread and with the window open.
@@ -63,7 +67,9 @@ internal sealed class RaylibPointer(Log log) : IPointerDevice
     {
         Span<bool> pressedBefore = stackalloc bool[ButtonCount];
         // Shift pressed earlier in the same frame counts for a Tab after it, even if both were let go by now.
-        bool shift = Shift();
+        bool shiftNow = Shift();
+        bool shift = shiftNow || _shiftAtLastRead;
+        _shiftAtLastRead = shiftNow;
         for (int key; (key = Raylib.GetKeyPressed()) != 0;)
         {
             shift |= key is (int)KeyboardKey.LeftShift or (int)KeyboardKey.RightShift;
