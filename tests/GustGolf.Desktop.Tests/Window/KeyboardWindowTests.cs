@@ -76,13 +76,7 @@ public class KeyboardWindowTests(XServer display)
 
         // The age question comes up once the advertising has started, its ring hidden: the first Shift+Tab shows it on
         // the youngest answer, the second goes round to the last, 18+.
-        // Its card is cream where the night sky was: left of its buttons, halfway down, the window turns light.
-        game.WaitFor(() =>
-        {
-            var middle = X.Capture(game.Display, game.Window, (50, Size.Height / 2, 1, 1), temp.File("middle.png"))[0, 0];
-            return middle.R > 230 && middle.G > 230 && middle.B > 220;
-        }, TimeSpan.FromSeconds(20), "the age question");
-        Thread.Sleep(500);
+        WaitForTheAgeQuestion(game, temp);
         Keys(game, "shift+Tab", "shift+Tab", "Return");
         game.WaitFor(() => StoredHas(temp, LocalAdService.AgeKey, 18), TimeSpan.FromSeconds(20), "the age answered");
         // PLAY has the focus on the start screen; the ball drops onto the tee.
@@ -199,6 +193,39 @@ public class KeyboardWindowTests(XServer display)
     /// <summary>Which of the widgets the ring is around in this picture: the one that gained most of its colour.</summary>
     private static string RingAround(Png shot, Png before, GameLayout layout, string[] names, Raylib_cs.Color ring) =>
         names.MaxBy(n => RingPixels(shot, layout, n, ring) - RingPixels(before, layout, n, ring))!;
+
+    // Its card is cream where the night sky was: left of its buttons, halfway down, the window turns light.
+    private static void WaitForTheAgeQuestion(GameProcess game, TempFolder temp)
+    {
+        game.WaitFor(() =>
+        {
+            var middle = X.Capture(game.Display, game.Window, (50, Size.Height / 2, 1, 1), temp.File("middle.png"))[0, 0];
+            return middle.R > 230 && middle.G > 230 && middle.B > 220;
+        }, TimeSpan.FromSeconds(20), "the age question");
+        Thread.Sleep(500);
+    }
+
+    [Fact]
+    public void A_quick_shift_tab_goes_back_even_when_shift_is_let_go_before_the_frame_reads_the_tab()
+    {
+        using var temp = new TempFolder();
+        using var game = new GameProcess(display, "--data-dir", temp.Path, "--window", Size.ToString(), "--seed", Seed.ToString());
+        WaitForTheAgeQuestion(game, temp);
+
+        // Tab shows the ring on the youngest answer. Then Shift goes down long enough for a frame to read it, and the
+        // Tab and Shift's release follow within a millisecond, so the next read finds the Tab with Shift already up,
+        // as a quick chord often does. Back from the first answer is the last, 18+.
+        Keys(game, "Tab");
+        Thread.Sleep(300);
+        X.Run(game.Display, "xdotool", "keydown", "shift");
+        Thread.Sleep(100);
+        X.Run(game.Display, "xdotool", "key", "--delay", "0", "Tab", "keyup", "shift");
+        Thread.Sleep(300);
+        Keys(game, "Return");
+        int[] answers = [12, 13, 18];
+        game.WaitFor(() => answers.Any(age => StoredHas(temp, LocalAdService.AgeKey, age)), TimeSpan.FromSeconds(20), "the age answered");
+        Assert.True(StoredHas(temp, LocalAdService.AgeKey, 18), "the quick Shift+Tab went forward: " + Stored(temp, "settings.json"));
+    }
 
     [Fact]
     public void The_ring_goes_round_the_start_screen_and_the_pause_card_in_their_order()
