@@ -8,14 +8,23 @@ public sealed class GroundManager : Behaviour
 {
     [Required] public SceneObject? stripOneObject;
     [Required] public SceneObject? stripTwoObject;
-    public int currentGround;
-    public PolygonCollider? stripOneCollider;
-    public PolygonCollider? stripTwoCollider;
+
+    /// <summary>Which strip holds the hole in play: 1 or 2. Play starts on strip 2; each completion passes it on.</summary>
+    public int currentGround { get; private set; }
+
+    /// <summary>Strip 1's collider, found when first asked for.</summary>
+    public PolygonCollider? stripOneCollider { get; private set; }
+
+    /// <summary>Strip 2's collider, found when first asked for.</summary>
+    public PolygonCollider? stripTwoCollider { get; private set; }
 
     /// <summary>The wind over the hole in play, drawn with it: positive blows the ball left.</summary>
     public float Wind { get; internal set; }
 
     protected override void Start() => currentGround = 2;
+
+    /// <summary>A strip completed its hole: the other strip, <paramref name="ground"/>, now holds the hole in play.</summary>
+    public void PassPlayTo(int ground) => currentGround = ground;
 
     /// <summary>Midpoint between the highest and lowest surface point of strip 1 or 2; −1 for any other index.</summary>
     public float GetCenterY(int groundIndex)

@@ -14,28 +14,54 @@ namespace GustGolf.Game.Course;
 /// </summary>
 public abstract class GroundStrip : Behaviour
 {
-    public float cupCurvature;
-    public Vec3 teeSpot;
-    public bool isOutOfScreen;
-    public bool isWon;
-    public bool isCompleted;
-    public int middlePoint;
-    public SceneObject? player;
-    public PolygonCollider? outlineCollider;
-    public Mesh? mesh;
-    public Vec3[] vertices = [];
-    public int startHolePoint;
-    public int endHolePoint;
-    public int endPoint;
-    public GroundManager? course;
-    public ConnectorStrip? connector;
+    /// <summary>Coefficient of the cup floor's parabola, from the tuning at start-up.</summary>
+    public float cupCurvature { get; private set; }
+
+    /// <summary>Where the ball is put at the start of this strip's hole and whenever it leaves the screen.</summary>
+    public Vec3 teeSpot { get; private set; }
+
+    /// <summary>While this strip is in play: the ball was outside the screen in the last frame.</summary>
+    public bool isOutOfScreen { get; private set; }
+
+    /// <summary>This strip's hole was completed; cleared by the partner when it completes its own.</summary>
+    public bool isWon { get; private set; }
+
+    /// <summary>This strip's completion has been handled; cleared by the partner when it completes its own.</summary>
+    public bool isCompleted { get; private set; }
+
+    /// <summary>Index of the cup-bottom vertex.</summary>
+    public int middlePoint { get; private set; }
+
+    /// <summary>The collider of the outline, added at start-up.</summary>
+    public PolygonCollider? outlineCollider { get; private set; }
+
+    /// <summary>The mesh of the outline, added at start-up.</summary>
+    public Mesh? mesh { get; private set; }
+
+    /// <summary>The outline, allocated at start-up and rewritten in place by every build.</summary>
+    public Vec3[] vertices { get; private set; } = [];
+
+    /// <summary>Index of the cup's near lip.</summary>
+    public int startHolePoint { get; private set; }
+
+    /// <summary>Index of the cup's far lip.</summary>
+    public int endHolePoint { get; private set; }
+
+    /// <summary>Index of the top-right corner.</summary>
+    public int endPoint { get; private set; }
+
+    /// <summary>The ground registry, found at start-up.</summary>
+    public GroundManager? course { get; private set; }
+
     /// <summary>Where the next hole's tee starts, in the strip's own space.</summary>
     public Vec3 teeAnchor;
-    public Vec3 sensorLeft;
-    public Vec3 sensorRight;
-    public RaycastHit sensorHit;
 
     private readonly StripGeometry _geometry = new();
+    private SceneObject? _player;
+    private ConnectorStrip? _connector;
+    private Vec3 _sensorLeft;
+    private Vec3 _sensorRight;
+    private RaycastHit _sensorHit;
     private MeshRenderer? _renderer;
     private PlayerController? _ball;
     private CameraFollow? _pan;
@@ -68,11 +94,11 @@ public abstract class GroundStrip : Behaviour
     protected void StartCommon()
     {
         FindPartner();
-        connector = Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<ConnectorStrip>();
+        _connector = Runtime.FindWithTag(GameTags.Ground3)!.GetComponent<ConnectorStrip>();
         var t = Tuning;
         cupCurvature = t.holeHeight * 0.5f / (t.holeWidth * 0.5f * t.holeWidth * 0.5f);
         vertices = new Vec3[t.surfacePointCount + 2 * t.cupSidePointCount + 3];
-        player = Runtime.FindWithTag(GameTags.Player);
+        _player = Runtime.FindWithTag(GameTags.Player);
         _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
         mesh = _renderer.Mesh;
         outlineCollider = SceneObject.AddComponent<PolygonCollider>();
@@ -91,7 +117,7 @@ public abstract class GroundStrip : Behaviour
         bool inPlay = course!.currentGround == Number;
         if (inPlay) CheckOffScreen();
         SenseCup(inPlay);
-        if (sensorHit.Hit && Ball.IsResting && !isCompleted && IsRunPlayed) CompleteHole();
+        if (_sensorHit.Hit && Ball.IsResting && !isCompleted && IsRunPlayed) CompleteHole();
     }
 
     // A run that is over keeps its score, strokes, best and hole, whatever its ball still does: the ball controller is
@@ -118,17 +144,26 @@ public abstract class GroundStrip : Behaviour
         mesh!.SetVertices(vertices);
     }
 
+    /// <summary>Records where the build put the cup: its near lip at <paramref name="nearLip"/>, <paramref name="sidePoints"/> points each side of its bottom.</summary>
+    internal void SetCupIndices(int nearLip, int sidePoints, int topRightCorner)
+    {
+        startHolePoint = nearLip;
+        endHolePoint = nearLip + 2 * sidePoints;
+        endPoint = topRightCorner;
+        middlePoint = nearLip + sidePoints;
+    }
+
     /// <summary>Puts the ball in the middle of the tee, at its height, at depth 5.</summary>
     public void PlaceBallOnTee(Vec3 start, Vec3 end)
     {
         var s = Transform.TransformPoint(start);
         var en = Transform.TransformPoint(end);
         teeSpot = new Vec3((s.X + en.X) * 0.5f, s.Y, 5f);
-        player!.Transform.Position = teeSpot;
+        _player!.Transform.Position = teeSpot;
     }
 
     /// <summary>Asks the connector strip to copy the finished strip; run by a delayed call.</summary>
-    public void CopyToConnector() => connector!.Generate();
+    public void CopyToConnector() => _connector!.Generate();
 
     protected override Action? DelayedCallNamed(string methodName) =>
         methodName == nameof(CopyToConnector) ? CopyToConnector : base.DelayedCallNamed(methodName);
@@ -156,19 +191,19 @@ public abstract class GroundStrip : Behaviour
         if (Tuning.spriteMaterial is { } m) _renderer!.Material = m;
     }
 
-    private PlayerController Ball => _ball ??= player!.GetComponent<PlayerController>()!;
+    private PlayerController Ball => _ball ??= _player!.GetComponent<PlayerController>()!;
 
     private CameraFollow Pan => _pan ??= Runtime.MainCamera!.GetComponent<CameraFollow>()!;
 
     private void CheckOffScreen()
     {
         var cam = Runtime.MainCamera!;
-        var viewport = cam.WorldToViewportPoint(player!.Transform.Position);
+        var viewport = cam.WorldToViewportPoint(_player!.Transform.Position);
         isOutOfScreen = viewport.X >= 1f || viewport.X <= 0f || IsLostVertically(viewport.Y);
         if (!isOutOfScreen) return;
         RaiseResetPositionPlayer();
-        player.Transform.Position = teeSpot;
-        player.GetComponent<RigidBody>()!.Velocity = Vec2.Zero;
+        _player.Transform.Position = teeSpot;
+        _player.GetComponent<RigidBody>()!.Velocity = Vec2.Zero;
     }
 
     // A ball that has dropped far below the view (through or under the ground) or that rests above it can never come
@@ -182,16 +217,16 @@ public abstract class GroundStrip : Behaviour
         {
             var p = Transform.Position;
             int m = middlePoint;
-            sensorLeft = new Vec3(vertices[m - 2].X + p.X, vertices[m - 2].Y + p.Y, 5f);
-            sensorRight = new Vec3(vertices[m + 2].X + p.X, vertices[m + 2].Y + p.Y, 5f);
+            _sensorLeft = new Vec3(vertices[m - 2].X + p.X, vertices[m - 2].Y + p.Y, 5f);
+            _sensorRight = new Vec3(vertices[m + 2].X + p.X, vertices[m + 2].Y + p.Y, 5f);
         }
         else
         {
-            sensorLeft = Vec3.Zero;
-            sensorRight = Vec3.Zero;
+            _sensorLeft = Vec3.Zero;
+            _sensorRight = Vec3.Zero;
         }
-        sensorHit = Runtime.Physics.Linecast(new Vec2(sensorLeft.X, sensorLeft.Y), new Vec2(sensorRight.X, sensorRight.Y), _playerMask);
-        if (sensorHit.Hit) Ball.BlockCup();
+        _sensorHit = Runtime.Physics.Linecast(new Vec2(_sensorLeft.X, _sensorLeft.Y), new Vec2(_sensorRight.X, _sensorRight.Y), _playerMask);
+        if (_sensorHit.Hit) Ball.BlockCup();
         // A ball that crossed the sensor and came to rest outside the cup gets its shot back; only a pan's arrival
         // would otherwise restore it, and no pan follows without a completion.
         else if (inPlay && Ball.IsResting && !Pan.IsPanning) Ball.UnblockCup();
@@ -217,7 +252,7 @@ public abstract class GroundStrip : Behaviour
         FillFinishedCup();
         partner.isWon = false;
         partner.isCompleted = false;
-        course!.currentGround = partner.Number;
+        course!.PassPlayTo(partner.Number);
         Ball.AddStrokes(t.strokesPerHole);
         Invoke(nameof(CopyToConnector), t.panSeconds * 0.5f);
     }

@@ -17,7 +17,7 @@ internal static class HoleBuilder
         strip.course!.Wind = DrawWind(t, rng);
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2 + 1, l);
-        SetCupIndices(strip, s, c, n);
+        strip.SetCupIndices(s, c, n);
         var v = strip.vertices;
         FillTeeAndSurface(v, t, strip.Width, rng, t0, t1, s, finished);
         CutCupWithWalls(strip, t, s, c);
@@ -32,7 +32,7 @@ internal static class HoleBuilder
         var rng = RunSeed.Of(strip.Runtime).Course;
         int l = t.surfacePointCount, c = t.cupSidePointCount, n = l + 2 * c;
         int s = rng.Range(l / 2, l - 1);
-        SetCupIndices(strip, s, c, n);
+        strip.SetCupIndices(s, c, n);
         var v = strip.vertices;
         FillTeeAndSurface(v, t, strip.Width, rng, t0, t1, s, finished: null);
         int m = s + c;
@@ -88,14 +88,6 @@ internal static class HoleBuilder
         if (calm != 0) return 0f;
         float magnitude = rng.Range(t.minWindForce, t.maxWindForce);
         return sign != 0 ? -magnitude : magnitude;
-    }
-
-    private static void SetCupIndices(GroundStrip strip, int s, int c, int n)
-    {
-        strip.startHolePoint = s;
-        strip.endHolePoint = s + 2 * c;
-        strip.endPoint = n;
-        strip.middlePoint = s + c;
     }
 
     private static void CutCupWithWalls(GroundStrip strip, GameManager t, int s, int c)

@@ -11,11 +11,10 @@ public sealed class StripOne : GroundStrip
         remove => Shared.BallSentBackToTee -= value;
     }
 
-    public SceneObject? ground2;
-    public StripTwo? stripTwo;
+    private StripTwo? _stripTwo;
 
     protected override int Number => 1;
-    protected override GroundStrip Partner => stripTwo!;
+    protected override GroundStrip Partner => _stripTwo!;
 
     protected override float HandOverOffset(float width) => width * 0.5f;
 
@@ -23,8 +22,7 @@ public sealed class StripOne : GroundStrip
 
     protected override void FindPartner()
     {
-        ground2 = Runtime.FindWithTag(GameTags.Ground2);
-        stripTwo = ground2!.GetComponent<StripTwo>();
+        _stripTwo = Runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>();
     }
 
     protected override void Start()

@@ -11,12 +11,10 @@ public sealed class StripTwo : GroundStrip
         remove => Shared.BallSentBackToTee -= value;
     }
 
-    public SceneObject? ground1;
-    public StripOne? stripOne;
-    public Vec3 firstTeeEnd;
+    private StripOne? _stripOne;
 
     protected override int Number => 2;
-    protected override GroundStrip Partner => stripOne!;
+    protected override GroundStrip Partner => _stripOne!;
 
     protected override float HandOverOffset(float width) => -width * 0.5f;
 
@@ -24,15 +22,14 @@ public sealed class StripTwo : GroundStrip
 
     protected override void FindPartner()
     {
-        ground1 = Runtime.FindWithTag(GameTags.Ground1);
-        stripOne = ground1!.GetComponent<StripOne>();
+        _stripOne = Runtime.FindWithTag(GameTags.Ground1)!.GetComponent<StripOne>();
     }
 
     protected override void Start()
     {
         StartCommon();
         teeAnchor = FirstAnchor();
-        firstTeeEnd = teeAnchor + new Vec3(Tuning.teeWidth, 0f, 0f);
+        var firstTeeEnd = teeAnchor + new Vec3(Tuning.teeWidth, 0f, 0f);
         GenerateFirst(teeAnchor, firstTeeEnd);
         PlaceBallOnTee(teeAnchor, firstTeeEnd);
     }
