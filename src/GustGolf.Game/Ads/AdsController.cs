@@ -21,9 +21,9 @@ public sealed class AdsController : PersistentSingleton<AdsController>
     public bool enableBannerApiV2 = true;
 
     /// <summary>Interstitial requests since the last one that reached the service; not stored.</summary>
-    public int adcount;
+    public int adcount { get; private set; }
 
-    public IBannerView? bannerAdView;
+    public IBannerView? bannerAdView { get; private set; }
 
     private IAdService? _service;
 

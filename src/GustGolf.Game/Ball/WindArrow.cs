@@ -13,7 +13,8 @@ public sealed class WindArrow : Behaviour
 
     [Required] public SceneObject? body;
     [Required] public SceneObject? head;
-    public Animator? anim;
+    /// <summary>The indicator's own animator, found when it is created.</summary>
+    public Animator? anim { get; private set; }
 
     private GroundManager? _course;
 

@@ -25,7 +25,7 @@ public sealed class CameraController : Behaviour
     public float decreaseFactor = 0.3f;
 
     /// <summary>Where the camera was when the current shake began.</summary>
-    public Vec3 shakeOrigin;
+    public Vec3 shakeOrigin { get; private set; }
 
     private EngineCamera? _camera;
     private float currentShakeDuration;

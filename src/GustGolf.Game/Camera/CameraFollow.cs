@@ -17,10 +17,11 @@ namespace GustGolf.Game.Camera;
 public sealed class CameraFollow : Behaviour
 {
     public GroundManager? groundManager;
-    public EngineCamera? cam;
-    public Vec3 panStart;
-    public SceneObject? player;
-    public float height;
+
+    /// <summary>Where the camera rests between pans; every pan starts from it.</summary>
+    public Vec3 panStart { get; private set; }
+
+    private SceneObject? _player;
 
     /// <summary>The world width the camera shows; every strip is this wide.</summary>
     public float VisibleWidth { get; private set; }
@@ -37,12 +38,12 @@ public sealed class CameraFollow : Behaviour
     protected override void Start()
     {
         var t = GameManager.Instance!;
-        player = Runtime.FindWithTag(GameTags.Player);
-        cam = Runtime.MainCamera;
+        _player = Runtime.FindWithTag(GameTags.Player);
+        var cam = Runtime.MainCamera!;
         var ground2 = Runtime.FindWithTag(GameTags.Ground2)!;
-        Transform.Position = new Vec3(ground2.Transform.Position.X, t.groundDepth / 2 + cam!.OrthographicSize * 0.5f, 0f);
+        Transform.Position = new Vec3(ground2.Transform.Position.X, t.groundDepth / 2 + cam.OrthographicSize * 0.5f, 0f);
         panStart = Transform.Position;
-        height = 2f * cam.OrthographicSize;
+        float height = 2f * cam.OrthographicSize;
         VisibleWidth = height * cam.Aspect;
     }
 
@@ -50,7 +51,7 @@ public sealed class CameraFollow : Behaviour
     public void Move()
     {
         var t = GameManager.Instance!;
-        float distance = player!.Transform.Position.X - Transform.Position.X + VisibleWidth * 0.5f - t.teeWidth * 0.5f;
+        float distance = _player!.Transform.Position.X - Transform.Position.X + VisibleWidth * 0.5f - t.teeWidth * 0.5f;
         _glides ??= new RoutinePool<CameraGlide>(this, () => new CameraGlide(this));
         var glide = _glides.Take();
         glide.Set(t.panSeconds, distance);

@@ -12,10 +12,10 @@ namespace GustGolf.Game.Characters;
 public sealed class CharacterOnBall : Behaviour
 {
     /// <summary>The object drawing the character, when one is worn.</summary>
-    public SpriteRenderer? cover;
+    public SpriteRenderer? cover { get; private set; }
 
     /// <summary>The object drawing the rim.</summary>
-    public SpriteRenderer? rim;
+    public SpriteRenderer? rim { get; private set; }
 
     protected override void Start()
     {

@@ -45,14 +45,25 @@ public sealed class CharacterScroller : Behaviour
     public const string ShowState = "Show";
     public Rgba lockColor = Rgba.Black;
 
-    public readonly List<SceneObject> listCharacter = new();
-    public SceneObject? currentCharacter;
-    public SceneObject? lastCurrentCharacter;
-    public Routine? rotateCoroutine;
-    public Vec3 startPos, endPos;
-    public float startTime, endTime;
-    public bool isCurrentCharacterRotating;
-    public bool hasMoved;
+    private readonly List<SceneObject> _listCharacter = new();
+    private Routine? _rotateCoroutine;
+    private Vec3 _startPos, _endPos;
+    private float _startTime, _endTime;
+
+    /// <summary>The row, in catalogue order.</summary>
+    public IReadOnlyList<SceneObject> listCharacter => _listCharacter;
+
+    /// <summary>The character in the centre.</summary>
+    public SceneObject? currentCharacter { get; private set; }
+
+    /// <summary>The centred character as it was when the last swipe was let go; none at start.</summary>
+    public SceneObject? lastCurrentCharacter { get; private set; }
+
+    /// <summary>The spin runs on the centred character.</summary>
+    public bool isCurrentCharacterRotating { get; private set; }
+
+    /// <summary>The press in progress has moved the row at least once.</summary>
+    public bool hasMoved { get; private set; }
     private Routine? _snap;
 
     private float Now => (float)Time.Time;
@@ -66,8 +77,8 @@ public sealed class CharacterScroller : Behaviour
         var manager = CharacterManager.Instance!;
         int n = manager.characters.Length;
         int k = Math.Clamp(manager.CurrentCharacterIndex, 0, n - 1);
-        for (int i = 0; i < n; i++) listCharacter.Add(PlaceCopy(manager.characters[i], i, k));
-        currentCharacter = listCharacter[k];
+        for (int i = 0; i < n; i++) _listCharacter.Add(PlaceCopy(manager.characters[i], i, k));
+        currentCharacter = _listCharacter[k];
         currentCharacter.Transform.LocalScale = originalScale * maxScale;
         currentCharacter.Transform.Position += new Vec3(0f, 0f, moveForwardAmount);
         lastCurrentCharacter = null;
@@ -156,14 +167,14 @@ public sealed class CharacterScroller : Behaviour
     /// <summary>The character nearest the centre slot; of two equally near, the earlier in the catalogue.</summary>
     public SceneObject FindCharacterNearestToCenter()
     {
-        var nearest = listCharacter[0];
+        var nearest = _listCharacter[0];
         float best = DistanceToCentre(nearest);
-        for (int i = 1; i < listCharacter.Count; i++)
+        for (int i = 1; i < _listCharacter.Count; i++)
         {
-            float d = DistanceToCentre(listCharacter[i]);
+            float d = DistanceToCentre(_listCharacter[i]);
             if (d >= best) continue;
             best = d;
-            nearest = listCharacter[i];
+            nearest = _listCharacter[i];
         }
         return nearest;
     }
@@ -193,8 +204,8 @@ public sealed class CharacterScroller : Behaviour
         if (input.GestureTakenByUi) return;
         if (input.Fire1Down)
         {
-            startPos = Pointer();
-            startTime = Now;
+            _startPos = Pointer();
+            _startTime = Now;
             hasMoved = false;
             return;
         }
@@ -208,28 +219,28 @@ public sealed class CharacterScroller : Behaviour
         var input = Runtime.Input;
         int by = input.WentDown(InputButton.Left) ? -1 : input.WentDown(InputButton.Right) ? 1 : 0;
         if (by == 0 || _snap is { IsDone: false } || input.Fire1Held) return;
-        int at = listCharacter.IndexOf(currentCharacter!) + by;
-        if (at < 0 || at >= listCharacter.Count) return;
+        int at = _listCharacter.IndexOf(currentCharacter!) + by;
+        if (at < 0 || at >= _listCharacter.Count) return;
         if (isCurrentCharacterRotating) StopRotateCurrentCharacter(true);
         lastCurrentCharacter = currentCharacter;
-        currentCharacter = listCharacter[at];
+        currentCharacter = _listCharacter[at];
         _snap = StartRoutine(SnapAndRotate(centerPoint.X - currentCharacter.Transform.Position.X));
     }
 
     private void FollowDrag()
     {
-        endPos = Pointer();
-        endTime = Now;
-        float dx = MathF.Abs(startPos.X - endPos.X), dy = MathF.Abs(startPos.Y - endPos.Y);
+        _endPos = Pointer();
+        _endTime = Now;
+        float dx = MathF.Abs(_startPos.X - _endPos.X), dy = MathF.Abs(_startPos.Y - _endPos.Y);
         if (dx < swipeThresholdX || dy > swipeThresholdY) return;
         hasMoved = true;
         if (isCurrentCharacterRotating) StopRotateCurrentCharacter(true);
         // The row follows the finger.
-        var direction = startPos.X - endPos.X >= 0f ? -Vec3.UnitX : Vec3.UnitX;
-        var moveVector = direction * (dx / (endTime - startTime) / 10f) * scrollSpeedFactor * Time.DeltaTime;
-        for (int i = 0; i < listCharacter.Count; i++) MoveAndScale(listCharacter[i].Transform, moveVector);
-        startPos = endPos;
-        startTime = endTime;
+        var direction = _startPos.X - _endPos.X >= 0f ? -Vec3.UnitX : Vec3.UnitX;
+        var moveVector = direction * (dx / (_endTime - _startTime) / 10f) * scrollSpeedFactor * Time.DeltaTime;
+        for (int i = 0; i < _listCharacter.Count; i++) MoveAndScale(_listCharacter[i].Transform, moveVector);
+        _startPos = _endPos;
+        _startTime = _endTime;
     }
 
     private void SnapToNearest()
@@ -257,13 +268,13 @@ public sealed class CharacterScroller : Behaviour
         {
             float r = MathF.Abs(snapDistanceAbs - MathF.Abs(movedDistance));
             float step = Math.Clamp(sign * snapSpeed * Time.DeltaTime, -r, r);
-            for (int i = 0; i < listCharacter.Count; i++) MoveAndScale(listCharacter[i].Transform, new Vec3(step, 0f, 0f));
+            for (int i = 0; i < _listCharacter.Count; i++) MoveAndScale(_listCharacter[i].Transform, new Vec3(step, 0f, 0f));
             yield return Wait.NextFrame;
             movedDistance += step;
         }
         if (currentCharacter != lastCurrentCharacter || !isCurrentCharacterRotating)
         {
-            StopRoutine(rotateCoroutine);
+            StopRoutine(_rotateCoroutine);
             isCurrentCharacterRotating = false;
             StartRotateCurrentCharacter();
         }
@@ -271,15 +282,15 @@ public sealed class CharacterScroller : Behaviour
 
     private void StartRotateCurrentCharacter()
     {
-        StopRoutine(rotateCoroutine);
+        StopRoutine(_rotateCoroutine);
         isCurrentCharacterRotating = false;
-        rotateCoroutine = StartRoutine(CRRotateCharacter(currentCharacter!.Transform));
+        _rotateCoroutine = StartRoutine(CRRotateCharacter(currentCharacter!.Transform));
         isCurrentCharacterRotating = true;
     }
 
     private void StopRotateCurrentCharacter(bool resetRotation)
     {
-        StopRoutine(rotateCoroutine);
+        StopRoutine(_rotateCoroutine);
         isCurrentCharacterRotating = false;
         if (resetRotation) StartRoutine(CRResetCharacterRotation(currentCharacter!.Transform));
     }

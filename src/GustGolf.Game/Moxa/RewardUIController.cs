@@ -34,7 +34,8 @@ public sealed class RewardUIController : Behaviour
     [Required] public SceneObject? sunburst;
     [Required] public SceneObject? reward;
     [Required] public UiText? rewardText;
-    public bool isRewarding;
+    /// <summary>The reward animation is running; the screen cannot be closed meanwhile.</summary>
+    public bool isRewarding { get; private set; }
 
     /// <summary>Coins of the reward being shown that its count has not reached yet: already in the wallet, not yet shown.</summary>
     public int UncountedCoins { get; private set; }

@@ -6,5 +6,11 @@ namespace Moxa;
 public sealed class Sound(AudioClip clip)
 {
     public AudioClip clip = clip;
-    public int simultaneousPlayCount;
+
+    /// <summary>Copies counted as playing: one more as a copy starts, one less once it stops counting.</summary>
+    public int simultaneousPlayCount { get; private set; }
+
+    internal void CountCopy() => simultaneousPlayCount++;
+
+    internal void UncountCopy() => simultaneousPlayCount--;
 }

@@ -32,11 +32,11 @@ internal sealed class SoundCopy(SoundManager manager) : IEnumerator<Wait>
         var sound = _sound!;
         if (_counted)
         {
-            sound.simultaneousPlayCount--;
+            sound.UncountCopy();
             return false;
         }
         if (sound.simultaneousPlayCount >= manager.maxSimultaneousSounds) return false;
-        sound.simultaneousPlayCount++;
+        sound.CountCopy();
         float volume = _maxVolumeScale;
         if (_autoScaleVolume && sound.simultaneousPlayCount > 0) volume = _maxVolumeScale / sound.simultaneousPlayCount;
         var source = _isSpecialSound && manager.specialSfxSource is not null ? manager.specialSfxSource : manager.sfxSource!;

@@ -50,7 +50,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     [Required] public AudioSource? sfxSource;
     public AudioSource? specialSfxSource;
 
-    public PlayingState musicState = PlayingState.Stopped;
+    public PlayingState musicState { get; private set; } = PlayingState.Stopped;
 
     private RoutinePool<SoundCopy>? _copies;
 

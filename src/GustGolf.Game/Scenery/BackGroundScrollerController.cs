@@ -14,10 +14,12 @@ public sealed class BackGroundScrollerController : Behaviour
 
     /// <summary>The panels, left to right, <see cref="Range"/> apart.</summary>
     public SceneObject[] backGround = [];
-    public Chain chain;
+
+    /// <summary>Which panel is rear, middle and front.</summary>
+    public Chain chain { get; private set; }
 
     /// <summary>Camera x at which the next leap happens.</summary>
-    public float nextLeapX;
+    public float nextLeapX { get; private set; }
 
     private EngineCamera? _camera;
 

@@ -19,7 +19,7 @@ public sealed class BackgroundGenerator : Behaviour
     public BackgroundType[] themes = [];
 
     /// <summary>The theme drawn for this run; set here only.</summary>
-    public int themeIndex;
+    public int themeIndex { get; private set; }
 
     protected override void Start()
     {

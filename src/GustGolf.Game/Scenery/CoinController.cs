@@ -17,7 +17,7 @@ public sealed class CoinController : Behaviour
     private const float SpinDegreesPerFrame = 2f;
 
     /// <summary>Set once collected; ends the bobbing.</summary>
-    public bool stop;
+    public bool stop { get; private set; }
 
     protected override void Start() => StartRoutine(Bounce());
 

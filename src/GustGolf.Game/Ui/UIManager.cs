@@ -49,11 +49,16 @@ public sealed class UIManager : Behaviour
     [Required] public SceneObject? leaderboardBtn;
     public UiButton? rateBtn, facebookBtn, twitterBtn;
     public UiButton? reducedMotionBtn, largerTextBtn;
-    public Animator? scoreAnimator;
-    public PlayerController? playerController;
-    public SceneObject? flag;
+
+    /// <summary>The score text's animator, found at start-up.</summary>
+    public Animator? scoreAnimator { get; private set; }
+
     [Required] public SunkHoleMoment? sunkHole;
     [Required] public ScreenNote? note;
+
+    // The ball and the flag are the record's; read from it when used.
+    private GameManager Tuning => _tuning ??= GameManager.Of(Runtime)!;
+    private GameManager? _tuning;
 
     protected override void OnEnable()
     {
@@ -70,8 +75,6 @@ public sealed class UIManager : Behaviour
     protected override void Start()
     {
         scoreAnimator = score!.SceneObject.GetComponent<Animator>();
-        playerController = GameManager.Instance!.playerController;
-        flag = GameManager.Instance.flag;
         Reset();
         ShowStartUI();
         DimUnsetLinks();
@@ -125,7 +128,7 @@ public sealed class UIManager : Behaviour
         var scores = ScoreManager.Instance!;
         score!.SetNumber(scores.Score);
         bestScore!.SetNumber(scores.HighScore);
-        if (playerController is { SceneObject.IsDestroyed: false }) strokeRemainingText!.SetNumber(Math.Max(0, playerController.Strokes - sunkHole!.PendingStrokes));
+        if (Tuning.playerController is { SceneObject.IsDestroyed: false } ball) strokeRemainingText!.SetNumber(Math.Max(0, ball.Strokes - sunkHole!.PendingStrokes));
         if (settingsUI!.ActiveSelf)
         {
             UpdateSoundButtons();
@@ -174,7 +177,7 @@ public sealed class UIManager : Behaviour
         Set(windBox, layout.Wind);
         if (dailyTag is not null) Set(dailyTag, layout.Wind);
         Set(leaderboardBtn, layout.Leaderboard);
-        Set(flag, layout.Flag);
+        Set(Tuning.flag, layout.Flag);
     }
 
     private static void Set(SceneObject? part, bool? shown)
