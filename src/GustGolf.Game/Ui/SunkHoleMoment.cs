@@ -26,7 +26,6 @@ public sealed class SunkHoleMoment : Behaviour
     /// <summary>Seconds from the sink until the floating strokes reach the box.</summary>
     public float landingDelay = 0.9f;
 
-    private int _strokesPerHole;
     private double _landsAt;
 
     /// <summary>Strokes earned that are still floating up to the box: the box shows the ball's strokes less these.</summary>
@@ -36,17 +35,14 @@ public sealed class SunkHoleMoment : Behaviour
 
     protected override void OnDisable() => GroundStrip.HoleSunk -= OnHoleSunk;
 
-    protected override void Start()
-    {
-        var game = GameManager.Of(Runtime)!;
-        _strokesPerHole = game.strokesPerHole;
-        earned!.Text = $"+{_strokesPerHole}";
-    }
+    protected override void Start() => earned!.Text = $"+{StrokesPerHole}";
+
+    private int StrokesPerHole => GameManager.Of(Runtime)!.strokesPerHole;
 
     private void OnHoleSunk(SunkHole hole)
     {
         earned!.GetComponent<Animator>()!.Play(EarnedState);
-        PendingStrokes += _strokesPerHole;
+        PendingStrokes += StrokesPerHole;
         _landsAt = Time.Time + landingDelay;
         if (hole.ShotsOnHole != 1) return;
         holeInOne!.GetComponent<Animator>()!.Play(CheerState);
