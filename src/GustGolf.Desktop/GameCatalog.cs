@@ -32,9 +32,9 @@ public static class GameCatalog
 
     public static GameSetup For(LaunchOptions options) => options.Demo ? DemoScene.Setup : Game;
 
-    private static AutoPlayer StartBot(Runtime runtime, TimeSpan? thinkingPerFrame)
+    private static AutoPlayer StartBot(Runtime runtime, TaskScheduler? worker)
     {
-        var bot = new AutoPlayer(planningPerFrame: thinkingPerFrame);
+        var bot = new AutoPlayer(worker: worker);
         bot.Attach(runtime);
         return bot;
     }

@@ -45,9 +45,9 @@ public static class HeadlessGame
     }
 
     /// <summary>A game played by the bot from the first frame.</summary>
-    public static (HeadlessHost Host, AutoPlayer Bot) WithBot(int seed, float aimError = 0f, TimeSpan? planningPerFrame = null, bool keys = false)
+    public static (HeadlessHost Host, AutoPlayer Bot) WithBot(int seed, float aimError = 0f, TaskScheduler? worker = null, bool keys = false)
     {
-        var bot = new AutoPlayer(aimError, seed, planningPerFrame, keys);
+        var bot = new AutoPlayer(aimError, seed, worker, keys);
         var host = Start(seed, bot);
         bot.Attach(host.Runtime);
         return (host, bot);

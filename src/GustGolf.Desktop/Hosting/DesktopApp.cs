@@ -31,10 +31,6 @@ public sealed class DesktopApp : IDisposable
 
     private const int PausedFrameMilliseconds = 20;
 
-    // What a frame at 60 fps can spare for the bot's thinking beside its own work, so that planning a shot, which
-    // takes 20-170 ms, never holds a frame up: the plan is carried on over the next frames instead.
-    private static readonly TimeSpan BotThinkingPerFrame = TimeSpan.FromMilliseconds(4);
-
     private readonly LaunchOptions _options;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
@@ -204,6 +200,8 @@ public sealed class DesktopApp : IDisposable
 
     public void Dispose()
     {
+        // A bot's search on a worker is stopped before anything it was set up from goes.
+        (_input.Autoplay as IDisposable)?.Dispose();
         // The window's place first: it is one of the settings' files, which their flush saves or tries again.
         _memory.Flush();
         _settings.Flush();
@@ -313,7 +311,8 @@ public sealed class DesktopApp : IDisposable
             Log.Info($"--autoplay: {game.Title} has no bot, so it waits for a player");
             return null;
         }
-        // A counted run's frames are of a fixed length and must come out the same on any machine.
-        return game.CreateAutoplay(Runtime, _options.Frames is null ? BotThinkingPerFrame : null);
+        // Planning a shot takes 20-170 ms, so in a played window the bot plans on a worker and no frame waits for it.
+        // A counted run's frames are of a fixed length and must come out the same on any machine: it plans in its frames.
+        return game.CreateAutoplay(Runtime, _options.Frames is null ? TaskScheduler.Default : null);
     }
 }

@@ -16,11 +16,12 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
 
     /// <summary>
     /// Makes the bot once the engine exists. The bot stands in for the player's pointer: the host polls it instead of
-    /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would. The time
-    /// given is how long a frame may spend on the bot's thinking; none means as long as it takes, for a counted run
-    /// whose frames must not depend on the machine's speed.
+    /// the mouse once a frame, just before the engine reads input, so it sees the game as the player would. The
+    /// scheduler given is where the bot may think while the frames go on; none means within the frame, however long it
+    /// takes, for a counted run whose frames must not depend on the machine's speed. A bot that is
+    /// <see cref="IDisposable"/> is disposed when the window closes.
     /// </summary>
-    public Func<Runtime, TimeSpan?, IInputBackend>? CreateAutoplay { get; init; }
+    public Func<Runtime, TaskScheduler?, IInputBackend>? CreateAutoplay { get; init; }
 
     /// <summary>Starts a recorded run on an engine made for it (see <see cref="ReplayPlayback.Services"/>); none when the game has no replays.</summary>
     public Func<Runtime, RunRecording, ReplayPlayback>? BeginReplay { get; init; }

@@ -9,7 +9,9 @@ namespace GustGolf.Engine.Physics;
 /// It builds shapes, mass and steps exactly as the live world does, so the same inputs give the same results.
 /// What was added is kept as it was when added, so <see cref="Restart"/> sets the same world up again however the live
 /// one has moved on since: one copy of the live state serves many tries, spread over frames if need be.
-/// Aether keeps some working state in statics, so use it on the game's thread only.
+/// Everything it keeps is its own (shapes, materials and settings are copied when added), and Aether's working
+/// statics are one per thread, so once set up it may be used on another thread while the live world steps: by one
+/// thread at a time.
 /// </summary>
 public sealed class PhysicsScratch
 {
@@ -35,7 +37,7 @@ public sealed class PhysicsScratch
         set => _world.Gravity = value.ToAether();
     }
 
-    /// <summary>Fixed steps taken since the scratch world was made or last cleared.</summary>
+    /// <summary>Fixed steps taken since the scratch world was made or last restarted.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>
@@ -45,6 +47,7 @@ public sealed class PhysicsScratch
     public bool AddOutline(ReadOnlySpan<Vec2> points, Vec2 offset, PhysicsMaterial? material = null)
     {
         if (ShapeBuilder.Loop(points, Vec2.One, Vec2.Zero) is not { } shape) return false;
+        material = Snapshot(material);
         Keep(() =>
         {
             var body = _world.CreateBody(offset.ToAether(), 0f, BodyType.Static);
@@ -80,7 +83,7 @@ public sealed class PhysicsScratch
         if (collider.CreateShape(scale) is not { } shape) return false;
         var position = new Vec2(t.Position.X, t.Position.Y);
         float angle = BodyHost.Angle(t.Rotation);
-        var material = collider.SharedMaterial;
+        var material = Snapshot(collider.SharedMaterial);
         object? layer = collider.IsActiveAndEnabled ? collider.SceneObject.Layer : null;
         Keep(() =>
         {
@@ -102,7 +105,8 @@ public sealed class PhysicsScratch
         var (position, rotation, type) = (live.Position, live.Rotation, live.BodyType);
         var (linearDamping, angularDamping) = (live.LinearDamping, live.AngularDamping);
         var (bullet, fixedRotation, ignoreGravity) = (live.IsBullet, live.FixedRotation, live.IgnoreGravity);
-        var fixtures = live.FixtureList.Select(f => (f.Shape, f.IsSensor, f.Friction, f.Restitution)).ToArray();
+        // The live shapes may change after this; the copy keeps them as they are now.
+        var fixtures = live.FixtureList.Select(f => (Shape: f.Shape.Clone(), f.IsSensor, f.Friction, f.Restitution)).ToArray();
         var (mass, gravityScale) = (rigid.Mass, rigid.GravityScale);
         var (velocity, spin) = (live.LinearVelocity, live.AngularVelocity);
         return Keep(() =>
@@ -140,8 +144,8 @@ public sealed class PhysicsScratch
     }
 
     /// <summary>
-    /// Starts over in a fresh world with everything added since the last <see cref="Clear"/>, as it was when added; the
-    /// same pushes and steps then give the same results every time.
+    /// Starts over in a fresh world with everything added, as it was when added; the same pushes and steps then give the
+    /// same results every time.
     /// </summary>
     public void Restart()
     {
@@ -163,13 +167,6 @@ public sealed class PhysicsScratch
         }
     }
 
-    /// <summary>Removes every body and outline, keeping the gravity.</summary>
-    public void Clear()
-    {
-        _setUp.Clear();
-        Restart();
-    }
-
     /// <summary>Builds something in the world now and again at every restart.</summary>
     private ScratchBody? Keep(Func<ScratchBody?> setUp)
     {
@@ -178,6 +175,10 @@ public sealed class PhysicsScratch
         if (body is not null) _bodies.Add(body);
         return body;
     }
+
+    // A material is shared with the live colliders, which may change it after this.
+    private static PhysicsMaterial? Snapshot(PhysicsMaterial? material) =>
+        material is null ? null : new PhysicsMaterial(material.Friction, material.Bounciness);
 
     private bool OnOverlapCandidate(Fixture fixture)
     {

@@ -16,7 +16,7 @@ namespace GustGolf.Game.Bot;
 /// A player made of code that touches the game only through the pointer: it starts runs, aims each shot with a
 /// <see cref="ShotPlanner"/>, drags and releases as a person would, and restarts after game over.
 /// </summary>
-public sealed class AutoPlayer : IInputBackend
+public sealed class AutoPlayer : IInputBackend, IDisposable
 {
     /// <summary>Frames the pointer takes to travel a drag.</summary>
     private const int DragFrames = 5;
@@ -24,11 +24,13 @@ public sealed class AutoPlayer : IInputBackend
     private readonly Queue<PointerSample> _gesture = new();
     private readonly Random _hand;
     private readonly float _aimError;
-    private readonly long _planningTicks;
+    private readonly TaskScheduler? _worker;
     private readonly bool _keys;
     private Runtime? _runtime;
     private ShotPlanner? _planner;
     private ShotSearch? _search;
+    private Task? _searching;
+    private CancellationTokenSource? _cancel;
     private Ball.PlayerController? _searchedFor;
     private PointerSample _last;
     private int _idleFrames;
@@ -36,19 +38,17 @@ public sealed class AutoPlayer : IInputBackend
     /// <param name="aimError">How unsteady the bot's hand is: the largest error of its aim in degrees, and of its drag
     /// length as a fraction of 10 degrees (0.1 at 10). 0 plays every planned shot exactly.</param>
     /// <param name="seed">Seed of the hand's unsteadiness; the game's own random numbers are not touched.</param>
-    /// <param name="planningPerFrame">How long a frame may spend on planning a shot; the search goes on in the next
-    /// frames until it is over, and chooses the same shot. None plans every shot within one frame, as a headless run
-    /// wants: its frames then stay exactly where they were.</param>
+    /// <param name="worker">Where a shot's search runs while the frames go on; the shot is the same, released once its
+    /// search is over. None plans every shot within one frame, as a headless run wants: its frames then stay exactly
+    /// where they were.</param>
     /// <param name="keys">Aims and shoots with the keys instead of a drag, as a keyboard player does: whole steps
     /// towards the planned aim, then fine steps (Shift held) for the rest. Buttons are still tapped.</param>
-    public AutoPlayer(float aimError = 0f, int seed = 0, TimeSpan? planningPerFrame = null, bool keys = false)
+    public AutoPlayer(float aimError = 0f, int seed = 0, TaskScheduler? worker = null, bool keys = false)
     {
         _keys = keys;
         _aimError = aimError;
         _hand = new Random(seed);
-        _planningTicks = planningPerFrame is { } budget
-            ? (long)(budget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency)
-            : long.MaxValue;
+        _worker = worker;
     }
 
     /// <summary>Shots taken so far, for reports.</summary>
@@ -79,11 +79,12 @@ public sealed class AutoPlayer : IInputBackend
         var game = GameManager.Of(runtime);
         var ballObject = runtime.FindWithTag(GameTags.Player);
         var cam = runtime.MainCamera;
-        if (game is null || ballObject is null || cam is null) return;
+        var ball = ballObject?.GetComponent<Ball.PlayerController>();
+        // A search belongs to the ball at rest it began for; anything else happening (another scene, another
+        // screen, another ball) makes it stale.
+        if (game?.GameState != GameState.Playing || ball != _searchedFor) Forget();
+        if (game is null || ball is null || cam is null) return;
         if (++_idleFrames < 30) return;
-        var ball = ballObject.GetComponent<Ball.PlayerController>()!;
-        // A search belongs to the ball at rest it began for; anything else happening makes it stale.
-        if (game.GameState != GameState.Playing || ball != _searchedFor) _search = null;
         if (TapModal(runtime)) return;
         var screens = runtime.FindComponent<UIManager>();
         switch (game.GameState)
@@ -128,7 +129,7 @@ public sealed class AutoPlayer : IInputBackend
     {
         if (!ball.IsActiveAndEnabled || !ball.MayShoot)
         {
-            _search = null;
+            Forget();
             return;
         }
         if (_search is null)
@@ -139,15 +140,16 @@ public sealed class AutoPlayer : IInputBackend
                 : runtime.FindWithTag(GameTags.Ground2)!.GetComponent<StripTwo>()!;
             _search = _planner!.Begin(ball, hole);
             _searchedFor = ball;
+            if (_worker is not null) StartOnWorker(_search, _worker);
         }
-        if (!_search.Advance(_planningTicks))
+        if (!SearchOver())
         {
             runtime.Notes.Add("shot planning");
             return;
         }
         LastPlan = _search.Result;
         var (direction, length) = Unsteady(LastPlan);
-        _search = null;
+        Forget();
         runtime.Notes.Add("shot planned");
         Shots++;
         _idleFrames = 0;
@@ -162,6 +164,41 @@ public sealed class AutoPlayer : IInputBackend
         _gesture.Enqueue(new PointerSample(true, from));
         for (int i = 1; i <= DragFrames; i++) _gesture.Enqueue(new PointerSample(true, from + pull * (i / (float)DragFrames)));
         _gesture.Enqueue(new PointerSample(false, from + pull));
+    }
+
+    private void StartOnWorker(ShotSearch search, TaskScheduler worker)
+    {
+        _cancel = new CancellationTokenSource();
+        var cancel = _cancel.Token;
+        _searching = Task.Factory.StartNew(() => search.Run(cancel), CancellationToken.None, TaskCreationOptions.DenyChildAttach, worker);
+    }
+
+    private bool SearchOver()
+    {
+        if (_searching is null) return _search!.Run();
+        if (!_searching.IsCompleted) return false;
+        // A fault on the worker is the frame's fault, as it would have been planning within the frame.
+        _searching.GetAwaiter().GetResult();
+        return _search!.Done;
+    }
+
+    /// <summary>Drops the search under way; one on the worker stops after the candidate it is trying.</summary>
+    private void Forget()
+    {
+        _cancel?.Cancel();
+        _cancel?.Dispose();
+        _cancel = null;
+        _searching = null;
+        _search = null;
+        _searchedFor = null;
+    }
+
+    /// <summary>Stops a search on the worker and waits for the candidate it is trying, so none outlives the bot.</summary>
+    public void Dispose()
+    {
+        var searching = _searching;
+        Forget();
+        searching?.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
     }
 
     private void AimByKeys(KeyAim aim, Vec2 direction, float strength)

@@ -13,35 +13,32 @@ namespace GustGolf.Game.Bot;
 public sealed class ShotPlanner
 {
     private readonly Runtime _runtime;
-    private readonly PhysicsScratch _scratch;
 
     public ShotPlanner(Runtime runtime)
     {
         _runtime = runtime;
-        _scratch = new PhysicsScratch(runtime.Physics.Gravity);
     }
 
     /// <summary>The shot that ends nearest the cup: a direction (unit, the way the ball goes) and a drag length in world units.</summary>
     public (Vec2 Direction, float Length) Plan(PlayerController ball, GroundStrip hole)
     {
         var search = Begin(ball, hole);
-        while (!search.Advance(long.MaxValue))
-        {
-        }
+        search.Run();
         return search.Result;
     }
 
     /// <summary>
-    /// Starts a search from the game as it stands now; <see cref="ShotSearch.Advance"/> carries it on, all at once or a
-    /// little each frame, and however the game moves meanwhile it ends with the shot <see cref="Plan"/> would give now.
+    /// Sets a search up from the game as it stands now, on the game's thread; <see cref="ShotSearch.Run"/> then needs
+    /// nothing of the game, so it may run on a worker, and however the game moves meanwhile it ends with the shot
+    /// <see cref="Plan"/> would give now.
     /// </summary>
     public ShotSearch Begin(PlayerController ball, GroundStrip hole)
     {
-        _scratch.Clear();
-        _scratch.Gravity = _runtime.Physics.Gravity;
+        // A scratch world of the search's own: one given up on may still be finishing a candidate on its worker.
+        var scratch = new PhysicsScratch(_runtime.Physics.Gravity);
         foreach (var strip in _runtime.Objects)
-            if (strip.GetComponent<PolygonCollider>() is { HasShape: true } collider) _scratch.AddCopy(collider);
-        _scratch.AddCopy(ball.rigidBody!);
+            if (strip.GetComponent<PolygonCollider>() is { HasShape: true } collider) scratch.AddCopy(collider);
+        scratch.AddCopy(ball.rigidBody!);
         var cam = _runtime.MainCamera!;
         var game = GameManager.Of(_runtime)!;
         var setting = new ShotSearch.Setting(
@@ -54,7 +51,7 @@ public sealed class ShotPlanner
             Force: ball.force,
             RestCheckInterval: ball.restCheckInterval,
             GroundRadius: ball.checkGroundRadius);
-        return new ShotSearch(_scratch, setting);
+        return new ShotSearch(scratch, setting);
     }
 
     private static Vec2 CupBottom(GroundStrip hole)

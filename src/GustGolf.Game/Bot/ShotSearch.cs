@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
@@ -7,8 +6,9 @@ namespace GustGolf.Game.Bot;
 
 /// <summary>
 /// One shot's search, candidate after candidate: a coarse sweep of every direction and drag length, then a fine one
-/// around the best of it. Each candidate is flown in the scratch world set up as the game stood when the search
-/// began, so the search may be carried on over several frames and still choose the shot it would in one.
+/// around the best of it. Each candidate is flown in a scratch world of the search's own, set up as the game stood
+/// when the search began, so the search may run on a worker while the game goes on and still choose the shot it would
+/// have chosen then.
 /// </summary>
 public sealed class ShotSearch
 {
@@ -56,19 +56,17 @@ public sealed class ShotSearch
     }
 
     /// <summary>
-    /// Tries candidates until <paramref name="budgetTicks"/> of <see cref="Stopwatch"/> time are spent (at least one
-    /// always); true once the search is over.
+    /// Tries the candidates left, on whichever thread calls it (one at a time), until all are tried or
+    /// <paramref name="cancel"/> is set; true once the search is over.
     /// </summary>
-    public bool Advance(long budgetTicks)
+    public bool Run(CancellationToken cancel = default)
     {
-        long start = Stopwatch.GetTimestamp();
-        while (!Done)
+        while (!Done && !cancel.IsCancellationRequested)
         {
             var (angle, length) = Candidate(_next++);
             float cost = Simulate(angle, length);
             if (cost < _best.Cost) _best = (angle, length, cost);
             if (_next == Coarse.Length) _coarseBest = (_best.Angle, _best.Length);
-            if (Stopwatch.GetTimestamp() - start >= budgetTicks) break;
         }
         return Done;
     }

@@ -36,23 +36,36 @@ public sealed class ScratchWorldTests
     }
 
     [Fact]
-    public void Clearing_the_scratch_world_gives_a_fresh_one_with_the_same_results()
+    public async Task A_copied_world_flies_the_same_on_another_thread_while_the_live_one_moves_on_and_changes()
     {
+        var ground = new PhysicsMaterial(0.4f, 0.2f);
+        var ballSurface = new PhysicsMaterial(0.03f, 0.2f);
+        var (stage, live) = LiveShot(ground, ballSurface, Vec2.Zero);
         var scratch = new PhysicsScratch(Gravity);
-        Vec2 Shot()
+        CopyInto(scratch, stage, live);
+        (Vec2, Vec2) Fly()
         {
-            scratch.AddOutline(GroundOutlines.Strip(), StripAt);
-            var b = scratch.AddCircle(BallAt, new ScratchCircle(Radius, Mass, LinearDamping: Damping));
-            b.AddForce(new Vec2(120f, 50f));
-            scratch.Step(200);
-            return b.Position;
+            scratch.Restart();
+            var ball = scratch.Bodies[^1];
+            ball.AddForce(new Vec2(260f, 120f));
+            scratch.Step(300);
+            return (ball.Position, ball.Velocity);
+        }
+        var here = Fly();
+
+        // The live world's shared material, the ball and its place all change before and while the copy flies.
+        ground.Friction = 0.9f;
+        ground.Bounciness = 0.7f;
+        live.Mass = 3f;
+        live.Transform.Position += new Vec3(1.5f, 2f, 0f);
+        var worker = Task.Run(Fly);
+        for (int i = 0; i < 300 && !worker.IsCompleted; i++)
+        {
+            live.AddForce(new Vec2(40f, 90f));
+            stage.Steps(1);
         }
 
-        var first = Shot();
-        scratch.Clear();
-
-        Assert.Equal(0, scratch.StepCount);
-        Assert.Equal(first, Shot());
+        Assert.Equal(here, await worker);
     }
 
     private static (PhysicsStage, RigidBody) LiveShot(PhysicsMaterial ground, PhysicsMaterial ballSurface, Vec2 force)

@@ -1,4 +1,6 @@
+using GustGolf.Engine.Hosting;
 using GustGolf.Game.Bot;
+using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
 using Moxa;
 
@@ -42,26 +44,110 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void A_bot_that_plans_a_little_each_frame_plays_the_shots_it_would_plan_in_one()
+    public void A_bot_that_plans_on_a_worker_plays_the_shots_it_would_plan_in_one()
     {
-        static List<(Vec2, float)> Plans(TimeSpan? planningPerFrame)
+        static List<(Vec2, float)> Plans(TaskScheduler? worker)
         {
-            var (host, bot) = HeadlessGame.WithBot(4, aimError: 6f, planningPerFrame);
-            var plans = new List<(Vec2, float)>();
-            host.StepUntil(() =>
+            var (host, bot) = HeadlessGame.WithBot(4, aimError: 6f, worker);
+            using (bot)
             {
-                if (host.Runtime.Notes.Current.Contains("shot planned")) plans.Add(bot.LastPlan);
-                return bot.Shots >= 6;
-            }, 60 * 60 * 5);
-            Assert.Equal(0, host.Runtime.FaultCount);
-            return plans;
+                var plans = new List<(Vec2, float)>();
+                StepUntil(host, () =>
+                {
+                    if (host.Runtime.Notes.Current.Contains("shot planned")) plans.Add(bot.LastPlan);
+                    return bot.Shots >= 6;
+                });
+                Assert.Equal(0, host.Runtime.FaultCount);
+                return plans;
+            }
         }
 
         var atOnce = Plans(null);
-        // No time at all: one candidate a frame, so each plan is spread over hundreds of frames while the game goes on.
-        var spread = Plans(TimeSpan.Zero);
+        var onWorker = Plans(TaskScheduler.Default);
 
         Assert.Equal(6, atOnce.Count);
-        Assert.Equal(atOnce, spread);
+        Assert.Equal(atOnce, onWorker);
+    }
+
+    [Fact]
+    public void No_shot_is_released_before_its_plan_is_ready()
+    {
+        var worker = new HeldScheduler();
+        var (host, bot) = HeadlessGame.WithBot(2, worker: worker);
+        using var _ = bot;
+        StepUntil(host, () => worker.Held == 1);
+        var ball = host.Runtime.FindWithTag(GameTags.Player)!.Transform;
+        var restsAt = ball.Position;
+
+        // However long the worker is kept from it, the frames go on and the ball waits.
+        for (int i = 0; i < 600; i++)
+        {
+            host.Step();
+            Assert.Contains("shot planning", host.Runtime.Notes.Current);
+        }
+        Assert.Equal(0, bot.Shots);
+        Assert.Equal(restsAt, ball.Position);
+        Assert.Equal(1, worker.Held);
+
+        worker.Release();
+        StepUntil(host, () => bot.Shots == 1);
+        host.Step(60);
+        Assert.NotEqual(restsAt, ball.Position);
+        Assert.Equal(0, host.Runtime.FaultCount);
+    }
+
+    public enum Interruption
+    {
+        SceneReloaded,
+        BotDisposed,
+    }
+
+    [Theory]
+    [InlineData(Interruption.SceneReloaded)]
+    [InlineData(Interruption.BotDisposed)]
+    public async Task A_search_on_the_worker_is_given_up_cleanly_when_the_game_moves_away_from_it(Interruption what)
+    {
+        var worker = new HeldScheduler();
+        var (host, bot) = HeadlessGame.WithBot(2, worker: worker);
+        StepUntil(host, () => worker.Held == 1);
+        // Under way on its thread when the game moves away.
+        var searching = worker.Release().Single();
+
+        if (what == Interruption.SceneReloaded)
+        {
+            host.Runtime.Scenes.ReloadActiveScene();
+            host.Step();
+            // A stale search ends after the candidate it was trying; a timeout here is one that went on.
+            await searching.WaitAsync(TimeSpan.FromSeconds(10), TestContext.Current.CancellationToken);
+            // The new scene's ball gets a search of its own, and a shot from it.
+            StepUntil(host, () => worker.Held == 1);
+            worker.Release();
+            StepUntil(host, () => bot.Shots == 1);
+            bot.Dispose();
+        }
+        else
+        {
+            bot.Dispose();
+            Assert.True(searching.IsCompleted, "the bot was disposed with its search still running");
+            host.Step(120);
+            Assert.Equal(0, bot.Shots);
+        }
+
+        Assert.Equal(TaskStatus.RanToCompletion, searching.Status);
+        Assert.Equal(0, host.Runtime.FaultCount);
+    }
+
+    /// <summary>
+    /// Frames until the game gets there: as many as it takes, since a headless frame is much quicker than a search on
+    /// a worker, but not for ever.
+    /// </summary>
+    private static void StepUntil(HeadlessHost host, Func<bool> done)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromMinutes(2), "the game never got there");
+            host.Step();
+        }
     }
 }

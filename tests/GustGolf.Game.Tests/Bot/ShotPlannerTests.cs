@@ -44,26 +44,45 @@ public sealed class ShotPlannerTests
             $"not sunk in {ShotsAllowed} shots; the ball ended at {string.Join(", ", ends.Select(e => e.ToString("0.0")))} units from the far lip");
     }
 
-    [Fact]
-    public void A_search_carried_on_over_frames_chooses_the_shot_planned_at_once_however_the_game_moves_meanwhile()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(9)]
+    public async Task A_search_on_a_worker_chooses_the_shot_planned_at_once_however_the_game_moves_meanwhile(int seed)
     {
-        var h = new MainHarness(3);
+        var h = new MainHarness(seed);
         h.Play();
         Assert.True(h.WaitForShot());
         var atOnce = new ShotPlanner(h.Host.Runtime).Plan(h.Ball, h.Current);
 
         var search = new ShotPlanner(h.Host.Runtime).Begin(h.Ball, h.Current);
+        var worker = Task.Run(() => search.Run());
         // The live game moves on: the ball is lifted away and falls, the frames go by.
         h.Ball.Transform.Position += new Vec3(3f, 4f, 0f);
         int frames = 0;
-        while (!search.Advance(budgetTicks: 0))
+        while (!worker.IsCompleted)
         {
             h.Host.Step();
             frames++;
         }
 
-        Assert.True(frames > 500, $"the search took {frames} frames, not one candidate a frame");
+        Assert.True(await worker);
+        Assert.True(frames > 0, "the game stood still while the worker searched");
         Assert.Equal(atOnce, search.Result);
+    }
+
+    [Fact]
+    public void A_cancelled_search_stops_without_a_shot_and_says_so()
+    {
+        var h = new MainHarness(3);
+        h.Play();
+        Assert.True(h.WaitForShot());
+        var search = new ShotPlanner(h.Host.Runtime).Begin(h.Ball, h.Current);
+
+        Assert.False(search.Run(new CancellationToken(canceled: true)));
+        Assert.False(search.Done);
+        Assert.Throws<InvalidOperationException>(() => search.Result);
     }
 
     /// <summary>The height of the strip's surface after its cup at a world x.</summary>
