@@ -25,6 +25,7 @@ public static class BenchCommandLine
             HardShotsCommand.Create(),
             ReloadsCommand.Create(),
             FirstFrameCommand.Create(),
+            FirstFrameCommand.CreateFirstLaunch(),
             FramePacingCommand.Create(),
             BareLoopCommand.Create(),
             CardFrameCommand.Create(),
