@@ -4,6 +4,7 @@ using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.FrameTimes;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering;
+using GustGolf.Desktop.Rendering.Warmup;
 using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
@@ -41,13 +42,15 @@ public sealed class DesktopApp : IDisposable
     private readonly WindowMemory _memory;
     private readonly ReplayDirector? _replay;
     private readonly FrameTimeRecorder? _frameTimes;
+    private readonly ShaderCacheWarmup? _warmup;
 
     // Set from any thread (a signal's among them); the frame loop reads it between frames.
     private volatile bool _quitting;
 
     private DesktopApp(LaunchOptions options, GameSetup game, GameWindow window, FrameRenderer renderer,
-        StartedEngine engine, Log log, Settings settings, WindowMemory memory)
+        StartedEngine engine, Log log, Settings settings, WindowMemory memory, ShaderCacheWarmup? warmup)
     {
+        _warmup = warmup;
         _memory = memory;
         _options = options;
         _window = window;
@@ -142,17 +145,21 @@ public sealed class DesktopApp : IDisposable
         var engine = Task.Run(() => StartedEngine.Start(options, game, audio, input, log, settings));
         // The icon is a generated picture too; only handing it to the window needs the window.
         var icon = game.CreateIcon is { } makeIcon ? Task.Run(makeIcon) : null;
+        // A first start has the driver's shaders to compile too; they are compiled meanwhile, off the window's thread.
+        var warmup = StartupJitProfile.FirstStart == true ? ShaderCacheWarmup.Start(GameWindow.Multisamples, log) : null;
         StartupTimeline.Mark("workers started");
         // The window opens as the player left it, unless --window asks for a size.
         var memory = new WindowMemory(settings.FileBeside(WindowMemory.FileName), log);
         var left = options.Window is null ? memory.Recalled : null;
         StartupTimeline.Mark("window place recalled");
+        warmup?.AwaitDriverStart(TimeSpan.FromSeconds(1));
         window = GameWindow.Open(game.Title, options.Window ?? left?.Size ?? WindowSize.Default, left is { } p ? (p.X, p.Y) : null,
             options.Fullscreen, out problem);
         if (window is null)
         {
             log.Error(problem);
             engine.GetAwaiter().GetResult().Dispose();
+            warmup?.Finish();
             FontSet.Discard(fonts);
             log.Dispose();
             return null;
@@ -168,7 +175,7 @@ public sealed class DesktopApp : IDisposable
         StartupTimeline.Mark("renderer ready");
         var started = engine.GetAwaiter().GetResult();
         StartupTimeline.Mark("engine awaited");
-        return new DesktopApp(options, game, window, renderer, started, log, settings, memory);
+        return new DesktopApp(options, game, window, renderer, started, log, settings, memory, warmup);
     }
 
     /// <summary>Runs until the window closes or the frames are spent; false if the screenshot asked for could not be saved.</summary>
@@ -208,6 +215,7 @@ public sealed class DesktopApp : IDisposable
         _renderer.Dispose();
         (_audio as IDisposable)?.Dispose();
         _window.Dispose();
+        _warmup?.Finish();
         Log.Dispose();
     }
 

@@ -8,6 +8,9 @@ namespace GustGolf.Desktop.Hosting;
 /// <summary>The desktop window: opened resizable with vsync, Escape left to the game, F11 for full screen.</summary>
 internal sealed class GameWindow : IDisposable
 {
+    /// <summary>Samples a pixel of the window has: raylib's multisampling hint asks for four.</summary>
+    public const int Multisamples = 4;
+
     private int _frameRate = int.MinValue;
 
     private GameWindow()

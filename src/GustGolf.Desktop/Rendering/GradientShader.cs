@@ -8,6 +8,8 @@ namespace GustGolf.Desktop.Rendering;
 /// <summary>The vertical-gradient shader and its two colour uniforms, named as the material names them.</summary>
 internal sealed unsafe class GradientShader : IDisposable
 {
+    public const string FileName = "gradient.fs";
+
     private readonly Shader _shader;
     private readonly int _top;
     private readonly int _bottom;
@@ -20,7 +22,7 @@ internal sealed unsafe class GradientShader : IDisposable
     }
 
     public static GradientShader? Load(Log log) =>
-        ShaderSource.Load("gradient.fs", log) is { } shader ? new GradientShader(shader) : null;
+        ShaderSource.Load(FileName, log) is { } shader ? new GradientShader(shader) : null;
 
     /// <summary>Starts drawing with the material's colours; one mesh per Begin, as the uniforms hold for the whole batch.</summary>
     public void Begin(Material material)

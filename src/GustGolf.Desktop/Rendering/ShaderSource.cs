@@ -13,7 +13,7 @@ internal static unsafe class ShaderSource
     /// </summary>
     public static Shader? Load(string name, Log log)
     {
-        string? code = Read(name);
+        string? code = Text(name);
         if (code is null)
         {
             log.Error($"shader {name} is missing from the build");
@@ -30,7 +30,8 @@ internal static unsafe class ShaderSource
         return shader;
     }
 
-    private static string? Read(string name)
+    /// <summary>The shader's source as built into the assembly; null if it is missing.</summary>
+    public static string? Text(string name)
     {
         using var stream = typeof(ShaderSource).Assembly.GetManifestResourceStream($"GustGolf.Desktop.Shaders.{name}");
         if (stream is null) return null;

@@ -14,8 +14,11 @@ public static class OwnProcess
     private const string FailureMarker = "--- the test failed in its own process:";
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(3);
 
-    /// <summary>Runs <typeparamref name="T"/>'s internal static <paramref name="method"/> in a child on <paramref name="display"/>.</summary>
-    public static void Run<T>(string display, string method)
+    /// <summary>
+    /// Runs <typeparamref name="T"/>'s internal static <paramref name="method"/> in a child on <paramref name="display"/>,
+    /// with <paramref name="environment"/> added to its environment.
+    /// </summary>
+    public static void Run<T>(string display, string method, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(GameProcess.DotnetHost())
         {
@@ -27,6 +30,7 @@ public static class OwnProcess
         start.ArgumentList.Add(typeof(T).FullName!);
         start.ArgumentList.Add(method);
         start.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var child = Process.Start(start)!;
         var output = child.StandardOutput.ReadToEndAsync();
         var error = child.StandardError.ReadToEndAsync();
