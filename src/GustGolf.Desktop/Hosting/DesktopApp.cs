@@ -146,7 +146,7 @@ public sealed class DesktopApp : IDisposable
         // The icon is a generated picture too; only handing it to the window needs the window.
         var icon = game.CreateIcon is { } makeIcon ? Task.Run(makeIcon) : null;
         // A first start has the driver's shaders to compile too; they are compiled meanwhile, off the window's thread.
-        var warmup = StartupJitProfile.FirstStart == true ? ShaderCacheWarmup.Start(GameWindow.Multisamples, log) : null;
+        var warmup = ShaderCacheWarmup.Start(GameWindow.Multisamples, log);
         StartupTimeline.Mark("workers started");
         // The window opens as the player left it, unless --window asks for a size.
         var memory = new WindowMemory(settings.FileBeside(WindowMemory.FileName), log);

@@ -21,12 +21,6 @@ internal static class StartupJitProfile
     public static string FileNameFor(IReadOnlyList<string> args) =>
         args.Any(a => a == "--replay" || a.StartsWith("--replay=", StringComparison.Ordinal)) ? ReplayFileName : FileName;
 
-    /// <summary>
-    /// Whether this start found no profile of an earlier one: nothing of a start-up is cached on this machine yet,
-    /// most likely the graphics driver's shaders neither. Null in a process that did not start through Main.
-    /// </summary>
-    public static bool? FirstStart { get; private set; }
-
     /// <summary>Starts recording, playing back the last such start's profile if there is one. First thing in Main.</summary>
     public static void Start(IReadOnlyList<string> args)
     {
@@ -34,7 +28,6 @@ internal static class StartupJitProfile
         {
             var folder = UserFolders.CacheForThisUser();
             Directory.CreateDirectory(folder);
-            FirstStart = !File.Exists(Path.Combine(folder, FileNameFor(args)));
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(FileNameFor(args));
         }

@@ -37,11 +37,11 @@ public class ShaderCacheWarmupTests(XServer display)
         var fromWarmup = Entries(warmed);
         Assert.NotEmpty(fromWarmup);
 
-        // The game's first frame with an empty shader cache, but an earlier start's profile, so it warms up nothing.
+        // The game's first frame with an empty shader cache, but an earlier start's note, so it warms up nothing.
         string drawn = Directory.CreateDirectory(temp.File("drawn")).FullName;
         string cacheHome = temp.File("cache");
         Directory.CreateDirectory(Path.Combine(cacheHome, "gust-golf"));
-        File.WriteAllBytes(Path.Combine(cacheHome, "gust-golf", StartupJitProfile.FileName), []);
+        File.WriteAllText(Path.Combine(cacheHome, "gust-golf", ShaderCacheWarmup.DoneFileName), "");
         var start = GameProcess.StartInfo(display.Display, ["--frames", "1", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", temp.File("data")]);
         start.Environment[CacheFolder] = drawn;
         start.Environment["XDG_CACHE_HOME"] = cacheHome;
@@ -56,6 +56,37 @@ public class ShaderCacheWarmupTests(XServer display)
         Assert.NotEmpty(needed);
 
         Assert.Empty(needed.Except(fromWarmup));
+    }
+
+    [Fact]
+    public void Only_the_first_start_warms_the_cache_and_it_leaves_a_note_saying_what_it_did()
+    {
+        using var temp = new TempFolder();
+        string cacheHome = temp.File("cache");
+        string note = Path.Combine(cacheHome, "gust-golf", ShaderCacheWarmup.DoneFileName);
+
+        string first = StartAndReadLog(temp, cacheHome);
+        Assert.True(File.Exists(note), "the first start left no note of its warm-up");
+        string second = StartAndReadLog(temp, cacheHome);
+
+        string said = File.ReadAllText(note).Trim();
+        Assert.Contains($"shader cache warm-up: {said}", first, StringComparison.Ordinal);
+        Assert.DoesNotContain("shader cache warm-up", second, StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs two frames of the game with its debug log, on a shader cache folder of this test's; its stderr.</summary>
+    private string StartAndReadLog(TempFolder temp, string cacheHome)
+    {
+        var start = GameProcess.StartInfo(display.Display, ["--frames", "2", "--data-dir", temp.File("data")]);
+        start.Environment[DataStore.LogLevelVariable] = "debug";
+        start.Environment["XDG_CACHE_HOME"] = cacheHome;
+        start.Environment[CacheFolder] = Directory.CreateDirectory(temp.File("mesa")).FullName;
+        using var game = Process.Start(start)!;
+        _ = game.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        string error = game.StandardError.ReadToEnd();
+        Assert.True(game.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not exit");
+        Assert.True(game.ExitCode == 0, error);
+        return error;
     }
 
     internal static void WarmUp()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using GustGolf.Engine.Diagnostics;
@@ -57,13 +58,26 @@ internal sealed unsafe class ShaderCacheWarmup
     private readonly TaskCompletionSource _driverStarted = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Task _run;
 
-    private ShaderCacheWarmup(string gradientShader, int windowSamples, Log log)
+    /// <summary>
+    /// Left in the user's cache folder once the warm-up has run, so that it runs on the first start only: afterwards
+    /// the driver's cache has the programs. It holds what the warm-up did.
+    /// </summary>
+    public const string DoneFileName = "shader-cache-warmed.txt";
+
+    private ShaderCacheWarmup(string gradientShader, int windowSamples, string done, Log log)
     {
         _run = Task.Run(() =>
         {
             try
             {
-                log.Debug($"shader cache warm-up: {Run(gradientShader, windowSamples, () => _driverStarted.TrySetResult())}");
+                string outcome = Run(gradientShader, windowSamples, () => _driverStarted.TrySetResult());
+                log.Debug($"shader cache warm-up: {outcome}");
+                Directory.CreateDirectory(Path.GetDirectoryName(done)!);
+                File.WriteAllText(done, outcome + "\n");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Without the note the next start warms the cache again, and finds its programs cached already.
             }
             catch (EntryPointNotFoundException missing)
             {
@@ -75,13 +89,16 @@ internal sealed unsafe class ShaderCacheWarmup
     }
 
     /// <summary>
-    /// Starts on a worker, on Linux with Mesa's software GL; <paramref name="windowSamples"/> is the window's
-    /// multisampling, as the program that copies the picture into it is compiled for it.
+    /// Starts on a worker, on Linux with Mesa's software GL, unless an earlier start has warmed the cache;
+    /// <paramref name="windowSamples"/> is the window's multisampling, as the program that copies the picture into
+    /// it is compiled for it.
     /// </summary>
-    public static ShaderCacheWarmup? Start(int windowSamples, Log log) =>
-        OperatingSystem.IsLinux() && ShaderSource.Text(GradientShader.FileName) is { } gradient
-            ? new ShaderCacheWarmup(gradient, windowSamples, log)
-            : null;
+    public static ShaderCacheWarmup? Start(int windowSamples, Log log)
+    {
+        if (!OperatingSystem.IsLinux() || ShaderSource.Text(GradientShader.FileName) is not { } gradient) return null;
+        string done = Path.Combine(UserFolders.CacheForThisUser(), DoneFileName);
+        return File.Exists(done) ? null : new ShaderCacheWarmup(gradient, windowSamples, done, log);
+    }
 
     /// <summary>
     /// Waits for the warm-up to end, at most a few seconds: a process that exits while a thread is inside the
