@@ -88,7 +88,7 @@ public static class BotReport
         return strokes;
     }
 
-    private static void DropIntoCup(Engine.Runtime runtime, PlayerController ball)
+    private static void DropIntoCup(Engine.Scenes.Runtime runtime, PlayerController ball)
     {
         var registry = runtime.FindComponent<GroundManager>()!;
         var hole = runtime.FindWithTag(registry.currentGround == 1 ? GameTags.Ground1 : GameTags.Ground2)!.GetComponent<GroundStrip>()!;

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Replays;
 using GustGolf.Harness;
 
 namespace GustGolf.Bench;

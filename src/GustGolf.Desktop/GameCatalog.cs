@@ -1,8 +1,8 @@
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Demo;
 using GustGolf.Desktop.Hosting;
-using GustGolf.Engine;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game.Art;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;

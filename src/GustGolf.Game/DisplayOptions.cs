@@ -1,4 +1,4 @@
-using GustGolf.Engine;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 
 namespace GustGolf.Game;

@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Physics;
+using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Harness;
 

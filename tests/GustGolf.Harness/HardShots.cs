@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
-using GustGolf.Engine;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;

@@ -1,4 +1,5 @@
-using GustGolf.Engine;
+using GustGolf.Engine.Physics;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 
 namespace GustGolf.Harness;

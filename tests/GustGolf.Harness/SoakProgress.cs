@@ -1,4 +1,4 @@
-using GustGolf.Engine;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;

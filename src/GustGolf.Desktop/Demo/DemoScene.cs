@@ -1,5 +1,4 @@
 using GustGolf.Desktop.Hosting;
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;

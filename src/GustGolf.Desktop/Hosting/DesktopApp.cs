@@ -5,11 +5,11 @@ using GustGolf.Desktop.FrameTimes;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering;
 using GustGolf.Desktop.Rendering.Warmup;
-using GustGolf.Engine;
 using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 

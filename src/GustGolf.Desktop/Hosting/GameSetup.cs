@@ -2,6 +2,7 @@ using GustGolf.Engine;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Desktop.Hosting;
 
@@ -23,7 +24,7 @@ public sealed record GameSetup(string Title, Action<Runtime> RegisterScenes, str
     /// </summary>
     public Func<Runtime, TaskScheduler?, IInputBackend>? CreateAutoplay { get; init; }
 
-    /// <summary>Starts a recorded run on an engine made for it (see <see cref="ReplayPlayback.Services"/>); none when the game has no replays.</summary>
+    /// <summary>Starts a recorded run on an engine made for it (see <see cref="RuntimeServices.ForPlayback"/>); none when the game has no replays.</summary>
     public Func<Runtime, RunRecording, ReplayPlayback>? BeginReplay { get; init; }
 
     /// <summary>Says in a line whether a finished playback ended where its recording did.</summary>

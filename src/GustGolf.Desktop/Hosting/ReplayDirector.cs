@@ -5,6 +5,7 @@ using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Platform;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 
@@ -39,7 +40,7 @@ internal sealed class ReplayDirector
         Speed = speed;
         if (game.OpenReplayControls is { } open)
         {
-            Controls = new Runtime(new RuntimeServices(input, new SilentAudio(isAvailable: true), Settings.InMemory(), log, new SystemDeviceServices(log)));
+            Controls = Runtime.Start(new RuntimeServices(input, new SilentAudio(isAvailable: true), Settings.InMemory(), log, new SystemDeviceServices(log)));
             ControlsShown = Controls.Within(() => open(Controls));
         }
         // What came before the run (its menu) is passed over unseen.

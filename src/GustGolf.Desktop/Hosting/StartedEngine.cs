@@ -7,6 +7,7 @@ using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Platform;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using Raylib_cs;
 
@@ -30,11 +31,11 @@ internal sealed record StartedEngine(Runtime Runtime, IAudioBackend Audio, Windo
         if (options.Replay is { } recording && game.BeginReplay is { } begin)
         {
             // The recording brings its own seed and stored values; the player's settings are neither read nor touched.
-            var player = new Runtime(ReplayPlayback.Services(recording, input, audio, log, clock));
+            var player = Runtime.Start(RuntimeServices.ForPlayback(recording, input, audio, log, clock));
             game.RegisterScenes(player);
             return new(player, audio, input, begin(player, recording));
         }
-        var runtime = new Runtime(new RuntimeServices(input, audio, settings, log, clock, options.Seed));
+        var runtime = Runtime.Start(new RuntimeServices(input, audio, settings, log, clock, options.Seed));
         game.RegisterScenes(runtime);
         StartupTimeline.Mark("scenes registered");
         if (options.Daily) game.PlayDaily?.Invoke(runtime);

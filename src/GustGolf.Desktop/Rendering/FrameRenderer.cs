@@ -1,9 +1,10 @@
 using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering.Ui;
-using GustGolf.Engine;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using Raylib_cs;
 
 namespace GustGolf.Desktop.Rendering;

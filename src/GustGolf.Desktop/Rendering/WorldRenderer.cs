@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using Raylib_cs;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 

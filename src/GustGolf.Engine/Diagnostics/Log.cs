@@ -1,4 +1,4 @@
-using GustGolf.Engine.Storage;
+using GustGolf.Engine.Files;
 
 namespace GustGolf.Engine.Diagnostics;
 

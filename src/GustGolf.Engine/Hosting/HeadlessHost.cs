@@ -2,6 +2,7 @@ using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Platform;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 
 namespace GustGolf.Engine.Hosting;
@@ -22,7 +23,7 @@ public sealed class HeadlessHost
         Log = log ?? Log.Quiet();
         Settings = settings ?? Settings.InMemory();
         Audio = audio ?? new RecordingAudio();
-        Runtime = new Runtime(new RuntimeServices(input ?? Input, Audio, Settings, Log, Device, seed));
+        Runtime = Runtime.Start(new RuntimeServices(input ?? Input, Audio, Settings, Log, Device, seed));
     }
 
     public Runtime Runtime { get; }

@@ -1,3 +1,4 @@
+using GustGolf.Engine.Scenes;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace GustGolf.Engine.Physics;
@@ -6,7 +7,7 @@ namespace GustGolf.Engine.Physics;
 /// The 2D physics world, stepped at a fixed 50 Hz from the frame's game time. Objects moved by code carry their bodies
 /// along before each step; moving bodies carry their objects after it.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IRuntimeSystem
 {
     private readonly List<BodyHost> _hosts = new();
     private readonly Queue<Action> _deferred = new();
@@ -64,7 +65,7 @@ public sealed class PhysicsWorld
     /// and, when no body outlived the load, in a new world. Aether's contact order follows the history of its
     /// broad-phase tree, so an old world would solve the new scene's contacts in an order a fresh engine does not.
     /// </summary>
-    internal void SceneLoaded()
+    void IRuntimeSystem.SceneLoading(string scene)
     {
         _accumulator = 0f;
         if (_hosts.Count > 0 || World.BodyList.Count > 0) return;
@@ -75,7 +76,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Runs as many fixed steps as the accumulated game time holds.</summary>
-    internal void Advance(float gameDelta)
+    void IRuntimeSystem.Step(float gameDelta)
     {
         _accumulator += gameDelta;
         while (_accumulator >= FixedStep.Seconds - 1e-6f)

@@ -1,4 +1,5 @@
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Physics;
 using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Rendering;

@@ -1,4 +1,5 @@
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 
 namespace GustGolf.Engine.Replays;
@@ -8,7 +9,7 @@ namespace GustGolf.Engine.Replays;
 /// recording over, and the game stops it when the part worth keeping is over (a run ends). Recording a frame
 /// allocates nothing once the buffer has grown to the run's size; the buffer is kept from one recording to the next.
 /// </summary>
-public sealed class FrameRecorder
+public sealed class FrameRecorder : IRuntimeSystem
 {
     private readonly Runtime _runtime;
     private readonly RecordedDevice _device;
@@ -67,7 +68,7 @@ public sealed class FrameRecorder
         };
     }
 
-    internal void BeginFrame(ClockReading before, in FrameInput frame)
+    void IRuntimeSystem.FrameBegun(ClockReading before, in FrameInput frame)
     {
         _inFrame = true;
         _beforeFrame = before;
@@ -75,9 +76,9 @@ public sealed class FrameRecorder
         if (IsRecording) _frames.Append(in frame);
     }
 
-    internal void EndFrame() => _inFrame = false;
+    void IRuntimeSystem.FrameEnded() => _inFrame = false;
 
-    internal void SceneLoading(string scene)
+    void IRuntimeSystem.SceneLoading(string scene)
     {
         if (!Enabled) return;
         _scene = scene;

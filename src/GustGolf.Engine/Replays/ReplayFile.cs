@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
+using GustGolf.Engine.Files;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Timing;
 

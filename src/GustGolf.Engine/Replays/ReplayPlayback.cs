@@ -1,8 +1,4 @@
-using GustGolf.Engine.Audio;
-using GustGolf.Engine.Diagnostics;
-using GustGolf.Engine.Input;
-using GustGolf.Engine.Platform;
-using GustGolf.Engine.Storage;
+using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Engine.Replays;
 
@@ -22,13 +18,6 @@ public sealed class ReplayPlayback
         Recording = recording;
         _frames = recording.Frames.Read();
     }
-
-    /// <summary>
-    /// What an engine that plays <paramref name="recording"/> is made with: its seed, a copy of its stored values in
-    /// memory (playing back saves nothing), and the host's input, sound, log and device.
-    /// </summary>
-    public static RuntimeServices Services(RunRecording recording, IInputBackend input, IAudioBackend audio, Log log, IDeviceServices device) =>
-        new(input, audio, Settings.InMemory(recording.Settings), log, device, recording.Seed);
 
     public RunRecording Recording { get; }
     public int FramesPlayed { get; private set; }

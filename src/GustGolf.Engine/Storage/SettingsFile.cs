@@ -1,4 +1,5 @@
 using GustGolf.Engine.Diagnostics;
+using GustGolf.Engine.Files;
 
 namespace GustGolf.Engine.Storage;
 

@@ -1,3 +1,5 @@
+using GustGolf.Engine.Scenes;
+
 namespace GustGolf.Engine.Ui;
 
 /// <summary>

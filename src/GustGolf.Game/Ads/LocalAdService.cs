@@ -1,4 +1,4 @@
-using GustGolf.Engine;
+using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Game.Ads;
 

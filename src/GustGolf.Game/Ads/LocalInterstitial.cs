@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 
 namespace GustGolf.Game.Ads;

@@ -352,7 +352,7 @@ public sealed class PlayerController : Behaviour
     }
 
     // The static members find the engine whose frame is running; the instance's own code asks its own engine.
-    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private static PerRuntime Shared => GustGolf.Engine.Scenes.Runtime.Current.Local<PerRuntime>();
     private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the ball, held by the engine running it.</summary>

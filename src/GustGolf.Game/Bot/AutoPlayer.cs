@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;

@@ -1,5 +1,6 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Physics;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;

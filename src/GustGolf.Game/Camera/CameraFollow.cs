@@ -1,6 +1,6 @@
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
-using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;

@@ -86,8 +86,8 @@ public abstract class GroundStrip : Behaviour
     /// <summary>A hole was completed: raised right after its point is scored, with the hole as it stood then.</summary>
     public static event Action<SunkHole>? HoleSunk
     {
-        add => GustGolf.Engine.Runtime.Current.Local<Sunk>().HoleSunk += value;
-        remove => GustGolf.Engine.Runtime.Current.Local<Sunk>().HoleSunk -= value;
+        add => GustGolf.Engine.Scenes.Runtime.Current.Local<Sunk>().HoleSunk += value;
+        remove => GustGolf.Engine.Scenes.Runtime.Current.Local<Sunk>().HoleSunk -= value;
     }
 
     /// <summary>Steps 1 to 7 of the start-up that both strips share.</summary>

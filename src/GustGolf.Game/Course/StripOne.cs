@@ -44,7 +44,7 @@ public sealed class StripOne : GroundStrip
     protected override void BeforeGenerate() => mesh!.MarkDynamic();
 
     // The static members find the engine whose frame is running; the instance's own code asks its own engine.
-    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private static PerRuntime Shared => GustGolf.Engine.Scenes.Runtime.Current.Local<PerRuntime>();
     private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of this strip, held by the engine running it.</summary>

@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 
 namespace GustGolf.Game.Flow;

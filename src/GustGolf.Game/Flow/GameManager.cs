@@ -21,7 +21,7 @@ public sealed class GameManager : Behaviour
     public static GameManager? Instance => Shared.Instance;
 
     /// <summary>The newest manager of <paramref name="runtime"/>, for code outside its frame.</summary>
-    public static GameManager? Of(Engine.Runtime runtime) => runtime.Local<PerRuntime>().Instance;
+    public static GameManager? Of(Engine.Scenes.Runtime runtime) => runtime.Local<PerRuntime>().Instance;
 
     public static event GameStateChangedHandler GameStateChanged
     {
@@ -191,7 +191,7 @@ public sealed class GameManager : Behaviour
     }
 
     /// <summary>Makes the next load of the play scene start playing at once, as a restart does: a replay of a restarted run begins so.</summary>
-    public static void PlayOnNextLoad(Engine.Runtime runtime) => runtime.Local<PerRuntime>().isRestart = true;
+    public static void PlayOnNextLoad(Engine.Scenes.Runtime runtime) => runtime.Local<PerRuntime>().isRestart = true;
 
     /// <summary>Re-applies the wind to the falling particles when it has changed.</summary>
     public void UpdateEffect()
@@ -209,7 +209,7 @@ public sealed class GameManager : Behaviour
     }
 
     // The static members find the engine whose frame is running; the instance's own code asks its own engine.
-    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private static PerRuntime Shared => GustGolf.Engine.Scenes.Runtime.Current.Local<PerRuntime>();
     private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the game flow, held by the engine running it: they outlive a reload of the scene.</summary>

@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Scenes;
 
 namespace GustGolf.Game.Flow;
 

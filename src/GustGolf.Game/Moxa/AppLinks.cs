@@ -1,6 +1,6 @@
 using System.Text.Json;
 using GustGolf.Engine.Diagnostics;
-using GustGolf.Engine.Storage;
+using GustGolf.Engine.Files;
 
 namespace Moxa;
 

@@ -175,7 +175,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     }
 
     // The static members find the engine whose frame is running; the instance's own code asks its own engine.
-    private static PerRuntime Shared => GustGolf.Engine.Runtime.Current.Local<PerRuntime>();
+    private static PerRuntime Shared => GustGolf.Engine.Scenes.Runtime.Current.Local<PerRuntime>();
     private PerRuntime Own => Runtime.Local<PerRuntime>();
 
     /// <summary>What would be statics of the sound manager, held by the engine running it.</summary>

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
-using GustGolf.Engine;
 using GustGolf.Engine.Platform;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 
 namespace Moxa;

@@ -1,4 +1,3 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using GustGolf.Engine;
 using GustGolf.Engine.Replays;
+using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
 using Moxa;

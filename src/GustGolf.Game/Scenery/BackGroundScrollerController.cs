@@ -1,3 +1,4 @@
+using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 

@@ -1,4 +1,3 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Flow;
 

@@ -187,7 +187,7 @@ public static class MainScreens
     }
 
     /// <summary>Which course the run was: its day for a daily run, its seed in a seeded session, else nothing to say.</summary>
-    private static string? CourseName(Engine.Runtime runtime)
+    private static string? CourseName(Engine.Scenes.Runtime runtime)
     {
         var run = RunSeed.Of(runtime);
         if (run.Day is { } day) return DailyCourse.Label(day);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using GustGolf.Desktop.Cli;
 using GustGolf.Engine.Input;
+using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Replays;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Ball;

@@ -1,5 +1,6 @@
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Physics;
 using GustGolf.Engine.Rendering;
 
 namespace GustGolf.Engine.Tests.Rendering;

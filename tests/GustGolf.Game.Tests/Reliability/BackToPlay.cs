@@ -1,4 +1,3 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Scenes;

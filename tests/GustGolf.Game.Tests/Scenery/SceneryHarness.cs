@@ -16,7 +16,7 @@ public sealed class SceneryHarness(int seed = 1)
     private readonly MainHarness _main = new(seed);
 
     public HeadlessHost Host => _main.Host;
-    public Engine.Runtime Runtime => _main.Runtime;
+    public Engine.Scenes.Runtime Runtime => _main.Runtime;
     public GameManager Game => _main.Game;
     public EngineCamera Camera => _main.Camera;
     public CameraController Effects => Camera.GetComponent<CameraController>()!;

@@ -1,5 +1,5 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Hosting;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenery;

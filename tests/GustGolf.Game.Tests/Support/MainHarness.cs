@@ -23,7 +23,7 @@ public sealed class MainHarness
     }
 
     public HeadlessHost Host { get; }
-    public Engine.Runtime Runtime => Host.Runtime;
+    public Engine.Scenes.Runtime Runtime => Host.Runtime;
     public GameManager Game => GameManager.Of(Host.Runtime)!;
     public PlayerController Ball => Host.Runtime.FindWithTag(GameTags.Player)!.GetComponent<PlayerController>()!;
     public RigidBody BallBody => Ball.GetComponent<RigidBody>()!;

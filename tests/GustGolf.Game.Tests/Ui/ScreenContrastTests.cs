@@ -1,4 +1,3 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;

@@ -1,5 +1,6 @@
-using GustGolf.Engine;
 using GustGolf.Engine.Maths;
+using GustGolf.Engine.Rendering;
+using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Tests.Scenery;
 

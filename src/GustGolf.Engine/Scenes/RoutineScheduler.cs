@@ -1,6 +1,6 @@
-using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
 
-namespace GustGolf.Engine.Timing;
+namespace GustGolf.Engine.Scenes;
 
 /// <summary>Runs cooperative routines on the frame thread, resuming each once its wait has passed.</summary>
 public sealed class RoutineScheduler

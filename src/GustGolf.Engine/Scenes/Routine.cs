@@ -1,6 +1,6 @@
-using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
 
-namespace GustGolf.Engine.Timing;
+namespace GustGolf.Engine.Scenes;
 
 /// <summary>A handle on a running routine, to stop it.</summary>
 public sealed class Routine

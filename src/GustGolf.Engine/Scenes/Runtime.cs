@@ -1,20 +1,16 @@
-using GustGolf.Engine.Audio;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Input;
 using GustGolf.Engine.Maths;
-using GustGolf.Engine.Physics;
 using GustGolf.Engine.Platform;
-using GustGolf.Engine.Rendering;
-using GustGolf.Engine.Replays;
-using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Timing;
 
-namespace GustGolf.Engine;
+namespace GustGolf.Engine.Scenes;
 
 /// <summary>
-/// The engine: every live scene object, the clock, physics, input, audio, settings and device services,
-/// advanced one frame at a time by <see cref="Tick"/>.
+/// The engine's core: every live scene object, the clock and the routines, input, settings and device services,
+/// advanced one frame at a time by <see cref="Tick"/>. The subsystems built on it (physics, audio, the frame
+/// recorder) are attached when the engine starts and take their turns in its frame.
 /// </summary>
 public sealed class Runtime
 {
@@ -22,26 +18,26 @@ public sealed class Runtime
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly Action _applyPendingLoad;
     private readonly Dictionary<Type, object> _locals = new();
+    private readonly Dictionary<Type, object> _systems = new();
+    private readonly List<IRuntimeSystem> _inFrame = new();
 
     // The engine whose frame runs on this thread now: set only while it runs a frame, a callback or a call made into
     // it through Within, so a static member read between frames finds none instead of whichever engine ran last.
     [ThreadStatic] private static Runtime? t_running;
 
-    public Runtime(RuntimeServices services)
+    /// <param name="device">The device services as the game is to see them (the replays' tap on the host's).</param>
+    internal Runtime(IInputBackend input, Settings settings, Log log, IDeviceServices device, int? seed)
     {
-        Log = services.Log;
-        Settings = services.Settings;
-        DeviceTap = new RecordedDevice(services.Device);
-        Recorder = new FrameRecorder(this, DeviceTap);
-        Audio = new AudioSystem(services.Audio, Log);
-        Input = new InputState(services.Input);
-        Random = new RandomSource(services.Seed);
-        Seed = services.Seed;
+        Log = log;
+        Settings = settings;
+        Device = device;
+        Input = new InputState(input);
+        Random = new RandomSource(seed);
+        Seed = seed;
         Time = new GameClock();
         Routines = new RoutineScheduler(Time);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld();
         _applyPendingLoad = Scenes.ApplyPendingLoad;
     }
 
@@ -61,19 +57,13 @@ public sealed class Runtime
     /// <summary>The seed the run was started with, when one was given (a repeatable run).</summary>
     public int? Seed { get; }
     public InputState Input { get; }
-    public PhysicsWorld Physics { get; }
-    public AudioSystem Audio { get; }
     public Settings Settings { get; }
     public Log Log { get; }
-    public IDeviceServices Device => DeviceTap;
-
-    /// <summary>Records the frames since the last scene load, when the host turns it on.</summary>
-    public FrameRecorder Recorder { get; }
+    public IDeviceServices Device { get; }
 
     /// <summary>What the frame being run did, for the host's frame-time report; emptied as each frame begins.</summary>
     public FrameNotes Notes { get; } = new();
 
-    internal RecordedDevice DeviceTap { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>
@@ -95,17 +85,6 @@ public sealed class Runtime
     /// <summary>Live scene objects, for diagnostics and the renderer.</summary>
     public IReadOnlyList<SceneObject> Objects => _objects;
 
-    /// <summary>The camera drawing the game, the first enabled one marked main.</summary>
-    public Camera? MainCamera
-    {
-        get
-        {
-            foreach (var o in _objects)
-                if (o.GetComponent<Camera>() is { IsMain: true, IsActiveAndEnabled: true } c) return c;
-            return null;
-        }
-    }
-
     /// <summary>
     /// State this engine keeps for <typeparamref name="T"/>: what would otherwise be a static of a type (a registered
     /// instance, an event's handlers) lives here, so it lasts exactly as long as this engine and no other engine shares it.
@@ -118,6 +97,18 @@ public sealed class Runtime
         return made;
     }
 
+    /// <summary>Attaches a subsystem, found again by its type through <see cref="Attached{T}"/>; one of a type.</summary>
+    internal void Attach<T>(T system) where T : class
+    {
+        _systems.Add(typeof(T), system);
+        if (system is IRuntimeSystem inFrame) _inFrame.Add(inFrame);
+    }
+
+    /// <summary>The subsystem of this type attached when the engine started.</summary>
+    internal T Attached<T>() where T : class => _systems.TryGetValue(typeof(T), out var system)
+        ? (T)system
+        : throw new InvalidOperationException($"this engine has no {typeof(T).Name}: start engines with Runtime.Start");
+
     /// <summary>Runs one frame.</summary>
     public void Tick(float realDelta)
     {
@@ -125,9 +116,10 @@ public sealed class Runtime
         Notes.BeginFrame();
         var before = Time.Reading;
         Input.BeginFrame();
-        Recorder.BeginFrame(before, Input.Read(realDelta));
+        var input = Input.Read(realDelta);
+        foreach (var system in _inFrame) system.FrameBegun(before, in input);
         RunFrame(realDelta);
-        Recorder.EndFrame();
+        foreach (var system in _inFrame) system.FrameEnded();
     }
 
     /// <summary>Runs one frame as it was recorded: its seconds and its input, the backend left unasked.</summary>
@@ -187,7 +179,7 @@ public sealed class Runtime
         Time.Advance(realDelta);
         Guard(_applyPendingLoad);
         Lifecycle.RunStarts();
-        Physics.Advance(Time.DeltaTime);
+        foreach (var system in _inFrame) system.Step(Time.DeltaTime);
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
         ApplyDestroys();
@@ -254,12 +246,11 @@ public sealed class Runtime
         Lifecycle.Sweep();
     }
 
-    /// <summary>The old scene is gone and <paramref name="scene"/> is about to be composed: its physics and its recording start afresh.</summary>
+    /// <summary>The old scene is gone and <paramref name="scene"/> is about to be composed: its input, physics and recording start afresh.</summary>
     internal void SceneLoading(string scene)
     {
-        Physics.SceneLoaded();
         Input.SceneLoaded();
-        Recorder.SceneLoading(scene);
+        foreach (var system in _inFrame) system.SceneLoading(scene);
         Notes.Add("scene loaded");
     }
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace GustGolf.Engine.Storage;
+namespace GustGolf.Engine.Files;
 
 /// <summary>
 /// Opens the game's own files only when they are regular files. Anything else in their place would stop or sink the

@@ -1,6 +1,6 @@
-using GustGolf.Engine.Scenes;
+using GustGolf.Engine.Timing;
 
-namespace GustGolf.Engine.Timing;
+namespace GustGolf.Engine.Scenes;
 
 /// <summary>
 /// Routine bodies of one kind kept by a behaviour to be run again: a routine started again and again then makes
