@@ -30,6 +30,11 @@ public sealed class AllowedCycles
         return new AllowedCycles(reasons);
     }
 
+    /// <summary>The cycles listed for <paramref name="project"/>, each as its folders in order.</summary>
+    public IEnumerable<IReadOnlyList<string>> Listed(string project) =>
+        _reasons.Keys.Where(k => k.StartsWith(project + ": ", StringComparison.Ordinal))
+            .Select(k => (IReadOnlyList<string>)k[(project.Length + 2)..].Split(" ↔ "));
+
     /// <summary>Why this cycle of <paramref name="project"/> is allowed; null when it is not.</summary>
     public string? Reason(string project, IEnumerable<string> cycle) =>
         _reasons.TryGetValue(Key(project, cycle), out var reason) ? reason : null;

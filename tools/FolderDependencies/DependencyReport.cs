@@ -8,7 +8,10 @@ public static class DependencyReport
 {
     public static string Render(DependencyMap map) => Render(map, AllowedCycles.None, out _);
 
-    /// <summary>The report, each cycle marked with its reason or as not allowed; <paramref name="disallowed"/> counts the latter.</summary>
+    /// <summary>
+    /// The report, each cycle marked with its reason and the file edges that make it, or as not allowed;
+    /// <paramref name="disallowed"/> counts the cycles not allowed and the listed ones that are gone.
+    /// </summary>
     public static string Render(DependencyMap map, AllowedCycles allowed, out int disallowed)
     {
         disallowed = 0;
@@ -38,6 +41,15 @@ public static class DependencyReport
                 string reason = allowed.Reason(project, cycle) ?? "NOT ALLOWED: no reason is listed for it";
                 if (allowed.Reason(project, cycle) is null) disallowed++;
                 text.AppendLine(CultureInfo.InvariantCulture, $"Folder cycle: {string.Join(" ↔ ", cycle.Order(StringComparer.Ordinal))} ({reason})");
+                text.AppendLine("The file edges between its folders, to weigh against the reason:");
+                foreach (var edge in inside.Where(e => cycle.Contains(e.From.Folder) && cycle.Contains(e.To.Folder)).Select(Describe).Order(StringComparer.Ordinal))
+                    text.AppendLine(CultureInfo.InvariantCulture, $"  {edge}");
+            }
+            // A listed cycle that is gone would let a new cycle of the same folders through unexamined.
+            foreach (var gone in allowed.Listed(project).Where(listed => !cycles.Any(c => c.Order(StringComparer.Ordinal).SequenceEqual(listed))))
+            {
+                disallowed++;
+                text.AppendLine(CultureInfo.InvariantCulture, $"Listed but no longer a cycle: {string.Join(" ↔ ", gone)} (NOT ALLOWED: take it off the list)");
             }
             text.AppendLine();
 
@@ -49,6 +61,9 @@ public static class DependencyReport
         }
         return text.ToString();
     }
+
+    private static string Describe((SourceFile From, SourceFile To) edge) =>
+        $"{edge.From.Folder}/{Path.GetFileName(edge.From.Path)} → {edge.To.Folder}/{Path.GetFileName(edge.To.Path)}";
 
     /// <summary>Tarjan's strongly connected components over the folder graph.</summary>
     public static List<List<string>> StronglyConnected(IReadOnlyList<string> nodes, IReadOnlyList<(string From, string To)> edges)
