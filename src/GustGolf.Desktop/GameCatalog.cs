@@ -8,6 +8,7 @@ using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
 using GustGolf.Game.Scenes;
+using GustGolf.Game.Seeds;
 
 namespace GustGolf.Desktop;
 

@@ -5,7 +5,7 @@ using GustGolf.Engine.Input;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Timing;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 
 namespace GustGolf.Harness;
 

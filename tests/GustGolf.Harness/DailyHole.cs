@@ -3,6 +3,7 @@ using GustGolf.Engine.Hosting;
 using GustGolf.Game;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 
 namespace GustGolf.Harness;
 

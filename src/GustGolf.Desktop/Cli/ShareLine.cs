@@ -1,6 +1,6 @@
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 
 namespace GustGolf.Desktop.Cli;
 

@@ -1,5 +1,6 @@
 using GustGolf.Engine.Maths;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 
 namespace GustGolf.Game.Course;
 

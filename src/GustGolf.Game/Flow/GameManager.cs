@@ -4,6 +4,7 @@ using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Timing;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
+using GustGolf.Game.Seeds;
 using Moxa;
 
 namespace GustGolf.Game.Flow;

@@ -1,6 +1,7 @@
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 
 namespace GustGolf.Game.Replays;
 

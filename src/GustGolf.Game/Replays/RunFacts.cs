@@ -1,5 +1,6 @@
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 using Moxa;
 
 namespace GustGolf.Game.Replays;

@@ -3,6 +3,8 @@ using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using Moxa;
 
 namespace GustGolf.Game.Replays;

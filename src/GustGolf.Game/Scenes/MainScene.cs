@@ -9,7 +9,10 @@ using GustGolf.Game.Characters;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Scenery;
+using GustGolf.Game.Seeds;
+using GustGolf.Game.Ui;
 using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Game.Scenes;

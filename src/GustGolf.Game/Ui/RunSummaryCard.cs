@@ -2,7 +2,7 @@ using System.Globalization;
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Widgets;
 
 namespace GustGolf.Game.Ui;

@@ -3,8 +3,9 @@ using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Ads;
-using GustGolf.Game.Ball;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using Moxa;
 
 namespace GustGolf.Game.Ui;

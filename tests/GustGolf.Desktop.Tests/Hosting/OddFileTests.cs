@@ -5,7 +5,7 @@ using GustGolf.Desktop.Hosting;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using Moxa;
 
 namespace GustGolf.Desktop.Tests.Hosting;

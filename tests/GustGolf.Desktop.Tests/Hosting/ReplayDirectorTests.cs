@@ -6,6 +6,8 @@ using GustGolf.Engine.Ui;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using GustGolf.Harness;
 using Raylib_cs;
 

@@ -3,6 +3,7 @@ using GustGolf.Engine.Replays;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Seeds;
 using GustGolf.Harness;
 
 namespace GustGolf.Desktop.Tests.Window;

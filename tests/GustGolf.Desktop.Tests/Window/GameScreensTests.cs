@@ -7,6 +7,7 @@ using GustGolf.Game.Ads;
 using GustGolf.Game.Characters;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Scenes;
 using GustGolf.Game.Ui;
 using Moxa;

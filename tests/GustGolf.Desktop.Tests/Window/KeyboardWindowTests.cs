@@ -6,8 +6,8 @@ using GustGolf.Engine.Replays;
 using GustGolf.Game.Ads;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Bot;
-using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Runs;
 using GustGolf.Harness;
 using Moxa;
 

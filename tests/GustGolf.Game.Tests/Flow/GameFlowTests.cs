@@ -1,4 +1,5 @@
 using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Support;
 using Moxa;
 

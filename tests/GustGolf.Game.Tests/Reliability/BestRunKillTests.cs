@@ -2,7 +2,7 @@ using System.Diagnostics;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Harness;
 
 namespace GustGolf.Game.Tests.Reliability;

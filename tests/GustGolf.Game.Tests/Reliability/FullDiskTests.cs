@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.Versioning;
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Tests.Support;
 using Moxa;
 

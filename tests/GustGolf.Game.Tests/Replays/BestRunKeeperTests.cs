@@ -3,6 +3,7 @@ using GustGolf.Engine.Replays;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Tests.Support;
 using Moxa;
 

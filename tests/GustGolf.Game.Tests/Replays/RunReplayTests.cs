@@ -5,6 +5,8 @@ using GustGolf.Game.Ads;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Replays;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
 using Moxa;

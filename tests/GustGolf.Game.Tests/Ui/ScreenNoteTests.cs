@@ -1,5 +1,6 @@
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
 using Moxa;

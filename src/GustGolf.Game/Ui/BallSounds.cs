@@ -1,9 +1,10 @@
 using GustGolf.Engine.Physics;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
 using Moxa;
 
-namespace GustGolf.Game.Ball;
+namespace GustGolf.Game.Ui;
 
 /// <summary>
 /// What the ball sounds like on the ground: a thud when it lands or bounces, as loud as the impact was hard, and a

@@ -1,10 +1,9 @@
 using GustGolf.Game.Audio;
-using GustGolf.Game.Ball;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
 using Moxa;
 
-namespace GustGolf.Game.Tests.Ball;
+namespace GustGolf.Game.Tests.Ui;
 
 /// <summary>The ball on the ground is heard: thuds as hard as its landings, rustles while it rolls, a call when it goes out.</summary>
 public sealed class BallSoundsTests

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using GustGolf.Game.Seeds;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// The share line of a daily run: its day, holes and strokes, and a picture of each hole's strokes in plain

@@ -2,7 +2,7 @@ using GustGolf.Engine.Replays;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// The best run kept so far, read from its file once and saved again whenever a run beats it, with its recording

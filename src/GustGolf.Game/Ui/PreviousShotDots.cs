@@ -1,7 +1,8 @@
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
 
-namespace GustGolf.Game.Ball;
+namespace GustGolf.Game.Ui;
 
 /// <summary>
 /// Draws the last shot's path as a row of faint dots while the player aims the next one on the same hole, so a

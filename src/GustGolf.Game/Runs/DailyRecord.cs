@@ -1,8 +1,9 @@
 using System.Globalization;
 using GustGolf.Engine.Scenes;
 using GustGolf.Engine.Storage;
+using GustGolf.Game.Seeds;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// What the daily course keeps of its runs, under keys of its own beside the day's best score: the best run of each

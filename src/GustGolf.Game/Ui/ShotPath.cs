@@ -1,9 +1,10 @@
 using GustGolf.Engine.Rendering;
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Ball;
 using GustGolf.Game.Camera;
 using GustGolf.Game.Course;
 
-namespace GustGolf.Game.Ball;
+namespace GustGolf.Game.Ui;
 
 /// <summary>
 /// Where the ball went on the last shot of this hole: its middle sampled every <see cref="spacing"/> world units from

@@ -1,8 +1,10 @@
 using GustGolf.Engine.Scenes;
 using GustGolf.Game.Ball;
 using GustGolf.Game.Course;
+using GustGolf.Game.Flow;
+using GustGolf.Game.Seeds;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// Counts the run as it is played (strokes on each hole, the longest shot) and, when it ends, sums it up in

@@ -1,7 +1,8 @@
 using GustGolf.Engine.Scenes;
+using GustGolf.Game.Seeds;
 using Moxa;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// The best score of each day's course, kept beside the ordinary best under a key per date. A daily run's points

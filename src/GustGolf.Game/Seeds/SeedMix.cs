@@ -1,4 +1,4 @@
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Seeds;
 
 /// <summary>
 /// Turns one number into a well-spread 32-bit seed, the same on every machine and in every process (unlike

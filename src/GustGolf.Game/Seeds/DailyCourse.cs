@@ -1,7 +1,7 @@
 using System.Globalization;
 using GustGolf.Engine.Platform;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Seeds;
 
 /// <summary>The course of the day: one seed per UTC date, the same for every player wherever they are.</summary>
 public static class DailyCourse

@@ -4,9 +4,10 @@ using GustGolf.Game.Bot;
 using GustGolf.Game.Course;
 using GustGolf.Game.Flow;
 using GustGolf.Game.Scenes;
+using GustGolf.Game.Seeds;
 using GustGolf.Harness;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Seeds;
 
 /// <summary>A seed fixes its run's course: hole after hole, the same outlines and winds however the run is played.</summary>
 public sealed class CourseStreamTests

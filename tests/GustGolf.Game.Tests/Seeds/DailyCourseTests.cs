@@ -3,12 +3,14 @@ using GustGolf.Engine.Platform;
 using GustGolf.Engine.Storage;
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Reliability;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
 using Moxa;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Seeds;
 
 /// <summary>The daily course: one seed per UTC date, its own best per day, and its name on the game-over screen.</summary>
 public sealed class DailyCourseTests

@@ -1,11 +1,11 @@
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Tests.Support;
 using Moxa;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Runs;
 
 /// <summary>The best run's own file beside the settings: kept across starts, and a bad file is no best run, never a fault.</summary>
 public sealed class BestRunFileTests

@@ -1,11 +1,13 @@
 using System.Globalization;
 using GustGolf.Engine.Storage;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
 using Moxa;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Runs;
 
 /// <summary>The daily course worth coming back to: the day's best to beat, a streak of days, a line to share.</summary>
 public sealed class DailyRecordTests

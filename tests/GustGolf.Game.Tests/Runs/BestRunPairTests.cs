@@ -1,11 +1,11 @@
 using GustGolf.Engine.Diagnostics;
 using GustGolf.Engine.Hosting;
 using GustGolf.Engine.Storage;
-using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Harness;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Runs;
 
 /// <summary>
 /// The best run's summary and recording as a stop at any point of their saving leaves them: the next start finds the

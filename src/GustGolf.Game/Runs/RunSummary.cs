@@ -1,4 +1,4 @@
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// How one run went: the holes sunk, the strokes each took, and its longest shot, with the seed (and the day, for a

@@ -1,8 +1,9 @@
 using System.Security.Cryptography;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using GustGolf.Game.Seeds;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Runs;
 
 /// <summary>
 /// The stored form of the best run, <see cref="FileName"/> in the settings' folder: a small versioned JSON object.

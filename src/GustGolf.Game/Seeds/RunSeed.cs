@@ -1,7 +1,7 @@
 using GustGolf.Engine.Maths;
 using GustGolf.Engine.Scenes;
 
-namespace GustGolf.Game.Flow;
+namespace GustGolf.Game.Seeds;
 
 /// <summary>
 /// The seed of the run in play and the course's own random stream drawn from it. The holes and their wind draw only

@@ -1,11 +1,13 @@
 using GustGolf.Engine.Ui;
 using GustGolf.Game.Bot;
 using GustGolf.Game.Flow;
+using GustGolf.Game.Runs;
+using GustGolf.Game.Seeds;
 using GustGolf.Game.Tests.Support;
 using GustGolf.Game.Ui;
 using Moxa;
 
-namespace GustGolf.Game.Tests.Flow;
+namespace GustGolf.Game.Tests.Runs;
 
 /// <summary>The run's figures at game over, counted from shots the test plays itself.</summary>
 public sealed class RunSummaryTests
