@@ -82,6 +82,22 @@ public sealed class DesktopApp : IDisposable
     /// <summary>How many times the world was drawn and blurred behind a card, as opposed to the kept blur shown again.</summary>
     internal long BlursMade => _renderer.BlursMade;
 
+    /// <summary>Whether frames that show what the last one did are drawn from the kept still screen (see <see cref="FrameRenderer"/>).</summary>
+    internal bool KeepsStillScreens
+    {
+        get => _renderer.KeepsStillScreens;
+        set => _renderer.KeepsStillScreens = value;
+    }
+
+    /// <summary>Frames drawn from the kept still screen rather than whole.</summary>
+    internal long FramesKept => _renderer.FramesKept;
+
+    /// <summary>Where the picture sits in the window now.</summary>
+    internal Letterbox Letterbox => _window.Letterbox;
+
+    /// <summary>Draws the game as it stands once more, without running a frame of it: the same picture drawn again.</summary>
+    internal void DrawAgain() => _renderer.Draw(Runtime, _window.Letterbox, overlay: _replay?.Controls);
+
     /// <summary>How many sizes of the UI font are on the GPU: each goes up when text first needs it.</summary>
     internal int FontSizesUploaded => _renderer.FontSizesUploaded;
 

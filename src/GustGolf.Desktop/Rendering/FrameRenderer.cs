@@ -31,6 +31,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly FrameFingerprint _fingerprint = new();
+    private readonly KeptLayers _kept;
+    private readonly DirtyCells _cells = new(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
+    private readonly List<Rectangle> _runs = new(512);
     private bool _mipmapped;
 
     /// <summary>
@@ -41,6 +45,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _log = log;
         _targets = new Targets(canvasScale);
+        _kept = new KeptLayers(_targets.Canvas.Texture.Width, _targets.Canvas.Texture.Height);
         _gradient = GradientShader.Load(log);
         StartupTimeline.Mark("shaders compiled");
         _world = new WorldRenderer(new MeshDrawer(_gradient, _textures, _blend), new SpriteDrawer(_textures, _blend),
@@ -61,12 +66,23 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Frames whose scene was drawn, as opposed to shown again.</summary>
     public long ScenesDrawn { get; private set; }
 
+    /// <summary>
+    /// Whether a frame that shows what the last one did is drawn from the kept still screen; off, every frame is
+    /// drawn whole, which is what the kept frames are checked against.
+    /// </summary>
+    public bool KeepsStillScreens { get; set; } = true;
+
+    /// <summary>Frames drawn from the kept still screen: only the particles' cells, or nothing at all.</summary>
+    public long FramesKept { get; private set; }
+
     /// <summary>How many times the world has been drawn and blurred: once each time a card opens over it.</summary>
     public long BlursMade { get; private set; }
 
     /// <summary>
     /// Draws the frame and shows it; with <paramref name="sceneChanged"/> false (the engine was not ticked) the last
-    /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame.
+    /// picture is shown again as it is, which in software GL costs a copy instead of a whole frame. A frame that shows
+    /// what the last one showed, but for the particles drifting through it, redraws only the cells they cover and left
+    /// (see <see cref="KeptLayers"/>); one with nothing moving is shown again as it is.
     /// </summary>
     /// <param name="overlay">An engine of its own whose UI goes over the frame's, such as a playback's controls.</param>
     public void Draw(Runtime runtime, Letterbox box, bool sceneChanged = true, Runtime? overlay = null)
@@ -79,43 +95,156 @@ internal sealed class FrameRenderer : IDisposable
             return;
         }
         ScenesDrawn++;
-        DrawWorld(runtime, box);
-        DrawUi(runtime, box);
-        if (overlay is not null) DrawUi(overlay, box);
-        if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
+        var camera = runtime.MainCamera;
+        var blur = BlurOf(runtime, camera, box);
+        if (camera is not null && blur != WorldBlur.Kept) _world.Collect(runtime);
+        _ui.Collect(runtime);
+        if (KeepsStillScreens && overlay is null && ShowsTheSame(runtime, camera, blur, box))
+        {
+            DrawChangedCells(camera, blur, box);
+            FramesKept++;
+        }
+        else
+        {
+            if (!KeepsStillScreens || overlay is not null) _fingerprint.Discard();
+            _kept.Invalidate();
+            DrawWorld(runtime, camera, blur, box);
+            DrawUi(_targets.Canvas, box);
+            if (overlay is not null)
+            {
+                _ui.Collect(overlay);
+                DrawUi(_targets.Canvas, box);
+            }
+            if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
+            _textures.EndFrame();
+        }
         Present(box);
         // Whatever draws into the window next (a test, a benchmark's own loop) finds raylib's usual blending.
         _blend.Reset();
-        _textures.EndFrame();
     }
 
     public bool SaveScreenshot(string path) => Screenshot.Save(_targets.Logical, path, _log);
 
+    /// <summary>Whether this frame, as gathered, shows what the last one showed, particles aside.</summary>
+    private bool ShowsTheSame(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    {
+        _fingerprint.Add(box.OffsetX);
+        _fingerprint.Add(box.OffsetY);
+        _fingerprint.Add(box.Width);
+        _fingerprint.Add(box.Height);
+        _fingerprint.Add(box.Scale);
+        _fingerprint.AddObject(camera);
+        _fingerprint.Add(runtime.Scenes.LoadCount);
+        _fingerprint.Add((int)blur);
+        if (camera is not null)
+        {
+            _fingerprint.Add(camera.Background);
+            if (blur != WorldBlur.Kept) _world.Describe(camera, _fingerprint);
+        }
+        _ui.Describe(box.Scale, _fingerprint);
+        // Particles with still things between them cannot be drawn over one picture of what lies behind them.
+        return _fingerprint.Finish() && (camera is null || blur == WorldBlur.Kept || _world.MovingTogether);
+    }
+
     /// <summary>
-    /// The world, sharp, or blurred behind a card: blurred when the card opens and kept while it stays (and again
+    /// A frame like the last: nothing to draw but the particles, and for them only the cells they cover now and
+    /// the cells they left, from pictures of the still screen kept when it first stood still.
+    /// </summary>
+    private void DrawChangedCells(Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    {
+        // Nothing moving: the canvas and the logical screen already hold this picture.
+        if (camera is null || blur != WorldBlur.Sharp || _world.FirstMoving < 0) return;
+        bool wholeCanvasNew = !_kept.Built;
+        if (!_kept.Built) KeepStillScreen(camera, box);
+        var canvas = _targets.Canvas;
+        _cells.NextFrame();
+        _world.MarkMoving(camera, _cells);
+        _cells.Runs(CellsWanted.LeftBehind, _runs);
+        KeptLayers.DrawRegions(_kept.Still, canvas, _runs, Blend.Copy, _blend);
+        _cells.Runs(CellsWanted.Now, _runs);
+        KeptLayers.DrawRegions(_kept.Behind, canvas, _runs, Blend.Copy, _blend);
+        Raylib.BeginTextureMode(canvas);
+        _world.Draw(camera, _targets.Scale, _world.FirstMoving, _world.EndMoving);
+        Raylib.EndTextureMode();
+        KeptLayers.DrawRegions(_kept.Front, canvas, _runs, Blend.Premultiplied, _blend);
+        if (!_targets.Supersampled) return;
+        if (wholeCanvasNew)
+        {
+            Targets.Copy(canvas, _targets.Logical, _blend);
+            return;
+        }
+        _cells.Runs(CellsWanted.Either, _runs);
+        KeptLayers.DrawRegions(canvas, _targets.Logical, _runs, Blend.Copy, _blend);
+    }
+
+    /// <summary>
+    /// Draws the still screen three ways: what lies behind the particles, the whole of it without them, and what
+    /// lies in front of them on a clear background; then shows the whole still screen, ready for the particles.
+    /// </summary>
+    private void KeepStillScreen(Engine.Rendering.Camera camera, Letterbox box)
+    {
+        float scale = _targets.Scale;
+        Raylib.BeginTextureMode(_kept.Behind);
+        Raylib.ClearBackground(Colors.Opaque(camera.Background));
+        _world.Draw(camera, scale, 0, _world.FirstMoving);
+        Raylib.EndTextureMode();
+        Targets.Copy(_kept.Behind, _kept.Still, _blend);
+        Raylib.BeginTextureMode(_kept.Still);
+        _world.Draw(camera, scale, _world.EndMoving, _world.Count);
+        Raylib.EndTextureMode();
+        DrawUi(_kept.Still, box);
+        Raylib.BeginTextureMode(_kept.Front);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        _world.Draw(camera, scale, _world.EndMoving, _world.Count);
+        Raylib.EndTextureMode();
+        DrawUi(_kept.Front, box);
+        Targets.Copy(_kept.Still, _targets.Canvas, _blend);
+        _cells.Clear();
+        _kept.MarkBuilt();
+        _textures.EndFrame();
+    }
+
+    /// <summary>Whether the world is drawn sharp, blurred afresh, or shown as the blur kept from an earlier frame.</summary>
+    private enum WorldBlur
+    {
+        Sharp,
+        Fresh,
+        Kept,
+    }
+
+    /// <summary>
+    /// The world is blurred behind a card when the card opens and the picture kept while it stays (blurred again
     /// if the window changes size or the scene is replaced under it), since the blur costs as much as the frame and
     /// a world that goes on moving behind a card this soft looks the same still.
     /// </summary>
-    private void DrawWorld(Runtime runtime, Letterbox box)
+    private WorldBlur BlurOf(Runtime runtime, Engine.Rendering.Camera? camera, Letterbox box)
     {
-        var camera = runtime.MainCamera;
         bool blurred = camera is { BlurEnabled: true } && Blur() is not null;
-        if (!blurred) _blurredFor = null;
-        var wanted = blurred ? (camera!, runtime.Scenes.LoadCount, box) : default;
-        if (blurred && _blurredFor == wanted)
+        if (!blurred)
+        {
+            _blurredFor = null;
+            return WorldBlur.Sharp;
+        }
+        return _blurredFor == (camera!, runtime.Scenes.LoadCount, box) ? WorldBlur.Kept : WorldBlur.Fresh;
+    }
+
+    /// <summary>The world gathered, sharp, or blurred, or the blur kept.</summary>
+    private void DrawWorld(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    {
+        if (blur == WorldBlur.Kept)
         {
             _blur!.DrawKept(_targets.Canvas, _blend);
             return;
         }
-        var target = blurred ? _targets.World : _targets.Canvas;
+        var target = blur == WorldBlur.Fresh ? _targets.World : _targets.Canvas;
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
-        if (camera is not null) _world.Draw(runtime, camera, _targets.Scale);
+        if (camera is not null) _world.Draw(camera, _targets.Scale, 0, _world.Count);
         Raylib.EndTextureMode();
-        if (!blurred) return;
+        if (blur != WorldBlur.Fresh) return;
         _blur!.Make(target, _blend);
         _blur.DrawKept(_targets.Canvas, _blend);
-        _blurredFor = wanted;
+        _blurredFor = (camera!, runtime.Scenes.LoadCount, box);
         BlursMade++;
     }
 
@@ -130,11 +259,11 @@ internal sealed class FrameRenderer : IDisposable
         return _blur = BlurEffect.Load(_log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     }
 
-    /// <summary>The UI goes over the world after any blur, so menus stay sharp over a soft game.</summary>
-    private void DrawUi(Runtime runtime, Letterbox box)
+    /// <summary>The UI gathered goes over the world after any blur, so menus stay sharp over a soft game.</summary>
+    private void DrawUi(RenderTexture2D target, Letterbox box)
     {
-        Raylib.BeginTextureMode(_targets.Canvas);
-        _ui.Draw(runtime, _targets.Scale, box.Scale);
+        Raylib.BeginTextureMode(target);
+        _ui.Draw(_targets.Scale, box.Scale);
         Raylib.EndTextureMode();
     }
 
@@ -171,6 +300,7 @@ internal sealed class FrameRenderer : IDisposable
         _fonts.Dispose();
         _gradient?.Dispose();
         _blur?.Dispose();
+        _kept.Dispose();
         _targets.Dispose();
     }
 }

@@ -38,6 +38,22 @@ internal sealed class MeshDrawer(GradientShader? gradient, TextureCache textures
         if (shaded) gradient!.End();
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads.</summary>
+    public static void Describe(MeshRenderer renderer, FrameFingerprint into)
+    {
+        var mesh = renderer.Mesh;
+        into.AddObject(mesh);
+        into.Add(mesh.Version);
+        into.Add(renderer.Transform.LocalToWorld);
+        var material = renderer.Material;
+        into.AddObject(material);
+        into.Add((int)material.Shading);
+        into.AddObject(material.Texture);
+        into.Add(material.Texture?.Version ?? 0);
+        into.Add(material.GetColor(Material.ColorProperty));
+        into.Add(material.GetColor(Material.Color2Property));
+    }
+
     private Color Begin(Material material, out bool shaded, out uint texture)
     {
         shaded = false;

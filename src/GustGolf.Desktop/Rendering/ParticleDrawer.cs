@@ -29,13 +29,30 @@ internal sealed class ParticleDrawer(TextureCache textures, BlendState blend)
             if (colour.A == 0) continue;
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-            Streak(view.ToLogical(particles.GetPosition(i)), particles.GetVelocity(i), 0.5f * particles.GetSize(i), view.PixelsPerUnit);
+            Emit(Streak(view.ToLogical(particles.GetPosition(i)), particles.GetVelocity(i), 0.5f * particles.GetSize(i), view.PixelsPerUnit));
         }
         Batch.End();
     }
 
+    /// <summary>
+    /// Marks the cells the live particles cover, each as the box around its streak and a pixel more for the edge
+    /// pixels the rasteriser may touch.
+    /// </summary>
+    public static void Mark(ParticleSystem particles, in WorldView view, DirtyCells cells)
+    {
+        for (int i = 0; i < particles.Count; i++)
+        {
+            var q = Streak(view.ToLogical(particles.GetPosition(i)), particles.GetVelocity(i), 0.5f * particles.GetSize(i), view.PixelsPerUnit);
+            var min = Vector2.Min(Vector2.Min(q.A, q.B), Vector2.Min(q.C, q.D));
+            var max = Vector2.Max(Vector2.Max(q.A, q.B), Vector2.Max(q.C, q.D));
+            cells.Mark(min.X - 1f, min.Y - 1f, max.X + 1f, max.Y + 1f);
+        }
+    }
+
+    private readonly record struct Quad(Vector2 A, Vector2 B, Vector2 C, Vector2 D);
+
     /// <summary>A quad whose front end is the particle and whose length runs back against its motion.</summary>
-    private static void Streak(Vector2 head, Vector2 velocity, float radius, float pixelsPerUnit)
+    private static Quad Streak(Vector2 head, Vector2 velocity, float radius, float pixelsPerUnit)
     {
         // World y is up, the screen's y is down.
         var motion = new Vector2(velocity.X, -velocity.Y) * pixelsPerUnit;
@@ -46,10 +63,15 @@ internal sealed class ParticleDrawer(TextureCache textures, BlendState blend)
         float tail = speed * StreakSeconds;
         var front = head + along * half;
         var back = head - along * (half + tail);
-        Corner(front + across * half, 0f, 0f);
-        Corner(back + across * half, 0f, 1f);
-        Corner(back - across * half, 1f, 1f);
-        Corner(front - across * half, 1f, 0f);
+        return new Quad(front + across * half, back + across * half, back - across * half, front - across * half);
+    }
+
+    private static void Emit(in Quad q)
+    {
+        Corner(q.A, 0f, 0f);
+        Corner(q.B, 0f, 1f);
+        Corner(q.C, 1f, 1f);
+        Corner(q.D, 1f, 0f);
     }
 
     private static void Corner(Vector2 p, float u, float v)

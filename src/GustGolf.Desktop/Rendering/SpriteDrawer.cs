@@ -44,6 +44,19 @@ internal sealed class SpriteDrawer(TextureCache textures, BlendState blend)
         Batch.End();
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads.</summary>
+    public static void Describe(SpriteRenderer renderer, FrameFingerprint into)
+    {
+        var sprite = renderer.ShownSprite;
+        into.AddObject(sprite);
+        into.Add(sprite?.Image.Version ?? 0);
+        into.Add(renderer.DrawColor);
+        into.Add(renderer.IsSilhouette);
+        into.Add(renderer.FlipX);
+        into.Add(renderer.FacesAway);
+        into.Add(renderer.Transform.LocalToWorld);
+    }
+
     private static void Corner(float x, float y, float u, float v, in Matrix4x4 toLogical)
     {
         var p = Vector3.Transform(new Vector3(x, y, 0f), toLogical);

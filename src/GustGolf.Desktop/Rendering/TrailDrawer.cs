@@ -31,6 +31,20 @@ internal sealed class TrailDrawer(BlendState blend)
         Batch.End();
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads: every point, its width and its colour.</summary>
+    public static void Describe(TrailRenderer trail, FrameFingerprint into)
+    {
+        into.Add(trail.Count);
+        if (trail.Count < 2) return;
+        for (int i = 0; i < trail.Count; i++)
+        {
+            var point = trail.GetPoint(i);
+            into.Add(point.Position);
+            into.Add(trail.WidthAt(point.Age));
+            into.Add(trail.ColorAt(point.Age));
+        }
+    }
+
     private readonly record struct RibbonEdge(Vector2 Left, Vector2 Right, Color Colour);
 
     private static RibbonEdge Edge(TrailRenderer trail, in WorldView view, int index)

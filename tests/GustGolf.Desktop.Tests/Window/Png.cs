@@ -134,6 +134,27 @@ public sealed unsafe class Png
         return changed;
     }
 
+    /// <summary>
+    /// How far this picture is from <paramref name="other"/>, a picture of the same size: the pixels that differ at
+    /// all and the largest difference of one channel, within the rectangle given or the whole picture.
+    /// </summary>
+    public (int Pixels, int Largest) Difference(Png other, (int X, int Y, int Width, int Height)? within = null)
+    {
+        Assert.Equal((Width, Height), (other.Width, other.Height));
+        var (left, top, width, height) = within ?? (0, 0, Width, Height);
+        int pixels = 0, largest = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+            {
+                Color a = this[x, y], b = other[x, y];
+                int d = Math.Max(Math.Max(Math.Abs(a.R - b.R), Math.Abs(a.G - b.G)), Math.Max(Math.Abs(a.B - b.B), Math.Abs(a.A - b.A)));
+                if (d == 0) continue;
+                pixels++;
+                largest = Math.Max(largest, d);
+            }
+        return (pixels, largest);
+    }
+
     private static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B;
 
     private static int Rounded(Color c) => (c.R >> 4) << 8 | (c.G >> 4) << 4 | c.B >> 4;

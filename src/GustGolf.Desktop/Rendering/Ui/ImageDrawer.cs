@@ -29,6 +29,19 @@ internal sealed class ImageDrawer(TextureCache textures, BlendState blend)
         Batch.End();
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads, the alpha aside.</summary>
+    public static void Describe(UiImage element, FrameFingerprint into)
+    {
+        into.AddObject(element.Image);
+        into.Add(element.Image?.Version ?? 0);
+        into.Add(element.ContentRect);
+        into.Add(element.Tint);
+        into.Add(element.Shade);
+        into.Add(element.ScreenPivot);
+        into.Add(element.DrawnRotation);
+        into.Add(element.FlipX);
+    }
+
     /// <summary>With y down, a positive turn by this formula is clockwise on screen, as the element's rotation is.</summary>
     private static void Corner(float x, float y, float u, float v, Vec2 pivot, float sin, float cos)
     {

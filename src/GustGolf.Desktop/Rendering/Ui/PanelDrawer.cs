@@ -25,6 +25,29 @@ internal sealed class PanelDrawer(BlendState blend, float canvasScale)
         if (panel.Outline is { Width: > 0f } outline) Ring(rect, radius, outline.Width * scale, UiColors.Straight(outline.Color, panel.Shade, alpha));
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads, the alpha aside.</summary>
+    public static void Describe(UiPanel panel, FrameFingerprint into)
+    {
+        into.Add(panel.ScreenRect);
+        into.Add(panel.ScreenScale);
+        into.Add(panel.CornerRadius);
+        into.Add(panel.Color);
+        into.Add(panel.Shade);
+        into.Add(panel.Shadow);
+        into.Add(panel.Outline);
+    }
+
+    /// <summary>Writes down what <see cref="DrawFocusRing"/> reads.</summary>
+    public static void DescribeFocusRing(UiElement button, Engine.Maths.Rgba colour, Engine.Maths.Rgba? edge, FrameFingerprint into)
+    {
+        into.Add(UiFocusRing.Inside(button));
+        into.Add(UiFocusRing.Radius(button));
+        into.Add(button.ScreenScale);
+        into.Add(colour);
+        into.Add(edge.HasValue);
+        if (edge is { } e) into.Add(e);
+    }
+
     /// <summary>The focus ring around the focused button, over everything drawn so far, on its edge colour if it has one.</summary>
     public void DrawFocusRing(UiElement button, Engine.Maths.Rgba colour, Engine.Maths.Rgba? edge)
     {

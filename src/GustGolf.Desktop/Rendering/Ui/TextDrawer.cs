@@ -43,6 +43,22 @@ internal sealed unsafe class TextDrawer(FontSet fonts, BlendState blend, float c
         }
     }
 
+    /// <summary>Writes down what <see cref="Draw"/> reads, the alpha aside.</summary>
+    public static void Describe(UiText text, UiTextSize sizes, float windowScale, FrameFingerprint into)
+    {
+        into.AddObject(text.Text);
+        into.Add(sizes.Drawn(text, windowScale));
+        into.Add(text.ScreenScale);
+        into.Add(text.ScreenRect);
+        into.Add(text.ShrinkToFit);
+        into.Add((int)text.Align);
+        into.Add(text.CenterVertically);
+        into.Add(text.Color);
+        into.Add(text.Shade);
+        into.Add(text.Shadow);
+        into.Add(text.Outline);
+    }
+
     private static Vector2 Place(UiText text, Font font, sbyte* utf8, float size)
     {
         var rect = text.ScreenRect;
