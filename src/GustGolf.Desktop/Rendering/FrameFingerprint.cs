@@ -5,9 +5,10 @@ using GustGolf.Engine.Ui;
 namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
-/// What a frame shows, written down as the values and objects its drawing reads, and compared with the frame before:
-/// a frame that shows what the last one showed can keep the last one's pixels. Values are compared bit for bit,
-/// objects by reference (texts by their characters, as a text rebuilt each frame is a new string).
+/// What a frame shows, written down as the values and objects its drawing reads, thing by thing, and compared with
+/// the frame before: the things that show what they showed last frame can keep last frame's pixels. Values are
+/// compared bit for bit, objects by reference (texts by their characters, as a text rebuilt each frame is a new string).
+/// What is written before the first thing is the frame's own (its size, its camera).
 /// </summary>
 internal sealed class FrameFingerprint
 {
@@ -15,7 +16,12 @@ internal sealed class FrameFingerprint
     private List<int> _lastValues = new(4096);
     private List<object?> _objects = new(512);
     private List<object?> _lastObjects = new(512);
+    private List<(int Values, int Objects)> _items = new(512);
+    private List<(int Values, int Objects)> _lastItems = new(512);
     private bool _lastValid;
+
+    /// <summary>Starts the next thing: what is written from here on is its own.</summary>
+    public void BeginItem() => _items.Add((_values.Count, _objects.Count));
 
     public void Add(int value) => _values.Add(value);
 
@@ -79,17 +85,53 @@ internal sealed class FrameFingerprint
 
     public void AddObject(object? value) => _objects.Add(value);
 
-    /// <summary>Ends this frame's record: whether it matches the last frame's, which it then becomes.</summary>
-    public bool Finish()
+    /// <summary>
+    /// Ends this frame's record, which then becomes the last: false when the frame itself or its number of things
+    /// differ from the last frame's; otherwise true, with the things that differ in <paramref name="changed"/>.
+    /// </summary>
+    public bool Finish(List<int> changed)
     {
-        bool same = _lastValid && _values.Count == _lastValues.Count && _objects.Count == _lastObjects.Count
-            && SameValues() && SameObjects();
+        changed.Clear();
+        bool comparable = _lastValid && _items.Count == _lastItems.Count && Same(Header(_items, _values.Count, _objects.Count),
+            Header(_lastItems, _lastValues.Count, _lastObjects.Count));
+        if (comparable)
+        {
+            for (int i = 0; i < _items.Count; i++)
+                if (!Same(Segment(_items, i, _values.Count, _objects.Count), Segment(_lastItems, i, _lastValues.Count, _lastObjects.Count)))
+                    changed.Add(i);
+        }
         (_values, _lastValues) = (_lastValues, _values);
         (_objects, _lastObjects) = (_lastObjects, _objects);
+        (_items, _lastItems) = (_lastItems, _items);
         _values.Clear();
         _objects.Clear();
+        _items.Clear();
         _lastValid = true;
-        return same;
+        return comparable;
+    }
+
+    private readonly record struct Span(int Values, int ValueEnd, int Objects, int ObjectEnd);
+
+    private static Span Header(List<(int Values, int Objects)> items, int values, int objects) =>
+        items.Count == 0 ? new Span(0, values, 0, objects) : new Span(0, items[0].Values, 0, items[0].Objects);
+
+    private static Span Segment(List<(int Values, int Objects)> items, int i, int values, int objects) =>
+        i + 1 < items.Count
+            ? new Span(items[i].Values, items[i + 1].Values, items[i].Objects, items[i + 1].Objects)
+            : new Span(items[i].Values, values, items[i].Objects, objects);
+
+    /// <summary>Whether a span of this frame's record holds what the same span of the last frame's held.</summary>
+    private bool Same(Span now, Span last)
+    {
+        var values = CollectionsMarshal.AsSpan(_values)[now.Values..now.ValueEnd];
+        if (!values.SequenceEqual(CollectionsMarshal.AsSpan(_lastValues)[last.Values..last.ValueEnd])) return false;
+        if (now.ObjectEnd - now.Objects != last.ObjectEnd - last.Objects) return false;
+        for (int i = 0; i < now.ObjectEnd - now.Objects; i++)
+        {
+            object? a = _objects[now.Objects + i], b = _lastObjects[last.Objects + i];
+            if (!ReferenceEquals(a, b) && !(a is string s && s.Equals(b as string, StringComparison.Ordinal))) return false;
+        }
+        return true;
     }
 
     /// <summary>Drops this frame's record and makes the next frame match nothing, for a frame drawn some other way.</summary>
@@ -97,18 +139,7 @@ internal sealed class FrameFingerprint
     {
         _values.Clear();
         _objects.Clear();
+        _items.Clear();
         _lastValid = false;
-    }
-
-    private bool SameValues() => CollectionsMarshal.AsSpan(_values).SequenceEqual(CollectionsMarshal.AsSpan(_lastValues));
-
-    private bool SameObjects()
-    {
-        for (int i = 0; i < _objects.Count; i++)
-        {
-            object? a = _objects[i], b = _lastObjects[i];
-            if (!ReferenceEquals(a, b) && !(a is string s && s.Equals(b as string, StringComparison.Ordinal))) return false;
-        }
-        return true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
 using GustGolf.Desktop.Rendering.Ui;
@@ -31,10 +32,18 @@ internal sealed class FrameRenderer : IDisposable
     private readonly FontSet _fonts;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    // A still screen kept apart from what moves through it (see KeptLayers): up to this many runs of moving things.
+    private const int MovingGroups = 3;
     private readonly FrameFingerprint _fingerprint = new();
     private readonly KeptLayers _kept;
     private readonly DirtyCells _cells = new(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
     private readonly List<Rectangle> _runs = new(512);
+    private readonly List<int> _changed = new(64);
+    private readonly List<int> _wanted = new(16);
+    private readonly List<int> _lastWanted = new(16);
+    private readonly List<int> _moving = new(16);
+    private readonly List<(int Start, int End)> _groups = new(MovingGroups + 1);
+    private int _worldItems;
     private bool _mipmapped;
 
     /// <summary>
@@ -98,22 +107,22 @@ internal sealed class FrameRenderer : IDisposable
         var camera = runtime.MainCamera;
         var blur = BlurOf(runtime, camera, box);
         if (camera is not null && blur != WorldBlur.Kept) _world.Collect(runtime);
+        _worldItems = camera is not null && blur == WorldBlur.Sharp ? _world.Count : 0;
         _ui.Collect(runtime);
-        if (KeepsStillScreens && overlay is null && ShowsTheSame(runtime, camera, blur, box))
+        if (KeepsStillScreens && overlay is null && DrawKept(runtime, camera, blur, box))
         {
-            DrawChangedCells(camera, blur, box);
             FramesKept++;
         }
         else
         {
             if (!KeepsStillScreens || overlay is not null) _fingerprint.Discard();
-            _kept.Invalidate();
             DrawWorld(runtime, camera, blur, box);
-            DrawUi(_targets.Canvas, box);
+            DrawItems(_targets.Canvas, camera, box, _worldItems, Items);
             if (overlay is not null)
             {
                 _ui.Collect(overlay);
-                DrawUi(_targets.Canvas, box);
+                _worldItems = 0;
+                DrawItems(_targets.Canvas, camera, box, 0, Items);
             }
             if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
             _textures.EndFrame();
@@ -125,8 +134,61 @@ internal sealed class FrameRenderer : IDisposable
 
     public bool SaveScreenshot(string path) => Screenshot.Save(_targets.Logical, path, _log);
 
-    /// <summary>Whether this frame, as gathered, shows what the last one showed, particles aside.</summary>
-    private bool ShowsTheSame(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    /// <summary>What a frame draws, in order: the world's renderers (while it is drawn sharp), the UI's elements, the focus ring.</summary>
+    private int Items => _worldItems + _ui.Count + 1;
+
+    /// <summary>
+    /// Draws this frame from the kept still screen if it can: when what changed since the last frame is only things
+    /// that can say where they are drawn (particles, UI elements), and they are those kept apart as moving (or stood
+    /// still for a frame, to be kept apart from now on). False when the frame has to be drawn whole.
+    /// </summary>
+    private bool DrawKept(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    {
+        if (!Describe(runtime, camera, blur, box) || blur == WorldBlur.Fresh) return Forget();
+        // What moves now: live particles, and whatever changed that can say where it is drawn.
+        _wanted.Clear();
+        for (int i = 0; i < _worldItems; i++)
+            if (_world.HasLiveParticles(i)) _wanted.Add(i);
+        foreach (int i in _changed)
+        {
+            bool bounded = i < _worldItems ? _world.IsParticles(i) : i < Items - 1;
+            if (!bounded) return Forget();
+            if (!_wanted.Contains(i)) _wanted.Add(i);
+        }
+        _wanted.Sort();
+        bool settled = CollectionsMarshal.AsSpan(_wanted).SequenceEqual(CollectionsMarshal.AsSpan(_lastWanted));
+        _lastWanted.Clear();
+        _lastWanted.AddRange(_wanted);
+        // Nothing moving: the canvas and the logical screen already hold this picture.
+        if (_wanted.Count == 0) return true;
+        if (_kept.Built && AllMovingAlready())
+        {
+            DrawMoving(camera, box, wholeCanvasNew: false);
+            return true;
+        }
+        // Kept apart only once the same things have moved two frames running: a change that comes and goes at once
+        // (a button pressed, a text rewritten) would otherwise cost the whole still screen each time.
+        if (!settled || !GroupMoving()) return Forget();
+        KeepStillScreen(camera, blur, box);
+        DrawMoving(camera, box, wholeCanvasNew: true);
+        return true;
+    }
+
+    private bool AllMovingAlready()
+    {
+        foreach (int i in _wanted)
+            if (_moving.BinarySearch(i) < 0) return false;
+        return true;
+    }
+
+    private bool Forget()
+    {
+        _kept.Invalidate();
+        return false;
+    }
+
+    /// <summary>Writes down what this frame shows, thing by thing: false when the frame itself differs from the last.</summary>
+    private bool Describe(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
     {
         _fingerprint.Add(box.OffsetX);
         _fingerprint.Add(box.OffsetY);
@@ -139,34 +201,102 @@ internal sealed class FrameRenderer : IDisposable
         if (camera is not null)
         {
             _fingerprint.Add(camera.Background);
-            if (blur != WorldBlur.Kept) _world.Describe(camera, _fingerprint);
+            WorldRenderer.DescribeView(camera, _fingerprint);
         }
-        _ui.Describe(box.Scale, _fingerprint);
-        // Particles with still things between them cannot be drawn over one picture of what lies behind them.
-        return _fingerprint.Finish() && (camera is null || blur == WorldBlur.Kept || _world.MovingTogether);
+        _fingerprint.Add(_worldItems);
+        for (int i = 0; i < _worldItems; i++)
+        {
+            _fingerprint.BeginItem();
+            _world.Describe(i, _fingerprint);
+        }
+        for (int i = 0; i < _ui.Count; i++)
+        {
+            _fingerprint.BeginItem();
+            _ui.Describe(i, box.Scale, _fingerprint);
+        }
+        _fingerprint.BeginItem();
+        _ui.DescribeFocusRing(_fingerprint);
+        return _fingerprint.Finish(_changed);
+    }
+
+    /// <summary>The moving things as runs of neighbours in the drawing order; false when there are too many runs to keep layers for.</summary>
+    private bool GroupMoving()
+    {
+        _groups.Clear();
+        foreach (int i in _wanted)
+        {
+            if (_groups.Count > 0 && _groups[^1].End == i) _groups[^1] = (_groups[^1].Start, i + 1);
+            else _groups.Add((i, i + 1));
+        }
+        if (_groups.Count > MovingGroups) return false;
+        _moving.Clear();
+        _moving.AddRange(_wanted);
+        return true;
     }
 
     /// <summary>
-    /// A frame like the last: nothing to draw but the particles, and for them only the cells they cover now and
-    /// the cells they left, from pictures of the still screen kept when it first stood still.
+    /// Draws the still screen into the kept pictures: layer 0 the background and what lies behind the first moving
+    /// group, each next layer what lies between one group and the next, and the whole still screen as drawn; then
+    /// shows the whole still screen, ready for the moving things.
     /// </summary>
-    private void DrawChangedCells(Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    private void KeepStillScreen(Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
     {
-        // Nothing moving: the canvas and the logical screen already hold this picture.
-        if (camera is null || blur != WorldBlur.Sharp || _world.FirstMoving < 0) return;
-        bool wholeCanvasNew = !_kept.Built;
-        if (!_kept.Built) KeepStillScreen(camera, box);
+        var behind = _kept.Layer(0);
+        if (blur == WorldBlur.Kept)
+        {
+            _blur!.DrawKept(behind, _blend);
+        }
+        else
+        {
+            Raylib.BeginTextureMode(behind);
+            Raylib.ClearBackground(camera is null ? Backdrop : Colors.Opaque(camera.Background));
+            Raylib.EndTextureMode();
+        }
+        DrawItems(behind, camera, box, 0, _groups[0].Start);
+        Targets.Copy(behind, _kept.Still, _blend);
+        for (int k = 0; k < _groups.Count; k++)
+        {
+            int from = _groups[k].End, to = k + 1 < _groups.Count ? _groups[k + 1].Start : Items;
+            DrawItems(_kept.Still, camera, box, from, to);
+            var layer = _kept.Layer(k + 1);
+            Raylib.BeginTextureMode(layer);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+            DrawItems(layer, camera, box, from, to);
+        }
+        Targets.Copy(_kept.Still, _targets.Canvas, _blend);
+        _cells.Clear();
+        _kept.MarkBuilt();
+        _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Redraws the cells the moving things cover now and the cells they left: the still screen where they left;
+    /// where they are, layer 0, then each moving group and the layer over it.
+    /// </summary>
+    private void DrawMoving(Engine.Rendering.Camera? camera, Letterbox box, bool wholeCanvasNew)
+    {
         var canvas = _targets.Canvas;
         _cells.NextFrame();
-        _world.MarkMoving(camera, _cells);
+        foreach (int i in _moving)
+        {
+            if (i < _worldItems)
+            {
+                _world.MarkParticles(i, camera!, _cells);
+                continue;
+            }
+            var r = _ui.Bounds(i - _worldItems, box.Scale);
+            if (r.Width > 0f && r.Height > 0f) _cells.Mark(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
+        }
         _cells.Runs(CellsWanted.LeftBehind, _runs);
         KeptLayers.DrawRegions(_kept.Still, canvas, _runs, Blend.Copy, _blend);
         _cells.Runs(CellsWanted.Now, _runs);
-        KeptLayers.DrawRegions(_kept.Behind, canvas, _runs, Blend.Copy, _blend);
-        Raylib.BeginTextureMode(canvas);
-        _world.Draw(camera, _targets.Scale, _world.FirstMoving, _world.EndMoving);
-        Raylib.EndTextureMode();
-        KeptLayers.DrawRegions(_kept.Front, canvas, _runs, Blend.Premultiplied, _blend);
+        KeptLayers.DrawRegions(_kept.Layer(0), canvas, _runs, Blend.Copy, _blend);
+        for (int k = 0; k < _groups.Count; k++)
+        {
+            DrawItems(canvas, camera, box, _groups[k].Start, _groups[k].End);
+            KeptLayers.DrawRegions(_kept.Layer(k + 1), canvas, _runs, Blend.Premultiplied, _blend);
+        }
         if (!_targets.Supersampled) return;
         if (wholeCanvasNew)
         {
@@ -177,31 +307,17 @@ internal sealed class FrameRenderer : IDisposable
         KeptLayers.DrawRegions(canvas, _targets.Logical, _runs, Blend.Copy, _blend);
     }
 
-    /// <summary>
-    /// Draws the still screen three ways: what lies behind the particles, the whole of it without them, and what
-    /// lies in front of them on a clear background; then shows the whole still screen, ready for the particles.
-    /// </summary>
-    private void KeepStillScreen(Engine.Rendering.Camera camera, Letterbox box)
+    /// <summary>Draws what the frame draws from <paramref name="from"/> up to <paramref name="to"/> (see <see cref="Items"/>) into a target.</summary>
+    private void DrawItems(RenderTexture2D target, Engine.Rendering.Camera? camera, Letterbox box, int from, int to)
     {
-        float scale = _targets.Scale;
-        Raylib.BeginTextureMode(_kept.Behind);
-        Raylib.ClearBackground(Colors.Opaque(camera.Background));
-        _world.Draw(camera, scale, 0, _world.FirstMoving);
+        if (from >= to) return;
+        int ui = _ui.Count;
+        Raylib.BeginTextureMode(target);
+        if (from < _worldItems) _world.Draw(camera!, _targets.Scale, from, Math.Min(to, _worldItems));
+        int first = Math.Max(from - _worldItems, 0), end = Math.Clamp(to - _worldItems, 0, ui);
+        bool ring = from <= _worldItems + ui && to > _worldItems + ui;
+        if (first < end || ring) _ui.Draw(_targets.Scale, box.Scale, first, Math.Max(first, end), ring);
         Raylib.EndTextureMode();
-        Targets.Copy(_kept.Behind, _kept.Still, _blend);
-        Raylib.BeginTextureMode(_kept.Still);
-        _world.Draw(camera, scale, _world.EndMoving, _world.Count);
-        Raylib.EndTextureMode();
-        DrawUi(_kept.Still, box);
-        Raylib.BeginTextureMode(_kept.Front);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        _world.Draw(camera, scale, _world.EndMoving, _world.Count);
-        Raylib.EndTextureMode();
-        DrawUi(_kept.Front, box);
-        Targets.Copy(_kept.Still, _targets.Canvas, _blend);
-        _cells.Clear();
-        _kept.MarkBuilt();
-        _textures.EndFrame();
     }
 
     /// <summary>Whether the world is drawn sharp, blurred afresh, or shown as the blur kept from an earlier frame.</summary>
@@ -257,14 +373,6 @@ internal sealed class FrameRenderer : IDisposable
         if (_blurLoaded) return _blur;
         _blurLoaded = true;
         return _blur = BlurEffect.Load(_log, Letterbox.LogicalWidth, Letterbox.LogicalHeight);
-    }
-
-    /// <summary>The UI gathered goes over the world after any blur, so menus stay sharp over a soft game.</summary>
-    private void DrawUi(RenderTexture2D target, Letterbox box)
-    {
-        Raylib.BeginTextureMode(target);
-        _ui.Draw(_targets.Scale, box.Scale);
-        Raylib.EndTextureMode();
     }
 
     private void Present(Letterbox box)

@@ -3,23 +3,26 @@ using Raylib_cs;
 namespace GustGolf.Desktop.Rendering;
 
 /// <summary>
-/// A still screen with things moving through it, kept as three pictures at the canvas's size: what lies behind the
-/// moving things, what lies in front of them (on a clear background, premultiplied, so it can be laid over), and the
-/// whole still screen without them. A frame then redraws only the cells the moving things cover or left: the still
-/// screen where they left, and where they are now what lies behind, them, and what lies in front, over it.
+/// A still screen with things moving through it, kept as pictures at the canvas's size: the still things behind the
+/// first moving ones, the still things between each moving group and the next (each on a clear background,
+/// premultiplied, so it can be laid over), and the whole still screen without the moving things. A frame then redraws
+/// only the cells the moving things cover or left: the still screen where they left, and where they are now the
+/// layers with the moving things drawn between them.
 /// </summary>
 internal sealed class KeptLayers(int width, int height) : IDisposable
 {
-    private RenderTexture2D? _behind;
-    private RenderTexture2D? _front;
+    private readonly List<RenderTexture2D> _layers = new();
     private RenderTexture2D? _still;
 
     /// <summary>Whether the pictures hold the screen now shown; until then a frame is drawn whole.</summary>
     public bool Built { get; private set; }
 
-    public RenderTexture2D Behind => _behind ??= Targets.Create(width, height);
-
-    public RenderTexture2D Front => _front ??= Targets.Create(width, height);
+    /// <summary>The still things behind the first moving group (0, opaque), or after moving group <paramref name="index"/> - 1.</summary>
+    public RenderTexture2D Layer(int index)
+    {
+        while (_layers.Count <= index) _layers.Add(Targets.Create(width, height));
+        return _layers[index];
+    }
 
     public RenderTexture2D Still => _still ??= Targets.Create(width, height);
 
@@ -67,8 +70,7 @@ internal sealed class KeptLayers(int width, int height) : IDisposable
 
     public void Dispose()
     {
-        if (_behind is { } behind) Raylib.UnloadRenderTexture(behind);
-        if (_front is { } front) Raylib.UnloadRenderTexture(front);
+        foreach (var layer in _layers) Raylib.UnloadRenderTexture(layer);
         if (_still is { } still) Raylib.UnloadRenderTexture(still);
     }
 }

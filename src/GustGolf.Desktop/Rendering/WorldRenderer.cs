@@ -5,74 +5,51 @@ using EngineCamera = GustGolf.Engine.Rendering.Camera;
 
 namespace GustGolf.Desktop.Rendering;
 
-/// <summary>
-/// Draws every live renderer of the scene through the main camera, back to front. Particles are the world's moving
-/// things: the rest of a still world can be kept as pictures behind and in front of them.
-/// </summary>
+/// <summary>Draws every live renderer of the scene through the main camera, back to front.</summary>
 internal sealed class WorldRenderer(MeshDrawer meshes, SpriteDrawer sprites, TrailDrawer trails, ParticleDrawer particles)
 {
     private readonly DrawList _list = new();
 
     public int Count => _list.Count;
 
-    /// <summary>Where the particle systems with live particles start in the list gathered last, or -1 without any.</summary>
-    public int FirstMoving { get; private set; } = -1;
-
-    /// <summary>Where the particle systems end (one past the last), or -1 without any.</summary>
-    public int EndMoving { get; private set; } = -1;
-
-    /// <summary>Whether the particle systems lie together in the list, with nothing still between them.</summary>
-    public bool MovingTogether { get; private set; } = true;
-
     /// <summary>Gathers what this frame draws.</summary>
-    public void Collect(Runtime runtime)
+    public void Collect(Runtime runtime) => _list.Collect(runtime.Objects);
+
+    /// <summary>Writes down how the camera shows the world.</summary>
+    public static void DescribeView(EngineCamera camera, FrameFingerprint into) => into.Add(WorldView.Of(camera).WorldToLogical);
+
+    /// <summary>Writes down what the renderer at <paramref name="index"/> shows; a particle system only by whether it shows any.</summary>
+    public void Describe(int index, FrameFingerprint into)
     {
-        _list.Collect(runtime.Objects);
-        FirstMoving = EndMoving = -1;
-        MovingTogether = true;
-        for (int i = 0; i < _list.Count; i++)
+        var renderer = _list[index].Renderer;
+        into.AddObject(renderer);
+        switch (renderer)
         {
-            // A system with no live particles draws nothing, so lies between no two things.
-            if (_list[i].Renderer is not ParticleSystem { Count: > 0 }) continue;
-            if (FirstMoving < 0) FirstMoving = i;
-            else if (EndMoving != i) MovingTogether = false;
-            EndMoving = i + 1;
+            case MeshRenderer mesh:
+                MeshDrawer.Describe(mesh, into);
+                break;
+            case SpriteRenderer sprite:
+                SpriteDrawer.Describe(sprite, into);
+                break;
+            case TrailRenderer trail:
+                TrailDrawer.Describe(trail, into);
+                break;
+            case ParticleSystem system:
+                into.Add(system.Count > 0);
+                break;
         }
     }
 
-    /// <summary>Writes down what the still renderers gathered show; a particle system only by whether it shows any.</summary>
-    public void Describe(EngineCamera camera, FrameFingerprint into)
-    {
-        var view = WorldView.Of(camera);
-        into.Add(view.WorldToLogical);
-        for (int i = 0; i < _list.Count; i++)
-        {
-            var renderer = _list[i].Renderer;
-            into.AddObject(renderer);
-            switch (renderer)
-            {
-                case MeshRenderer mesh:
-                    MeshDrawer.Describe(mesh, into);
-                    break;
-                case SpriteRenderer sprite:
-                    SpriteDrawer.Describe(sprite, into);
-                    break;
-                case TrailRenderer trail:
-                    TrailDrawer.Describe(trail, into);
-                    break;
-                case ParticleSystem system:
-                    into.Add(system.Count > 0);
-                    break;
-            }
-        }
-    }
+    /// <summary>Whether the renderer at <paramref name="index"/> is particles, whose every frame moves and which can mark where they are.</summary>
+    public bool IsParticles(int index) => _list[index].Renderer is ParticleSystem;
 
-    /// <summary>Marks the cells the particles cover, as they are drawn now.</summary>
-    public void MarkMoving(EngineCamera camera, DirtyCells cells)
+    /// <summary>Whether the renderer at <paramref name="index"/> is particles with some alive.</summary>
+    public bool HasLiveParticles(int index) => _list[index].Renderer is ParticleSystem { Count: > 0 };
+
+    /// <summary>Marks the cells the particles at <paramref name="index"/> cover, as they are drawn now.</summary>
+    public void MarkParticles(int index, EngineCamera camera, DirtyCells cells)
     {
-        var view = WorldView.Of(camera);
-        for (int i = Math.Max(FirstMoving, 0); i < EndMoving; i++)
-            if (_list[i].Renderer is ParticleSystem system) ParticleDrawer.Mark(system, view, cells);
+        if (_list[index].Renderer is ParticleSystem system) ParticleDrawer.Mark(system, WorldView.Of(camera), cells);
     }
 
     /// <summary>

@@ -21,6 +21,23 @@ public class KeptScreenTests(XServer display)
     public void A_kept_start_screen_shows_what_a_whole_frame_shows_after_every_change_at_2x() =>
         OwnProcess.Run<KeptScreenTests>(display.Display, nameof(KeptAtTwoTimes));
 
+    [Fact]
+    public void The_age_question_of_a_first_launch_is_kept_and_shows_what_a_whole_frame_shows() =>
+        OwnProcess.Run<KeptScreenTests>(display.Display, nameof(AgeQuestionKept));
+
+    internal static void AgeQuestionKept()
+    {
+        using var temp = new TempFolder();
+        var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 5 };
+        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
+        app.Step(60);
+        long kept = app.FramesKept;
+        app.Step(60);
+        Assert.True(app.FramesKept - kept >= 55, $"{app.FramesKept - kept} of 60 frames kept");
+        SameAsWhole(app, keep, "kept-age");
+    }
+
     internal static void KeptAtOneTimes() => Kept(1);
 
     internal static void KeptAtTwoTimes() => Kept(2);
@@ -35,13 +52,21 @@ public class KeptScreenTests(XServer display)
         string window = X.Run(x, "xdotool", "search", "--onlyvisible", "--pid", Environment.ProcessId.ToString()).Trim().Split('\n')[0];
         string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
         var ui = app.Runtime.FindComponent<UIManager>()!;
-        // The gift claimed a while ago: its countdown shows instead of its bouncing badge.
-        var gift = DailyRewardController.Of(app.Runtime)!;
-        gift.StoreNextRewardTime(app.Runtime.Device.LocalNow.AddHours(2));
         app.Step(60);
 
-        // Left alone, the screen is kept: all but the frames after a change draw only the motes' cells.
+        // A first launch: the gift is ready and its badge bounces; the badge is redrawn with the motes, the rest kept.
         long kept = app.FramesKept;
+        app.Step(60);
+        Assert.True(app.FramesKept - kept >= 55, $"{app.FramesKept - kept} of 60 frames kept");
+        var bouncing = SameAsWhole(app, keep, $"kept-{canvas}x-badge");
+        app.Step(7);
+        Assert.True(SameAsWhole(app, keep, $"kept-{canvas}x-badge-later").Difference(bouncing, GiftButton).Pixels > 20, "the badge did not move");
+
+        // The gift claimed a while ago: its countdown shows instead of the badge, and the screen is kept again.
+        var gift = DailyRewardController.Of(app.Runtime)!;
+        gift.StoreNextRewardTime(app.Runtime.Device.LocalNow.AddHours(2));
+        app.Step(10);
+        kept = app.FramesKept;
         app.Step(60);
         Assert.True(app.FramesKept - kept >= 55, $"{app.FramesKept - kept} of 60 frames kept");
         var still = SameAsWhole(app, keep, $"kept-{canvas}x-still");
@@ -95,9 +120,10 @@ public class KeptScreenTests(XServer display)
         SameAsWhole(app, keep, $"kept-{canvas}x-released");
     }
 
-    // The PLAY button and the gift's countdown tag, in the 720×1280 logical screen.
+    // The PLAY button, the gift's countdown tag and the gift button with its badge, in the 720×1280 logical screen.
     private static readonly (int, int, int, int) PlayButton = (180, 660, 360, 100);
     private static readonly (int, int, int, int) GiftTag = (215, 990, 135, 50);
+    private static readonly (int, int, int, int) GiftButton = (220, 890, 140, 100);
 
     /// <summary>
     /// The frame just shown, against the same moment drawn whole: the same but for a level or two where a mote

@@ -42,6 +42,22 @@ internal sealed class ImageDrawer(TextureCache textures, BlendState blend)
         into.Add(element.FlipX);
     }
 
+    /// <summary>What an image may touch: its turned rectangle's box, and a pixel more.</summary>
+    public static Rectangle Bounds(UiImage element)
+    {
+        var rect = element.ContentRect;
+        var pivot = element.ScreenPivot;
+        var (sin, cos) = MathF.SinCos(element.DrawnRotation * MathF.PI / 180f);
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(rect.X, rect.Y), (rect.X, rect.Bottom), (rect.Right, rect.Bottom), (rect.Right, rect.Y)])
+        {
+            float dx = x - pivot.X, dy = y - pivot.Y;
+            float px = pivot.X + dx * cos - dy * sin, py = pivot.Y + dx * sin + dy * cos;
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, px), MathF.Min(minY, py), MathF.Max(maxX, px), MathF.Max(maxY, py));
+        }
+        return new Rectangle(minX - 2f, minY - 2f, maxX - minX + 4f, maxY - minY + 4f);
+    }
+
     /// <summary>With y down, a positive turn by this formula is clockwise on screen, as the element's rotation is.</summary>
     private static void Corner(float x, float y, float u, float v, Vec2 pivot, float sin, float cos)
     {

@@ -37,6 +37,16 @@ internal sealed class PanelDrawer(BlendState blend, float canvasScale)
         into.Add(panel.Outline);
     }
 
+    /// <summary>What a panel may touch: its rectangle, its outline and its shadow, and a pixel of smoothed edge more.</summary>
+    public static Rectangle Bounds(UiPanel panel)
+    {
+        var r = panel.ScreenRect;
+        float scale = panel.ScreenScale, margin = 2f;
+        if (panel.Outline is { } outline) margin += MathF.Max(outline.Width, 0f) * scale;
+        if (panel.Shadow is { } shadow) margin += (MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y)) + MathF.Max(shadow.Softness, 0f)) * scale;
+        return new Rectangle(r.X - margin, r.Y - margin, r.Width + 2f * margin, r.Height + 2f * margin);
+    }
+
     /// <summary>Writes down what <see cref="DrawFocusRing"/> reads.</summary>
     public static void DescribeFocusRing(UiElement button, Engine.Maths.Rgba colour, Engine.Maths.Rgba? edge, FrameFingerprint into)
     {

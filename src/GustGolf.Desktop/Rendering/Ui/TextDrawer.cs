@@ -59,6 +59,34 @@ internal sealed unsafe class TextDrawer(FontSet fonts, BlendState blend, float c
         into.Add(text.Outline);
     }
 
+    /// <summary>
+    /// What a text may touch as <see cref="Draw"/> places it: its measured box, a quarter of its size more for glyphs
+    /// that reach past it, its outline and its shadow.
+    /// </summary>
+    public Rectangle Bounds(UiText text, UiTextSize sizes, float windowScale)
+    {
+        if (text.Text.Length == 0) return default;
+        float scale = text.ScreenScale;
+        float size = sizes.Drawn(text, windowScale);
+        if (size < 1f) return default;
+        var font = fonts.For(size * canvasScale);
+        var bytes = _utf8.Encode(text.Text);
+        fixed (byte* utf8 = bytes)
+        {
+            if (text.ShrinkToFit)
+            {
+                float width = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f).X;
+                if (width > text.ScreenRect.Width) size *= text.ScreenRect.Width / width;
+            }
+            var at = Place(text, font, (sbyte*)utf8, size);
+            var measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f);
+            float margin = 2f + 0.25f * size;
+            if (text.Outline is { } outline) margin += MathF.Max(outline.Width, 0f) * scale;
+            if (text.Shadow is { } shadow) margin += (MathF.Max(MathF.Abs(shadow.Offset.X), MathF.Abs(shadow.Offset.Y)) + MathF.Max(shadow.Softness, 0f)) * scale;
+            return new Rectangle(at.X - margin, at.Y - margin, measured.X + 2f * margin, MathF.Max(measured.Y, size) + 2f * margin);
+        }
+    }
+
     private static Vector2 Place(UiText text, Font font, sbyte* utf8, float size)
     {
         var rect = text.ScreenRect;
