@@ -35,6 +35,19 @@ internal sealed class DirtyCells(int width, int height)
                 _now[y * _columns + x] = true;
     }
 
+    /// <summary>Marks the cells of the box around some points in logical pixels, and <paramref name="margin"/> pixels more.</summary>
+    public void MarkAround(ReadOnlySpan<Vector2> points, float margin)
+    {
+        if (points.IsEmpty) return;
+        Vector2 min = points[0], max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Mark(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin);
+    }
+
     /// <summary>This frame's cells become the last frame's, and none are marked now.</summary>
     public void NextFrame()
     {

@@ -33,7 +33,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     // A still screen kept apart from what moves through it (see KeptLayers): up to this many runs of moving things.
-    private const int MovingGroups = 3;
+    private const int MovingGroups = 5;
     private readonly FrameFingerprint _fingerprint = new();
     private readonly KeptLayers _kept;
     private readonly DirtyCells _cells = new(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
@@ -44,6 +44,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<int> _moving = new(16);
     private readonly List<(int Start, int End)> _groups = new(MovingGroups + 1);
     private int _worldItems;
+    private int _framesSinceBuild = int.MaxValue / 2;
     private bool _mipmapped;
 
     /// <summary>
@@ -144,34 +145,47 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     private bool DrawKept(Runtime runtime, Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
     {
-        if (!Describe(runtime, camera, blur, box) || blur == WorldBlur.Fresh) return Forget();
-        // What moves now: live particles, and whatever changed that can say where it is drawn.
+        if (!Describe(runtime, camera, blur, box) || blur == WorldBlur.Fresh)
+        {
+            _lastWanted.Clear();
+            return Forget();
+        }
+        // What moves now: live particles, and whatever else changed.
         _wanted.Clear();
         for (int i = 0; i < _worldItems; i++)
             if (_world.HasLiveParticles(i)) _wanted.Add(i);
         foreach (int i in _changed)
         {
-            bool bounded = i < _worldItems ? _world.IsParticles(i) : i < Items - 1;
-            if (!bounded) return Forget();
+            // The focus ring alone cannot say where it is drawn.
+            if (i == Items - 1) return Remember(Forget());
             if (!_wanted.Contains(i)) _wanted.Add(i);
         }
         _wanted.Sort();
-        bool settled = CollectionsMarshal.AsSpan(_wanted).SequenceEqual(CollectionsMarshal.AsSpan(_lastWanted));
-        _lastWanted.Clear();
-        _lastWanted.AddRange(_wanted);
+        bool builtLately = _framesSinceBuild < 2;
+        _framesSinceBuild++;
         // Nothing moving: the canvas and the logical screen already hold this picture.
-        if (_wanted.Count == 0) return true;
+        if (_wanted.Count == 0) return Remember(true);
         if (_kept.Built && AllMovingAlready())
         {
             DrawMoving(camera, box, wholeCanvasNew: false);
-            return true;
+            return Remember(true);
         }
-        // Kept apart only once the same things have moved two frames running: a change that comes and goes at once
-        // (a button pressed, a text rewritten) would otherwise cost the whole still screen each time.
-        if (!settled || !GroupMoving()) return Forget();
+        // Kept apart: what moves now and what moved the frame before, so things that move by turns stay apart; but
+        // not again right after the last time, or a screen whose every frame moves something new would pay for the
+        // still screen each frame.
+        if (builtLately || !GroupMoving()) return Remember(Forget());
         KeepStillScreen(camera, blur, box);
         DrawMoving(camera, box, wholeCanvasNew: true);
-        return true;
+        _framesSinceBuild = 0;
+        return Remember(true);
+    }
+
+    /// <summary>What moved this frame, for the next frame to keep apart with its own.</summary>
+    private bool Remember(bool kept)
+    {
+        _lastWanted.Clear();
+        _lastWanted.AddRange(_wanted);
+        return kept;
     }
 
     private bool AllMovingAlready()
@@ -219,19 +233,25 @@ internal sealed class FrameRenderer : IDisposable
         return _fingerprint.Finish(_changed);
     }
 
-    /// <summary>The moving things as runs of neighbours in the drawing order; false when there are too many runs to keep layers for.</summary>
+    /// <summary>
+    /// What moved this frame and the last as runs of neighbours in the drawing order; false when there are too many
+    /// runs to keep layers for.
+    /// </summary>
     private bool GroupMoving()
     {
+        _moving.Clear();
+        _moving.AddRange(_wanted);
+        foreach (int i in _lastWanted)
+            if (_moving.BinarySearch(i) is < 0 and var at) _moving.Insert(~at, i);
         _groups.Clear();
-        foreach (int i in _wanted)
+        foreach (int i in _moving)
         {
             if (_groups.Count > 0 && _groups[^1].End == i) _groups[^1] = (_groups[^1].Start, i + 1);
             else _groups.Add((i, i + 1));
         }
-        if (_groups.Count > MovingGroups) return false;
+        if (_groups.Count <= MovingGroups) return true;
         _moving.Clear();
-        _moving.AddRange(_wanted);
-        return true;
+        return false;
     }
 
     /// <summary>
@@ -282,7 +302,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (i < _worldItems)
             {
-                _world.MarkParticles(i, camera!, _cells);
+                _world.Mark(i, camera!, _cells);
                 continue;
             }
             var r = _ui.Bounds(i - _worldItems, box.Scale);

@@ -38,6 +38,22 @@ internal sealed class MeshDrawer(GradientShader? gradient, TextureCache textures
         if (shaded) gradient!.End();
     }
 
+    /// <summary>Marks the cells under the mesh's vertices' box, as <see cref="Draw"/> places them.</summary>
+    public static void Mark(MeshRenderer renderer, in WorldView view, DirtyCells cells)
+    {
+        var vertices = renderer.Mesh.Vertices;
+        if (renderer.Mesh.Triangles.Count < 3 || vertices.Count == 0) return;
+        var toLogical = renderer.Transform.LocalToWorld * view.WorldToLogical;
+        var first = Vector3.Transform(vertices[0], toLogical);
+        float minX = first.X, minY = first.Y, maxX = first.X, maxY = first.Y;
+        for (int i = 1; i < vertices.Count; i++)
+        {
+            var p = Vector3.Transform(vertices[i], toLogical);
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, p.X), MathF.Min(minY, p.Y), MathF.Max(maxX, p.X), MathF.Max(maxY, p.Y));
+        }
+        cells.Mark(minX - 2f, minY - 2f, maxX + 2f, maxY + 2f);
+    }
+
     /// <summary>Writes down what <see cref="Draw"/> reads.</summary>
     public static void Describe(MeshRenderer renderer, FrameFingerprint into)
     {

@@ -44,6 +44,22 @@ internal sealed class SpriteDrawer(TextureCache textures, BlendState blend)
         Batch.End();
     }
 
+    /// <summary>Marks the cells under the sprite's quad, as <see cref="Draw"/> places it.</summary>
+    public static void Mark(SpriteRenderer renderer, in WorldView view, DirtyCells cells)
+    {
+        if (renderer.ShownSprite is not { } sprite || renderer.DrawColor.A <= 0f) return;
+        var toLogical = renderer.Transform.LocalToWorld * view.WorldToLogical;
+        float left = -sprite.Pivot.X * sprite.Size.X, right = left + sprite.Size.X;
+        float bottom = -sprite.Pivot.Y * sprite.Size.Y, top = bottom + sprite.Size.Y;
+        cells.MarkAround([At(left, top, toLogical), At(left, bottom, toLogical), At(right, bottom, toLogical), At(right, top, toLogical)], 2f);
+    }
+
+    private static Vector2 At(float x, float y, in Matrix4x4 toLogical)
+    {
+        var p = Vector3.Transform(new Vector3(x, y, 0f), toLogical);
+        return new Vector2(p.X, p.Y);
+    }
+
     /// <summary>Writes down what <see cref="Draw"/> reads.</summary>
     public static void Describe(SpriteRenderer renderer, FrameFingerprint into)
     {

@@ -31,6 +31,26 @@ internal sealed class TrailDrawer(BlendState blend)
         Batch.End();
     }
 
+    /// <summary>Marks the cells under the ribbon: the box around each piece of it, from one point to the next, as wide as the ribbon.</summary>
+    public static void Mark(TrailRenderer trail, in WorldView view, DirtyCells cells)
+    {
+        if (trail.Count < 2) return;
+        var (from, fromHalf) = Reach(trail, view, 0);
+        for (int i = 1; i < trail.Count; i++)
+        {
+            var (to, toHalf) = Reach(trail, view, i);
+            float half = MathF.Max(fromHalf, toHalf) + 2f;
+            cells.Mark(MathF.Min(from.X, to.X) - half, MathF.Min(from.Y, to.Y) - half, MathF.Max(from.X, to.X) + half, MathF.Max(from.Y, to.Y) + half);
+            (from, fromHalf) = (to, toHalf);
+        }
+    }
+
+    private static (Vector2 At, float Half) Reach(TrailRenderer trail, in WorldView view, int index)
+    {
+        var point = trail.GetPoint(index);
+        return (view.ToLogical(point.Position), 0.5f * MathF.Abs(trail.WidthAt(point.Age)) * view.PixelsPerUnit);
+    }
+
     /// <summary>Writes down what <see cref="Draw"/> reads: every point, its width and its colour.</summary>
     public static void Describe(TrailRenderer trail, FrameFingerprint into)
     {

@@ -40,16 +40,28 @@ internal sealed class WorldRenderer(MeshDrawer meshes, SpriteDrawer sprites, Tra
         }
     }
 
-    /// <summary>Whether the renderer at <paramref name="index"/> is particles, whose every frame moves and which can mark where they are.</summary>
-    public bool IsParticles(int index) => _list[index].Renderer is ParticleSystem;
-
     /// <summary>Whether the renderer at <paramref name="index"/> is particles with some alive.</summary>
     public bool HasLiveParticles(int index) => _list[index].Renderer is ParticleSystem { Count: > 0 };
 
-    /// <summary>Marks the cells the particles at <paramref name="index"/> cover, as they are drawn now.</summary>
-    public void MarkParticles(int index, EngineCamera camera, DirtyCells cells)
+    /// <summary>Marks the cells the renderer at <paramref name="index"/> covers, as it is drawn now.</summary>
+    public void Mark(int index, EngineCamera camera, DirtyCells cells)
     {
-        if (_list[index].Renderer is ParticleSystem system) ParticleDrawer.Mark(system, WorldView.Of(camera), cells);
+        var view = WorldView.Of(camera);
+        switch (_list[index].Renderer)
+        {
+            case MeshRenderer mesh:
+                MeshDrawer.Mark(mesh, view, cells);
+                break;
+            case SpriteRenderer sprite:
+                SpriteDrawer.Mark(sprite, view, cells);
+                break;
+            case TrailRenderer trail:
+                TrailDrawer.Mark(trail, view, cells);
+                break;
+            case ParticleSystem system:
+                ParticleDrawer.Mark(system, view, cells);
+                break;
+        }
     }
 
     /// <summary>

@@ -38,6 +38,28 @@ public class KeptScreenTests(XServer display)
         SameAsWhole(app, keep, "kept-age");
     }
 
+    [Fact]
+    public void Play_between_the_camera_s_pans_is_kept_and_shows_what_a_whole_frame_shows() =>
+        OwnProcess.Run<KeptScreenTests>(display.Display, nameof(PlayKept));
+
+    internal static void PlayKept()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(Path.Combine(temp.Path, "settings.json"), $$"""{"{{LocalAdService.AgeKey}}": 18}""");
+        var options = new LaunchOptions { DataDir = temp.Path, Window = new WindowSize(450, 800), Seed = 3, Autoplay = true };
+        using var app = DesktopApp.Open(options, GameCatalog.Game, out string problem) ?? throw new InvalidOperationException(problem);
+        string keep = Environment.GetEnvironmentVariable("GUST_SCREENS_DIR") ?? temp.Path;
+        app.Step(60);
+        long kept = app.FramesKept;
+        // The bot aims, shoots, the ball flies and rolls, holes are sunk and the camera pans on: moments of each.
+        for (int i = 0; i < 12; i++)
+        {
+            app.Step(53);
+            SameAsWhole(app, keep, $"kept-play-{i}");
+        }
+        Assert.True(app.FramesKept - kept > 12 * 53 / 3, $"{app.FramesKept - kept} of {12 * 53} frames of play kept");
+    }
+
     internal static void KeptAtOneTimes() => Kept(1);
 
     internal static void KeptAtTwoTimes() => Kept(2);
