@@ -144,6 +144,8 @@ public sealed class DesktopApp : IDisposable
     public static DesktopApp? Open(LaunchOptions options, GameSetup game, out string problem, IPointerDevice? pointer = null)
     {
         StartupTimeline.Mark("options read");
+        // A first start has the driver's shaders to compile too; they are compiled meanwhile, off the window's thread.
+        var warmup = ShaderCacheWarmup.Start(GameWindow.Multisamples);
         // Raylib's start-up chatter is noise in the game's log; its warnings and errors go to the log once it is open.
         RaylibLog.Capture();
         // The sound device is opened on a worker before anything else: opened while the window opened (both load
@@ -161,8 +163,6 @@ public sealed class DesktopApp : IDisposable
         var engine = Task.Run(() => StartedEngine.Start(options, game, audio, input, log, settings));
         // The icon is a generated picture too; only handing it to the window needs the window.
         var icon = game.CreateIcon is { } makeIcon ? Task.Run(makeIcon) : null;
-        // A first start has the driver's shaders to compile too; they are compiled meanwhile, off the window's thread.
-        var warmup = ShaderCacheWarmup.Start(GameWindow.Multisamples, log);
         StartupTimeline.Mark("workers started");
         // The window opens as the player left it, unless --window asks for a size.
         var memory = new WindowMemory(settings.FileBeside(WindowMemory.FileName), log);
@@ -175,7 +175,7 @@ public sealed class DesktopApp : IDisposable
         {
             log.Error(problem);
             engine.GetAwaiter().GetResult().Dispose();
-            warmup?.Finish();
+            if (warmup is not null) log.Debug($"shader cache warm-up: {warmup.Finish()}");
             FontSet.Discard(fonts);
             log.Dispose();
             return null;
@@ -231,7 +231,7 @@ public sealed class DesktopApp : IDisposable
         _renderer.Dispose();
         (_audio as IDisposable)?.Dispose();
         _window.Dispose();
-        _warmup?.Finish();
+        if (_warmup is not null) Log.Debug($"shader cache warm-up: {_warmup.Finish()}");
         Log.Dispose();
     }
 

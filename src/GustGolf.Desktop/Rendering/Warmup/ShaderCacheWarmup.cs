@@ -4,7 +4,6 @@ using System.Text;
 using GustGolf.Desktop.Cli;
 using GustGolf.Desktop.Diagnostics;
 using GustGolf.Desktop.Input;
-using GustGolf.Engine.Diagnostics;
 
 namespace GustGolf.Desktop.Rendering.Warmup;
 
@@ -56,7 +55,7 @@ internal sealed unsafe class ShaderCacheWarmup
         ["vertexPosition", "vertexTexCoord", "vertexNormal", "vertexColor", "vertexTangent", "vertexTexCoord2", "", "vertexBoneIds", "vertexBoneWeights"];
 
     private readonly TaskCompletionSource _driverStarted = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private readonly Task _run;
+    private readonly Task<string> _run;
 
     /// <summary>
     /// Left in the user's cache folder once the warm-up has run, so that it runs on the first start only: afterwards
@@ -64,47 +63,48 @@ internal sealed unsafe class ShaderCacheWarmup
     /// </summary>
     public const string DoneFileName = "shader-cache-warmed.txt";
 
-    private ShaderCacheWarmup(string gradientShader, int windowSamples, string done, Log log)
+    private ShaderCacheWarmup(string gradientShader, int windowSamples, string done)
     {
         _run = Task.Run(() =>
         {
             try
             {
                 string outcome = Run(gradientShader, windowSamples, () => _driverStarted.TrySetResult());
-                log.Debug($"shader cache warm-up: {outcome}");
                 Directory.CreateDirectory(Path.GetDirectoryName(done)!);
                 File.WriteAllText(done, outcome + "\n");
+                return outcome;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // Without the note the next start warms the cache again, and finds its programs cached already.
+                return $"done, but its note could not be written: {e.Message}";
             }
             catch (EntryPointNotFoundException missing)
             {
                 // An EGL older than the calls made here: the first frame compiles its programs itself, as before.
-                log.Debug($"shader cache warm-up skipped: {missing.Message}");
                 _driverStarted.TrySetResult();
+                return $"skipped: {missing.Message}";
             }
         });
     }
 
     /// <summary>
-    /// Starts on a worker, on Linux with Mesa's software GL, unless an earlier start has warmed the cache;
-    /// <paramref name="windowSamples"/> is the window's multisampling, as the program that copies the picture into
-    /// it is compiled for it.
+    /// Starts on a worker, on Linux with Mesa's software GL, unless an earlier start has warmed the cache. First thing
+    /// of a start: the driver it loads is what the window waits for first. <paramref name="windowSamples"/> is the
+    /// window's multisampling, as the program that copies the picture into it is compiled for it.
     /// </summary>
-    public static ShaderCacheWarmup? Start(int windowSamples, Log log)
+    public static ShaderCacheWarmup? Start(int windowSamples)
     {
         if (!OperatingSystem.IsLinux() || ShaderSource.Text(GradientShader.FileName) is not { } gradient) return null;
         string done = Path.Combine(UserFolders.CacheForThisUser(), DoneFileName);
-        return File.Exists(done) ? null : new ShaderCacheWarmup(gradient, windowSamples, done, log);
+        return File.Exists(done) ? null : new ShaderCacheWarmup(gradient, windowSamples, done);
     }
 
     /// <summary>
-    /// Waits for the warm-up to end, at most a few seconds: a process that exits while a thread is inside the
-    /// driver's compiler can crash on its way out.
+    /// Waits for the warm-up to end, at most a few seconds (a process that exits while a thread is inside the
+    /// driver's compiler can crash on its way out), and says what it did: how many states it drew, or why none.
     /// </summary>
-    public void Finish() => _run.Wait(TimeSpan.FromSeconds(5));
+    public string Finish() => _run.Wait(TimeSpan.FromSeconds(5)) ? _run.Result : "still running at the exit";
 
     /// <summary>
     /// Waits until the worker has started the driver, at most <paramref name="limit"/>: the window must not start it
