@@ -173,7 +173,7 @@ public sealed class Runtime
             Lifecycle.RunStarts(paused: true);
             Lifecycle.RunUpdates(paused: true);
             ApplyDestroys();
-            Settings.EndFrame();
+            EndSettingsFrame();
             return;
         }
         Time.Advance(realDelta);
@@ -183,7 +183,12 @@ public sealed class Runtime
         Lifecycle.RunUpdates();
         Routines.ResumeDue();
         ApplyDestroys();
-        Settings.EndFrame();
+        EndSettingsFrame();
+    }
+
+    private void EndSettingsFrame()
+    {
+        if (Settings.EndFrame()) Notes.Add("settings saved");
     }
 
     public SceneObject CreateObject(string name)

@@ -211,12 +211,15 @@ public sealed class Settings
     /// Called once at the end of every frame, so any number of changes in a frame costs one write. A failed save is
     /// tried again with the next change, and on a timer that backs off from a few seconds while it keeps failing.
     /// </summary>
-    public void EndFrame()
+    /// <returns>Whether the frame went to the settings file: a write flushed to disk, the slowest thing a frame may do.</returns>
+    public bool EndFrame()
     {
+        bool toFile = _file is { Writes: true } && (_dirty || _retry.IsDue);
         if (_dirty)
             Save();
         if (_retry.IsDue)
             Flush();
+        return toFile;
     }
 
     /// <summary>Whether something is waiting to be saved after a failed save, here or in a file beside.</summary>
