@@ -22,7 +22,7 @@ public sealed partial class GameProcess : IDisposable
     public GameProcess(XServer display, IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         Display = display.Display;
-        var start = StartInfo(Display, args);
+        var start = AsFromATerminal(StartInfo(Display, args));
         foreach (var (name, value) in environment) start.Environment[name] = value;
         _process = Process.Start(start)!;
         _process.OutputDataReceived += static (_, _) => { };
@@ -134,6 +134,19 @@ public sealed partial class GameProcess : IDisposable
         foreach (var arg in args) start.ArgumentList.Add(arg);
         if (display is null) start.Environment.Remove("DISPLAY");
         else start.Environment["DISPLAY"] = display;
+        return start;
+    }
+
+    /// <summary>
+    /// The game as a terminal starts it, with Ctrl+C's signal at its default. A test run started in the background
+    /// of a script has SIGINT ignored, its children inherit that, and .NET leaves a signal ignored from the start
+    /// ignored: the game would never see the Ctrl+C the tests send. env execs the game, so its id stays the game's.
+    /// </summary>
+    private static ProcessStartInfo AsFromATerminal(ProcessStartInfo start)
+    {
+        start.ArgumentList.Insert(0, "--default-signal=INT");
+        start.ArgumentList.Insert(1, start.FileName);
+        start.FileName = "env";
         return start;
     }
 
