@@ -107,8 +107,8 @@ internal sealed unsafe class ShaderCacheWarmup
     public string Finish() => _run.Wait(TimeSpan.FromSeconds(5)) ? _run.Result : "still running at the exit";
 
     /// <summary>
-    /// Waits until the worker has started the driver, at most <paramref name="limit"/>: the window must not start it
-    /// at the same moment, as Mesa sets up its compiler once per process, unguarded.
+    /// Waits until the worker has started the driver, at most <paramref name="limit"/>, so that the window does not
+    /// start it at the same moment (see <see cref="SurfacelessGl.OpenDisplay"/>).
     /// </summary>
     public void AwaitDriverStart(TimeSpan limit) => _driverStarted.Task.Wait(limit);
 

@@ -30,9 +30,9 @@ internal sealed unsafe class SurfacelessGl : IDisposable
     }
 
     /// <summary>
-    /// Opens the display, which loads and starts the driver. Apart from the context so that a caller can let the
-    /// driver start before anything else starts it: Mesa's first start of its shader compiler is not meant to run
-    /// on two threads at once.
+    /// Opens the display, which loads and starts the driver. Apart from the context so that a caller can have the
+    /// driver started before anything else starts it: Mesa sets its shader compiler up once per process, and two
+    /// threads doing that at the same moment is nothing to rely on.
     /// </summary>
     public static nint OpenDisplay(out nint library)
     {
