@@ -2,7 +2,8 @@ namespace GustGolf.Tools.FolderDependencies;
 
 /// <summary>
 /// The folder cycles a project may keep, each with the reason it is there, read from a text file: one cycle a line as
-/// "Project: A ↔ B ↔ C", its reason in comment lines ("# …") just above it. Any other cycle fails the check.
+/// "Project: A ↔ B ↔ C", its reason in comment lines ("# …") just above it (an entry without one is refused). Any
+/// other cycle fails the check.
 /// </summary>
 public sealed class AllowedCycles
 {
@@ -23,6 +24,7 @@ public sealed class AllowedCycles
             if (line.StartsWith('#')) { comment.Add(line.TrimStart('#').Trim()); continue; }
             int colon = line.IndexOf(':', StringComparison.Ordinal);
             if (colon <= 0) throw new FormatException($"not a cycle (\"Project: A ↔ B\"): {line}");
+            if (comment.Count == 0) throw new FormatException($"no reason in comment lines just above: {line}");
             var folders = line[(colon + 1)..].Split('↔', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
             reasons[Key(line[..colon].Trim(), folders)] = string.Join(" ", comment);
             comment.Clear();
