@@ -261,13 +261,14 @@ public sealed class DesktopApp : IDisposable
         if (Runtime.QuitRequested) Quit();
         if (Frames == 0) StartupTimeline.Mark("first tick");
         long before = GC.GetAllocatedBytesForCurrentThread();
-        long blurs = _renderer.BlursMade;
+        long blurs = _renderer.BlursMade, kept = _renderer.StillScreensKept;
         _audio.Update();
         // A held game changes nothing on screen: its last picture is shown again rather than drawn again.
         _renderer.Draw(Runtime, _window.Letterbox, sceneChanged: sceneChanged, overlay: _replay?.Controls);
         // The first frames upload textures and grow lists; from then on a frame should cost the collector nothing.
         if (Frames >= 10) SteadyFrameAllocations += GC.GetAllocatedBytesForCurrentThread() - before;
         if (_renderer.BlursMade != blurs) _frameTimes?.Note("blur made");
+        if (_renderer.StillScreensKept != kept) _frameTimes?.Note("still screen kept");
         _frameTimes?.FrameShown(Runtime.Notes.Current);
         if (Frames == 0)
         {

@@ -48,6 +48,15 @@ internal sealed class DirtyCells(int width, int height)
         Mark(min.X - margin, min.Y - margin, max.X + margin, max.Y + margin);
     }
 
+    /// <summary>The share of the screen's cells marked this frame, 0 to 1.</summary>
+    public float ShareNow()
+    {
+        int marked = 0;
+        foreach (bool cell in _now)
+            if (cell) marked++;
+        return marked / (float)_now.Length;
+    }
+
     /// <summary>This frame's cells become the last frame's, and none are marked now.</summary>
     public void NextFrame()
     {

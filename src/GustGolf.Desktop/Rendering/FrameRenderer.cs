@@ -34,6 +34,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly UiRenderer _ui;
     // A still screen kept apart from what moves through it (see KeptLayers): up to this many runs of moving things.
     private const int MovingGroups = 5;
+    private const int FramesBetweenKeeps = 30;
+    // Moving things over more of the screen than this (a new hole's ground, a card sliding in) are drawn whole:
+    // redrawing their cells would cost what the whole frame does, and keeping the rest twice as much.
+    private const float MostMoving = 0.25f;
     private readonly FrameFingerprint _fingerprint = new();
     private readonly KeptLayers _kept;
     private readonly DirtyCells _cells = new(Letterbox.LogicalWidth, Letterbox.LogicalHeight);
@@ -84,6 +88,9 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>Frames drawn from the kept still screen: only the particles' cells, or nothing at all.</summary>
     public long FramesKept { get; private set; }
+
+    /// <summary>How many times a still screen has been drawn into its kept pictures, each about two frames' drawing.</summary>
+    public long StillScreensKept { get; private set; }
 
     /// <summary>How many times the world has been drawn and blurred: once each time a card opens over it.</summary>
     public long BlursMade { get; private set; }
@@ -161,7 +168,7 @@ internal sealed class FrameRenderer : IDisposable
             if (!_wanted.Contains(i)) _wanted.Add(i);
         }
         _wanted.Sort();
-        bool builtLately = _framesSinceBuild < 2;
+        bool builtLately = _framesSinceBuild < FramesBetweenKeeps;
         _framesSinceBuild++;
         // Nothing moving: the canvas and the logical screen already hold this picture.
         if (_wanted.Count == 0) return Remember(true);
@@ -171,9 +178,9 @@ internal sealed class FrameRenderer : IDisposable
             return Remember(true);
         }
         // Kept apart: what moves now and what moved the frame before, so things that move by turns stay apart; but
-        // not again right after the last time, or a screen whose every frame moves something new would pay for the
-        // still screen each frame.
-        if (builtLately || !GroupMoving()) return Remember(Forget());
+        // not again soon after the last time: keeping the still screen costs about two frames' drawing, and in play
+        // something new starts moving every few frames.
+        if (builtLately || !GroupMoving() || MovingShare(camera, box) > MostMoving) return Remember(Forget());
         KeepStillScreen(camera, blur, box);
         DrawMoving(camera, box, wholeCanvasNew: true);
         _framesSinceBuild = 0;
@@ -287,17 +294,20 @@ internal sealed class FrameRenderer : IDisposable
         Targets.Copy(_kept.Still, _targets.Canvas, _blend);
         _cells.Clear();
         _kept.MarkBuilt();
+        StillScreensKept++;
         _textures.EndFrame();
     }
 
-    /// <summary>
-    /// Redraws the cells the moving things cover now and the cells they left: the still screen where they left;
-    /// where they are, layer 0, then each moving group and the layer over it.
-    /// </summary>
-    private void DrawMoving(Engine.Rendering.Camera? camera, Letterbox box, bool wholeCanvasNew)
+    /// <summary>The share of the screen the moving things cover now.</summary>
+    private float MovingShare(Engine.Rendering.Camera? camera, Letterbox box)
     {
-        var canvas = _targets.Canvas;
-        _cells.NextFrame();
+        _cells.Clear();
+        MarkMoving(camera, box);
+        return _cells.ShareNow();
+    }
+
+    private void MarkMoving(Engine.Rendering.Camera? camera, Letterbox box)
+    {
         foreach (int i in _moving)
         {
             if (i < _worldItems)
@@ -308,6 +318,17 @@ internal sealed class FrameRenderer : IDisposable
             var r = _ui.Bounds(i - _worldItems, box.Scale);
             if (r.Width > 0f && r.Height > 0f) _cells.Mark(r.X, r.Y, r.X + r.Width, r.Y + r.Height);
         }
+    }
+
+    /// <summary>
+    /// Redraws the cells the moving things cover now and the cells they left: the still screen where they left;
+    /// where they are, layer 0, then each moving group and the layer over it.
+    /// </summary>
+    private void DrawMoving(Engine.Rendering.Camera? camera, Letterbox box, bool wholeCanvasNew)
+    {
+        var canvas = _targets.Canvas;
+        _cells.NextFrame();
+        MarkMoving(camera, box);
         _cells.Runs(CellsWanted.LeftBehind, _runs);
         KeptLayers.DrawRegions(_kept.Still, canvas, _runs, Blend.Copy, _blend);
         _cells.Runs(CellsWanted.Now, _runs);

@@ -61,4 +61,16 @@ public class DirtyCellsTests
         cells.Clear();
         Assert.Empty(Runs(cells, CellsWanted.Either));
     }
+
+    [Fact]
+    public void The_share_marked_counts_cells_not_pixels()
+    {
+        var cells = new DirtyCells(64, 64);
+        Assert.Equal(0f, cells.ShareNow());
+        // The left half, and one pixel of the next column that takes its whole cell with it.
+        cells.Mark(0f, 0f, 31f, 63f);
+        Assert.Equal(0.5f, cells.ShareNow());
+        cells.Mark(32f, 0f, 32f, 0f);
+        Assert.Equal(33f / 64f, cells.ShareNow());
+    }
 }

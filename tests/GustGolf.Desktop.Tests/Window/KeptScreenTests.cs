@@ -87,7 +87,8 @@ public class KeptScreenTests(XServer display)
         // The gift claimed a while ago: its countdown shows instead of the badge, and the screen is kept again.
         var gift = DailyRewardController.Of(app.Runtime)!;
         gift.StoreNextRewardTime(app.Runtime.Device.LocalNow.AddHours(2));
-        app.Step(10);
+        // Long enough for the still screen to be kept again: not sooner than half a second after the last time.
+        app.Step(40);
         kept = app.FramesKept;
         app.Step(60);
         Assert.True(app.FramesKept - kept >= 55, $"{app.FramesKept - kept} of 60 frames kept");
