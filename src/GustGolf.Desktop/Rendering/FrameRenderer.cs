@@ -49,6 +49,8 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<(int Start, int End)> _groups = new(MovingGroups + 1);
     private int _worldItems;
     private int _framesSinceBuild = int.MaxValue / 2;
+    // Layer 0 holds what lies behind the moving things, drawn last frame, for this frame to keep the rest over.
+    private bool _behindKept;
     private bool _mipmapped;
 
     /// <summary>
@@ -117,11 +119,7 @@ internal sealed class FrameRenderer : IDisposable
         if (camera is not null && blur != WorldBlur.Kept) _world.Collect(runtime);
         _worldItems = camera is not null && blur == WorldBlur.Sharp ? _world.Count : 0;
         _ui.Collect(runtime);
-        if (KeepsStillScreens && overlay is null && DrawKept(runtime, camera, blur, box))
-        {
-            FramesKept++;
-        }
-        else
+        if (!KeepsStillScreens || overlay is not null || !DrawKept(runtime, camera, blur, box))
         {
             if (!KeepsStillScreens || overlay is not null) _fingerprint.Discard();
             DrawWorld(runtime, camera, blur, box);
@@ -171,20 +169,33 @@ internal sealed class FrameRenderer : IDisposable
         bool builtLately = _framesSinceBuild < FramesBetweenKeeps;
         _framesSinceBuild++;
         // Nothing moving: the canvas and the logical screen already hold this picture.
-        if (_wanted.Count == 0) return Remember(true);
+        if (_wanted.Count == 0) return Remember(Kept());
+        if (_behindKept && AllMovingAlready())
+        {
+            KeepTheRest(camera, box);
+            DrawMoving(camera, box, wholeCanvasNew: true);
+            return Remember(Kept());
+        }
         if (_kept.Built && AllMovingAlready())
         {
             DrawMoving(camera, box, wholeCanvasNew: false);
-            return Remember(true);
+            return Remember(Kept());
         }
         // Kept apart: what moves now and what moved the frame before, so things that move by turns stay apart; but
-        // not again soon after the last time: keeping the still screen costs about two frames' drawing, and in play
+        // not again soon after the last time: keeping the still screen costs about a frame's drawing, and in play
         // something new starts moving every few frames.
         if (builtLately || !GroupMoving() || MovingShare(camera, box) > MostMoving) return Remember(Forget());
-        KeepStillScreen(camera, blur, box);
-        DrawMoving(camera, box, wholeCanvasNew: true);
+        // Kept over two frames, each costing about what a whole one does: this one is drawn whole by way of layer 0,
+        // the next keeps the rest if nothing else has changed by then.
+        DrawWholeKeepingBehind(camera, blur, box);
         _framesSinceBuild = 0;
         return Remember(true);
+    }
+
+    private bool Kept()
+    {
+        FramesKept++;
+        return true;
     }
 
     /// <summary>What moved this frame, for the next frame to keep apart with its own.</summary>
@@ -205,6 +216,7 @@ internal sealed class FrameRenderer : IDisposable
     private bool Forget()
     {
         _kept.Invalidate();
+        _behindKept = false;
         return false;
     }
 
@@ -262,12 +274,13 @@ internal sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the still screen into the kept pictures: layer 0 the background and what lies behind the first moving
-    /// group, each next layer what lies between one group and the next, and the whole still screen as drawn; then
-    /// shows the whole still screen, ready for the moving things.
+    /// Draws the frame whole, by way of layer 0: the background and what lies behind the first moving group go there
+    /// first and are copied into the canvas, the rest is drawn over them as in any whole frame.
     /// </summary>
-    private void KeepStillScreen(Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
+    private void DrawWholeKeepingBehind(Engine.Rendering.Camera? camera, WorldBlur blur, Letterbox box)
     {
+        // Pictures kept for other moving things are of no use from here on.
+        _kept.Invalidate();
         var behind = _kept.Layer(0);
         if (blur == WorldBlur.Kept)
         {
@@ -280,7 +293,21 @@ internal sealed class FrameRenderer : IDisposable
             Raylib.EndTextureMode();
         }
         DrawItems(behind, camera, box, 0, _groups[0].Start);
-        Targets.Copy(behind, _kept.Still, _blend);
+        Targets.Copy(behind, _targets.Canvas, _blend);
+        DrawItems(_targets.Canvas, camera, box, _groups[0].Start, Items);
+        if (_targets.Supersampled) Targets.Copy(_targets.Canvas, _targets.Logical, _blend);
+        _textures.EndFrame();
+        _behindKept = true;
+    }
+
+    /// <summary>
+    /// Keeps the rest of the still screen, over layer 0 kept the frame before: the whole still screen as drawn, and
+    /// each next layer what lies between one moving group and the next; then shows the whole still screen, ready for
+    /// the moving things.
+    /// </summary>
+    private void KeepTheRest(Engine.Rendering.Camera? camera, Letterbox box)
+    {
+        Targets.Copy(_kept.Layer(0), _kept.Still, _blend);
         for (int k = 0; k < _groups.Count; k++)
         {
             int from = _groups[k].End, to = k + 1 < _groups.Count ? _groups[k + 1].Start : Items;
@@ -293,6 +320,7 @@ internal sealed class FrameRenderer : IDisposable
         }
         Targets.Copy(_kept.Still, _targets.Canvas, _blend);
         _cells.Clear();
+        _behindKept = false;
         _kept.MarkBuilt();
         StillScreensKept++;
         _textures.EndFrame();
